@@ -1,0 +1,77 @@
+#!/usr/bin/env bash
+# The one test command: installs what the tests need on a fresh Debian machine, builds Release, runs every test
+# project once (window tests under a virtual X server) and prints the totals as its last line.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+root=$(pwd)
+
+# --- system packages (only as root, only when missing) -------------------------------------------------------
+need_pkgs=()
+command -v xvfb-run >/dev/null 2>&1 || need_pkgs+=(xvfb xauth)
+for p in libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-dejavu-core; do
+  dpkg -s "$p" >/dev/null 2>&1 || need_pkgs+=("$p")
+done
+if [ ${#need_pkgs[@]} -gt 0 ]; then
+  if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+    echo "installing: ${need_pkgs[*]}"
+    apt-get update -qq >/dev/null 2>&1 || true
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${need_pkgs[@]}" >/dev/null 2>&1 \
+      || echo "warning: could not install ${need_pkgs[*]}; window tests may fail"
+  else
+    echo "warning: missing ${need_pkgs[*]} and not root; window tests may fail"
+  fi
+fi
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+# Tests never touch the real user data folder.
+export PLUMO_DATA_DIR="${PLUMO_TEST_DATA_DIR:-$(mktemp -d -t plumo-test-data.XXXXXX)}"
+
+# --- restore and build ----------------------------------------------------------------------------------------
+dotnet restore Plumo.slnx || { echo "restore failed"; echo "0 passed, 1 failed"; exit 1; }
+if ! dotnet build Plumo.slnx -c Release --no-restore -nologo; then
+  echo "build failed"
+  echo "0 passed, 1 failed"
+  exit 1
+fi
+
+# --- run each test project --------------------------------------------------------------------------------------
+results="$root/TestResults"
+rm -rf "$results"
+mkdir -p "$results"
+status=0
+# Projects that open a window need an X server; everything else runs headless.
+window_projects="Plumo.Engine.Raylib.Tests Plumo.App.Tests"
+for proj in tests/*.Tests/*.Tests.csproj; do
+  name=$(basename "$proj" .csproj)
+  runner=()
+  if [[ " $window_projects " == *" $name "* ]] && command -v xvfb-run >/dev/null 2>&1 && [ -z "${DISPLAY:-}" ]; then
+    runner=(xvfb-run -a -s "-screen 0 1280x1024x24")
+  fi
+  echo "=== $name"
+  if ! "${runner[@]}" dotnet test "$proj" -c Release --no-build --nologo \
+      --logger "trx;LogFileName=$name.trx" --results-directory "$results/$name"; then
+    status=1
+  fi
+done
+
+# --- totals from the result files -------------------------------------------------------------------------------
+passed=0; failed=0; skipped=0; runs=0
+while IFS= read -r trx; do
+  line=$(grep -o '<Counters [^>]*>' "$trx" | head -1)
+  [ -n "$line" ] || continue
+  runs=$((runs + 1))
+  get() { echo "$line" | sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p"; }
+  total=$(get total); p=$(get passed); f=$(get failed); e=$(get error); t=$(get timeout); a=$(get aborted)
+  passed=$((passed + ${p:-0}))
+  failed=$((failed + ${f:-0} + ${e:-0} + ${t:-0} + ${a:-0}))
+  skipped=$((skipped + ${total:-0} - ${p:-0} - ${f:-0} - ${e:-0} - ${t:-0} - ${a:-0}))
+done < <(find "$results" -name '*.trx')
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+  # A test host that crashed writes no failure count of its own; count it as one.
+  failed=1
+fi
+[ "$failed" -gt 0 ] && status=1
+summary="$passed passed, $failed failed"
+[ "$skipped" -gt 0 ] && summary="$summary, $skipped skipped"
+echo "$summary"
+exit $status
