@@ -1,4 +1,5 @@
 using Plumo.App.Settings;
+using Plumo.Engine.Raylib;
 
 namespace Plumo.App;
 
@@ -21,6 +22,12 @@ public static class Program
             Console.Error.WriteLine("plumo: " + load.Error);
             return 2;
         }
-        return 0;
+        var s = load.Settings;
+        var driver = new WindowDriver(new WindowOptions
+        {
+            Width = s.Window.Width, Height = s.Window.Height, Title = s.Window.Title, Pacing = s.Window.Pacing,
+            MaxFrames = s.Run.Frames, ScreenshotPath = s.Run.Screenshot.Length > 0 ? s.Run.Screenshot : null,
+        });
+        return driver.Run(_ => true);
     }
 }
