@@ -55,7 +55,8 @@ for proj in tests/*.Tests/*.Tests.csproj; do
     runner=(xvfb-run -a -s "-screen 0 1280x1024x24")
   fi
   echo "=== $name"
-  if ! "${runner[@]}" dotnet test "$proj" -c Release --no-build --nologo \
+  # A hung test is stopped (and counted as failed) rather than holding CI until its own time limit.
+  if ! "${runner[@]}" dotnet test "$proj" -c Release --no-build --nologo --blame-hang-timeout 10m \
       --logger "trx;LogFileName=$name.trx" --results-directory "$results/$name"; then
     status=1
   fi
