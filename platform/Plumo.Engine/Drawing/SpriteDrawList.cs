@@ -67,4 +67,16 @@ public sealed class SpriteDrawList
     }
 
     public ref readonly Bounds2 BoundsOf(int candidate) => ref _bounds[candidate];
+
+    /// <summary>Draws one camera's view: what it sees, back to front. A degenerate camera draws nothing.</summary>
+    public void DrawTo(IDrawBackend backend, in CameraView view)
+    {
+        if (!view.Projection.IsDrawable)
+            return;
+        backend.BeginView(view.Projection, view.Clear, view.ClearColor);
+        var n = CullAndSort(view.Projection.View, view.CullingMask);
+        for (var i = 0; i < n; i++)
+            backend.DrawSprite(Visible(i));
+        backend.EndView();
+    }
 }
