@@ -3,6 +3,8 @@ using static Raylib_cs.Raylib;
 
 namespace Plumo.Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>The native window: opening, pacing, one drawing frame, screenshots, closing.</summary>
 public sealed class RaylibWindow : IDisposable
 {

@@ -2,6 +2,8 @@ using Raylib_cs;
 
 namespace Plumo.Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// Runs the engine in a native window: each frame polls input, steps the engine by the measured frame time,
 /// clears, runs the renderers and shows the frame, until the window is closed, the program quits or the frame
