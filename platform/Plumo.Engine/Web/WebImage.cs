@@ -22,13 +22,10 @@ public static class WebImage
         await call.SendAsync();
         if (call.Result != WebCallResult.Success)
         {
-            OnFailure?.Invoke(call.Error ?? call.Result.ToString());
+            Log.Info(call.Error ?? call.Result.ToString());
             return null;
         }
 
         return decode(call.ResponseBytes);
     }
-
-    /// <summary>Where a failed download's error text goes (the engine log, at information level).</summary>
-    public static Action<string>? OnFailure { get; set; }
 }

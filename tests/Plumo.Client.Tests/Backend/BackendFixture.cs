@@ -22,7 +22,9 @@ public sealed class BackendFixture : IDisposable
             DemoAccountSignature = "0x" + new string('d', 130),
         };
         BackendSettings.Current = Settings;
-        BackendLog.Sink = (message, exception, _) => Log.Record(exception == null ? message : $"{exception.GetType().Name}: {message}\n{exception.StackTrace}");
+        Plumo.Engine.Log.WriteToFile = false;
+        Plumo.Engine.Log.WriteToStderr = false;
+        Reset();
     }
 
     public TestBackendHost Host { get; }
@@ -38,7 +40,12 @@ public sealed class BackendFixture : IDisposable
     {
         State.Reset();
         BackendSettings.Current = Settings;
+        // An engine started by another test forgets log handlers; hook in again before each test.
+        Plumo.Engine.Log.MessageReceived -= Capture;
+        Plumo.Engine.Log.MessageReceived += Capture;
     }
+
+    private void Capture(string message, string stackTrace, Plumo.Engine.LogType type) => Log.Record(message + "\n" + stackTrace);
 
     public void Dispose() => Host.Dispose();
 }
