@@ -30,7 +30,16 @@ public sealed class FrameAnimator : Behaviour
         }
     }
 
-    public void AddState(AnimationState state) => Player.Add(state);
+    /// <summary>Adds a state; the first one added to an animator that has none playing starts at once.</summary>
+    public void AddState(AnimationState state)
+    {
+        Player.Add(state);
+        if (Player.Current is null)
+        {
+            Player.Reset();
+            ShowFrame();
+        }
+    }
 
     /// <summary>Names the state enabling starts with.</summary>
     public void SetDefaultState(string name)
