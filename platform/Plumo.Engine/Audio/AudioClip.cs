@@ -44,7 +44,7 @@ public sealed class AudioClip
     public bool IsStreamed { get; }
 
     /// <summary>Seconds; the device fills it in when it loads the data and the clip did not say.</summary>
-    public float Length { get; internal set; }
+    public float Length { get; set; }
 
     public bool IsLoaded { get; private set; }
 
