@@ -19,7 +19,7 @@ public sealed class BaseUserManagerTests : IDisposable
     {
         StoredPreferences.Reopen();
         UserDataFolder.Override(null);
-        BaseUserManager.SecretStore = new FileSecretStore();
+        BaseUserManager.SecretStore = new EngineSecretStore();
         Directory.Delete(_dir, recursive: true);
     }
 
