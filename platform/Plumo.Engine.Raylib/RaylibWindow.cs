@@ -1,0 +1,44 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Plumo.Engine.Raylib;
+
+/// <summary>Opening and closing the native window, and reading back what it shows.</summary>
+public static class RaylibWindow
+{
+    /// <summary>Opens the window. The caller has checked <see cref="DisplayProbe.HasDisplay"/> first.</summary>
+    public static void Open(WindowOptions options)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(options.Pacing ? ConfigFlags.VSyncHint : 0);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened");
+        }
+        // Escape belongs to the game (the back action), not to closing the window.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.Pacing ? options.TargetFrameRate : 0);
+    }
+
+    public static void Close() => CloseWindow();
+
+    /// <summary>Saves what has been drawn so far this frame as PNG; call before the frame is shown.</summary>
+    public static bool SaveScreenshot(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+        var image = LoadImageFromScreen();
+        try
+        {
+            return ExportImage(image, path);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+}
