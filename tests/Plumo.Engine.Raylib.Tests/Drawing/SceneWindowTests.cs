@@ -89,6 +89,9 @@ public sealed class SceneWindowTests : IDisposable
                 Put("mirrored", Halves(), -3f, -3f).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
                 Put("half see-through", Solid(new Color(1f, 1f, 1f, 0.5f)), -3f, 3f);
                 Put("off screen", Solid(new Color(1f, 0f, 0f)), 40f, 0f);
+                var scrolled = Halves();
+                scrolled.Texture.Wrap = TextureWrap.Repeat;
+                Put("scrolled", scrolled, 0f, 3f).TextureOffset = new Vector2(0.5f, 0f);
                 var sound = new SceneObject("sound").Add<AudioEmitter>();
                 sound.Clip = SoundClip.Silent("none", 1f);
 
@@ -98,7 +101,7 @@ public sealed class SceneWindowTests : IDisposable
                 engine.RunFrame(1f / 60f);
 
                 Assert.True(backend.ScreenshotSaved);
-                Assert.Equal(7, ((RaylibDrawBackend)DrawingLayer.For(engine).Backend).SpritesDrawn);
+                Assert.Equal(8, ((RaylibDrawBackend)DrawingLayer.For(engine).Backend).SpritesDrawn);
             }
         }
         finally
@@ -120,6 +123,8 @@ public sealed class SceneWindowTests : IDisposable
             Assert.Equal((255, 255, 0), At(image, 3.5f, -3f));
             Assert.Equal((255, 0, 255), At(image, -3.5f, -3f));    // mirrored by a negative scale
             Assert.Equal((255, 255, 0), At(image, -2.5f, -3f));
+            Assert.Equal((255, 0, 255), At(image, -0.5f, 3f));     // scrolled by half a repeating texture
+            Assert.Equal((255, 255, 0), At(image, 0.5f, 3f));
             var (r, g, b) = At(image, -3f, 3f);                    // half white over blue
             Assert.InRange(r, 120, 135);
             Assert.InRange(g, 120, 135);
