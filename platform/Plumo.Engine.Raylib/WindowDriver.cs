@@ -15,13 +15,22 @@ public static class WindowDriver
     /// </summary>
     public static int Run(WindowOptions options, Action<Engine, RaylibBackend> setUp)
     {
-        if (!DisplayProbe.HasDisplay())
+        if (DisplayProbe.Check(out var hold) is { } problem)
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 1;
         }
 
-        RaylibWindow.Open(options);
+        bool opened;
+        using (hold)
+        {
+            opened = RaylibWindow.Open(options);
+        }
+        if (!opened)
+        {
+            Console.Error.WriteLine("plumo: the window could not be opened");
+            return 1;
+        }
         try
         {
             var backend = new RaylibBackend();
