@@ -4,6 +4,8 @@ using static Raylib_cs.Raylib;
 
 namespace Plumo.Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// The engine's platform side over the native window: input polling at the start of each frame, the clear at the
 /// start of drawing, and showing the frame (with an optional screenshot of it) after the interface pass. Scene
