@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plumo.Engine.Assets.Placeholder;
 
@@ -21,6 +22,7 @@ public sealed class AssetStore : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly HttpClient? _ownHttp;
     private readonly Action<string> _logError;
+    private readonly TextureCache _textures;
 
     public AssetStore(AssetStoreSettings settings, Action<string>? logError = null)
     {
@@ -38,6 +40,7 @@ public sealed class AssetStore : IDisposable
             _remote = new RemoteContentProvider(_catalogue, cache);
         }
         PlaceholdersEnabled = settings.UsePlaceholders;
+        _textures = settings.Textures ?? new TextureCache(new TextureLoader(SizeOnlyTextureFactory.Instance));
     }
 
     /// <summary>Switch off to let only real content serve (tests of the failure paths).</summary>
@@ -48,7 +51,7 @@ public sealed class AssetStore : IDisposable
     /// <summary>Finishes what is due. Call once per frame, on the main thread.</summary>
     public void Pump() => _queue.Pump();
 
-    public AssetOperation<SpriteSource> LoadSprite(string address) => Load<SpriteSource>(address, AssetKind.Sprite);
+    public AssetOperation<Sprite> LoadSprite(string address) => Load<Sprite>(address, AssetKind.Sprite);
 
     public AssetOperation<ObjectTemplate> LoadTemplate(string address) => Load<ObjectTemplate>(address, AssetKind.Template);
 
@@ -116,7 +119,11 @@ public sealed class AssetStore : IDisposable
         {
             foreach (var (key, entry) in _entries.ToList())
                 if (entry.References <= 0 && entry.Loading.IsCompleted)
+                {
                     _entries.Remove(key);
+                    if (entry.Value is Sprite)
+                        _textures.Release(key.Item2);
+                }
             op.Finish(error: null);
         });
         return op;
@@ -163,8 +170,9 @@ public sealed class AssetStore : IDisposable
     private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry)
         where T : class
     {
+        // Textures are native objects: they are made here, on the main thread, once per address.
         if (entry.Value is null && entry.Loading.IsCompletedSuccessfully)
-            entry.Value = entry.Loading.Result;
+            entry.Value = entry.Loading.Result is SpriteSource source ? MakeSprite(op.Address, source) : entry.Loading.Result;
         if (entry.Value is T value)
         {
             entry.References++;
@@ -175,7 +183,18 @@ public sealed class AssetStore : IDisposable
         // A failed load is forgotten, so asking again tries again.
         if (_entries.TryGetValue((kind, op.Address), out var current) && current == entry)
             _entries.Remove((kind, op.Address));
-        Fail(op, "it could not be loaded", entry.Loading.Exception?.InnerException);
+        var reason = entry.Loading.IsCompletedSuccessfully ? "it is not an image within the size limits" : "it could not be loaded";
+        Fail(op, reason, entry.Loading.Exception?.InnerException);
+    }
+
+    private Sprite? MakeSprite(string address, SpriteSource source)
+    {
+        var texture = _textures.GetOrCreate(address, source.Encoded);
+        if (texture is null)
+            return null;
+        var sprite = Sprite.WholeTexture(texture, new Vector2(source.PivotX, source.PivotY), source.PixelsPerUnit);
+        sprite.Name = Path.GetFileNameWithoutExtension(address);
+        return sprite;
     }
 
     private ResourceLocation? Locate(string address) =>

@@ -4,8 +4,7 @@ namespace Plumo.Engine.Tests.Assets;
 
 public class ContentFolderTests
 {
-    // A real PNG header is enough: the content folder hands bytes on, decoding is the drawing layer's.
-    private static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3];
+    private static readonly byte[] Png = PngEncoder.Encode(new PixelImage(3, 2));
 
     private static (TempFolder Temp, string Content) Layout(string catalogue)
     {
@@ -62,8 +61,8 @@ public class ContentFolderTests
         using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = content });
         var op = kit.Store.LoadSprite("Assets/Ok.png");
         kit.Run(op);
-        Assert.Equal(Png, op.Result!.Encoded);
-        Assert.Equal(0f, op.Result.PivotY);
+        Assert.Equal((3, 2), (op.Result!.Texture.Width, op.Result.Texture.Height));
+        Assert.Equal(0f, op.Result.Pivot.Y);
         Assert.Equal(64f, op.Result.PixelsPerUnit);
         Assert.Empty(kit.Errors);
     }

@@ -7,7 +7,7 @@ namespace Plumo.Engine.Tests.Assets;
 public class RemoteContentTests
 {
     private const string BirdAddress = "Assets/AddressableSprites/NewSprites/BirdGen0/body/body_FireMan.png";
-    private static readonly byte[] BirdBytes = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 7, 7, 7];
+    private static readonly byte[] BirdBytes = PngEncoder.Encode(new PixelImage(5, 4));
 
     private static byte[] Zip(params (string Name, byte[] Bytes)[] entries)
     {
@@ -132,7 +132,7 @@ public class RemoteContentTests
         Assert.Equal(0, again.GetDownloadStatus().TotalBytes);
         var load = kit.Store.LoadSprite(BirdAddress);
         kit.RunUntil(() => again.IsDone && load.IsDone);
-        Assert.Equal(BirdBytes, load.Result!.Encoded);
+        Assert.Equal(5, load.Result!.Texture.Width);
         Assert.Equal(1, setup.Server.Requests["/content/bundles/birds.zip"]);
     }
 
@@ -230,7 +230,7 @@ public class RemoteContentTests
         Assert.DoesNotContain("left-over.part", setup.CacheFiles());
         var load = kit.Store.LoadSprite(BirdAddress);
         kit.Run(load);
-        Assert.Equal(BirdBytes, load.Result!.Encoded);
+        Assert.Equal(5, load.Result!.Texture.Width);
         Assert.Equal(birds, File.ReadAllBytes(cached));
     }
 }
