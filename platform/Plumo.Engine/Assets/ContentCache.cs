@@ -34,7 +34,7 @@ public sealed class ContentCache
     public string Folder { get; }
 
     /// <summary>The default cache folder: "content-cache" in the user data folder.</summary>
-    public static string DefaultFolder() => Path.Combine(UserData.Folder(), "content-cache");
+    public static string DefaultFolder() => Path.Combine(UserDataFolder.Path, "content-cache");
 
     public string PathOf(BundleInfo bundle) => Path.Combine(Folder, bundle.Sha256 + ".zip");
 

@@ -75,7 +75,7 @@ public class PlaceholderProviderTests
     [Fact]
     public void A_mutation_gives_a_trail_template_whose_particle_is_served_too()
     {
-        var trail = Assert.IsType<ObjectTemplate>(PlaceholderProvider.Generate("Assets/AddressableSprites/NewSprites/Trails/Trails/Glitch.prefab"));
+        var trail = Assert.IsType<TemplateDescription>(PlaceholderProvider.Generate("Assets/AddressableSprites/NewSprites/Trails/Trails/Glitch.prefab"));
         Assert.Equal("trail", trail.Kind);
         Assert.True(trail.GetFloat("rate", 0) > 0);
         Assert.IsType<SpriteSource>(PlaceholderProvider.Generate(trail.Get("particle")!));
