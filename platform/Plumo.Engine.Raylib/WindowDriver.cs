@@ -1,61 +1,62 @@
-using Raylib_cs;
+using static Raylib_cs.Raylib;
 
 namespace Plumo.Engine.Raylib;
 
 using Color = Raylib_cs.Color;
 
 /// <summary>
-/// Runs the engine in a native window: each frame polls input, steps the engine by the measured frame time,
-/// clears, runs the renderers and shows the frame, until the window is closed, the program quits or the frame
-/// budget is spent.
+/// Runs an engine in a native window, one engine frame per displayed frame, paced to the target rate, until the
+/// window is closed, the program quits or the frame budget is spent.
 /// </summary>
-public sealed class WindowDriver
+public static class WindowDriver
 {
-    private readonly List<IWindowRenderer> _renderers = [];
-
-    public WindowDriver(WindowOptions options) => Options = options;
-
-    public WindowOptions Options { get; }
-
-    public Color ClearColour { get; set; } = new(110, 190, 235, 255);
-
-    public void AddRenderer(IWindowRenderer renderer) => _renderers.Add(renderer);
-
-    /// <summary>Runs until done; <paramref name="step"/> advances one engine frame and returns false to stop.</summary>
-    public int Run(Func<float, bool> step)
+    /// <summary>
+    /// Opens the window, creates the engine over it, lets <paramref name="setUp"/> register and load scenes, and
+    /// runs. Returns the exit code: 1 without a display (nothing native is touched then), the code a quit asked
+    /// for, else 0.
+    /// </summary>
+    public static int Run(WindowOptions options, Action<Engine, RaylibBackend> setUp)
     {
         if (!DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 1;
         }
-        using var window = new RaylibWindow();
-        window.Open(Options);
-        long frame = 0;
-        var first = true;
-        while (!window.CloseRequested)
+
+        RaylibWindow.Open(options);
+        try
         {
-            var dt = first ? 0f : window.FrameSeconds;
-            first = false;
-            var goOn = step(dt);
-            frame++;
-            var last = !goOn || (Options.MaxFrames > 0 && frame >= Options.MaxFrames);
-            window.BeginFrame(ClearColour);
-            var info = new WindowFrame(window.Width, window.Height, frame);
-            foreach (var renderer in _renderers)
+            var backend = new RaylibBackend();
+            using var engine = new Engine(backend);
+            setUp(engine, backend);
+            long frames = 0;
+            // The native clock's first reading covers the window's start-up, not a frame.
+            var delta = 0f;
+            while (!backend.CloseRequested)
             {
-                renderer.Draw(info);
+                frames++;
+                var last = options.MaxFrames > 0 && frames >= options.MaxFrames;
+                if (last && options.ScreenshotPath is { } path)
+                {
+                    backend.ScreenshotPath = path;
+                }
+                engine.RunFrame(delta);
+                delta = GetFrameTime();
+                if (last || engine.QuitRequested)
+                {
+                    break;
+                }
             }
-            if (last && Options.ScreenshotPath is { } path && !window.SaveScreenshot(path))
+            if (backend.ScreenshotSaved == false)
             {
-                Console.Error.WriteLine($"plumo: could not save the screenshot to {path}");
+                Console.Error.WriteLine($"plumo: could not save the screenshot to {options.ScreenshotPath}");
+                return engine.QuitRequested ? engine.ExitCode : 1;
             }
-            window.EndFrame();
-            if (last)
-            {
-                break;
-            }
+            return engine.QuitRequested ? engine.ExitCode : 0;
         }
-        return 0;
+        finally
+        {
+            RaylibWindow.Close();
+        }
     }
 }

@@ -1,5 +1,4 @@
 using Plumo.App.Settings;
-using Plumo.Engine.Raylib;
 
 namespace Plumo.App;
 
@@ -22,12 +21,7 @@ public static class Program
             Console.Error.WriteLine("plumo: " + load.Error);
             return 2;
         }
-        var s = load.Settings;
-        var driver = new WindowDriver(new WindowOptions
-        {
-            Width = s.Window.Width, Height = s.Window.Height, Title = s.Window.Title, Pacing = s.Window.Pacing,
-            MaxFrames = s.Run.Frames, ScreenshotPath = s.Run.Screenshot.Length > 0 ? s.Run.Screenshot : null,
-        });
-        return driver.Run(_ => true);
+        Plumo.Engine.Application.Arguments = new Plumo.Engine.CommandLineArguments(args);
+        return AppHost.Run(load.Settings);
     }
 }

@@ -22,7 +22,7 @@ public sealed class WindowRunTests : IDisposable
         try
         {
             Assert.Equal((270, 480), (image.Width, image.Height));
-            var expected = new WindowDriver(new WindowOptions()).ClearColour;
+            var expected = RaylibBackend.DefaultClearColour;
             for (var y = 0; y < image.Height; y += 7)
             {
                 for (var x = 0; x < image.Width; x += 7)
@@ -57,6 +57,15 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("--frames N", run.Stdout);
         Assert.Contains("PLUMO_", run.Stdout);
+    }
+
+    [Fact]
+    public void AHeadlessRunNeedsNoDisplay()
+    {
+        var run = AppProcess.Run(display: false, "--headless", "--frames", "5");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.DoesNotContain(DisplayProbe.NoDisplayMessage, run.Stderr);
     }
 
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && b.A == 255;

@@ -29,6 +29,9 @@ public sealed class PointerRouter
 
     public bool IsHeld(int pointerId) => _pointers.TryGetValue(pointerId, out var p) && p.Held;
 
+    /// <summary>Where the pointer was last seen (zero for a pointer never seen).</summary>
+    public Vector2 LastPosition(int pointerId) => _pointers.TryGetValue(pointerId, out var p) ? p.Info.Position : Vector2.Zero;
+
     public void Down(int pointerId, Vector2 position)
     {
         Press p = Get(pointerId);

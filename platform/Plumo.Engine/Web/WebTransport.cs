@@ -1,6 +1,6 @@
 namespace Plumo.Engine.Web;
 
-/// <summary>The process-wide transport that every <see cref="WebRequest"/> uses unless it is given its own.</summary>
+/// <summary>The process-wide transport that every <see cref="WebCall"/> uses unless it is given its own.</summary>
 public static class WebTransport
 {
     private static readonly Lazy<HttpWebTransport> _default = new(() => new HttpWebTransport());

@@ -1,3 +1,5 @@
+using Plumo.Engine;
+
 namespace Plumo.Client.Account.Backend;
 
 /// <summary>
@@ -6,12 +8,9 @@ namespace Plumo.Client.Account.Backend;
 /// </summary>
 internal static class BackendLog
 {
-    public static void Info(string message) => Sink?.Invoke(message, null, false);
+    public static void Info(string message) => Log.Info(message);
 
-    public static void Error(string message) => Sink?.Invoke(message, null, true);
+    public static void Error(string message) => Log.Error(message);
 
-    public static void Exception(Exception exception) => Sink?.Invoke(exception.Message, exception, true);
-
-    /// <summary>Where lines go until the engine log is wired in.</summary>
-    public static Action<string, Exception?, bool>? Sink { get; set; }
+    public static void Exception(Exception exception) => Log.Exception(exception);
 }

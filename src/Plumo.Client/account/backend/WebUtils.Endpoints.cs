@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plumo.Engine.Web;
 using Utils.Models.Requests;
 using Utils.Models.Responses;
 using Utils.Models.Responses.Tournaments;
@@ -112,6 +113,14 @@ public static partial class WebUtils
 
     public static Task<ApiResponse<List<ActivePowerUpsResponse>>> GetPowerUps(string? sign) =>
         GetRequest<List<ActivePowerUpsResponse>>("v1/power-up", sign, false, false);
+
+    /// <summary>
+    /// An image by its full address, without headers, decoded on the calling (main) thread by
+    /// <paramref name="decode"/>, the drawing layer's checked texture loader. Null when the download fails or the
+    /// bytes are refused; an address that cannot be requested throws.
+    /// </summary>
+    public static Task<TTexture?> GetTextureFromUrl<TTexture>(string url, Func<byte[], TTexture?> decode)
+        where TTexture : class => WebImage.DownloadAsync(url, decode);
 
     /// <summary>
     /// One id made safe for a path segment or a query value: outside input must not change which endpoint a signed

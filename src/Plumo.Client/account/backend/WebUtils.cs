@@ -133,16 +133,16 @@ public static partial class WebUtils
     }
 
     /// <summary>A request to one of the API bases: redirects are never followed there.</summary>
-    private static WebRequest CreateRequest(string method, string url) => new(method, url) { RedirectLimit = 0 };
+    private static WebCall CreateRequest(string method, string url) => new(method, url) { RedirectLimit = 0 };
 
-    private static async Task<bool> SendAsync(WebRequest request)
+    private static async Task<bool> SendAsync(WebCall request)
     {
         await request.SendAsync();
         BackendLog.Info($"Response {request.Error}");
-        return request.Result == WebRequestResult.Success;
+        return request.Result == WebCallResult.Success;
     }
 
-    private static string ReadReply(WebRequest request)
+    private static string ReadReply(WebCall request)
     {
         var text = request.ResponseText;
         BackendLog.Info(text);

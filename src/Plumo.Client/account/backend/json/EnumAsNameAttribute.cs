@@ -9,7 +9,7 @@ public sealed class EnumAsNameAttribute : JsonConverterAttribute
     public override JsonConverter? CreateConverter(Type typeToConvert)
     {
         var enumType = Nullable.GetUnderlyingType(typeToConvert) ?? typeToConvert;
-        var converter = (JsonConverter)Activator.CreateInstance(typeof(EnumJsonConverter<>).MakeGenericType(enumType), true)!;
+        var converter = (JsonConverter)Activator.CreateInstance(typeof(EnumJsonConverter<>).MakeGenericType(enumType), [true])!;
         return enumType == typeToConvert
             ? converter
             : (JsonConverter)Activator.CreateInstance(typeof(NullableJsonConverter<>).MakeGenericType(enumType), converter)!;

@@ -8,7 +8,7 @@ namespace Plumo.Engine.Web;
 /// an error page too. There is no time-out. Redirects are followed only up to <see cref="RedirectLimit"/>; headers
 /// set by the caller travel only to the origin they were set for, never to another host.
 /// </summary>
-public sealed class WebRequest : IDisposable
+public sealed class WebCall : IDisposable
 {
     public const int DefaultRedirectLimit = 10;
 
@@ -17,7 +17,7 @@ public sealed class WebRequest : IDisposable
     private CancellationTokenSource? _abort;
 
     /// <summary>Creates a request. An address that is not absolute http or https fails here, before anything is sent.</summary>
-    public WebRequest(string method, string url, IWebTransport? transport = null)
+    public WebCall(string method, string url, IWebTransport? transport = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(method);
         ArgumentNullException.ThrowIfNull(url);
@@ -45,8 +45,8 @@ public sealed class WebRequest : IDisposable
     /// <summary>The bytes sent as the request body, or null for none.</summary>
     public byte[]? Body { get; set; }
 
-    public WebRequestResult Result { get; private set; } = WebRequestResult.InProgress;
-    public bool IsDone => Result != WebRequestResult.InProgress;
+    public WebCallResult Result { get; private set; } = WebCallResult.InProgress;
+    public bool IsDone => Result != WebCallResult.InProgress;
 
     /// <summary>The HTTP status of the last answer, or 0 when none came.</summary>
     public int ResponseCode { get; private set; }
@@ -117,15 +117,15 @@ public sealed class WebRequest : IDisposable
 
                 if (location != null)
                 {
-                    Finish(WebRequestResult.ProtocolError, $"Redirect to {location.GetLeftPart(UriPartial.Authority)} not followed");
+                    Finish(WebCallResult.ProtocolError, $"Redirect to {location.GetLeftPart(UriPartial.Authority)} not followed");
                 }
                 else if (ResponseCode >= 400)
                 {
-                    Finish(WebRequestResult.ProtocolError, $"HTTP/1.1 {ResponseCode} {response.ReasonPhrase}".TrimEnd());
+                    Finish(WebCallResult.ProtocolError, $"HTTP/1.1 {ResponseCode} {response.ReasonPhrase}".TrimEnd());
                 }
                 else
                 {
-                    Finish(WebRequestResult.Success, null);
+                    Finish(WebCallResult.Success, null);
                 }
 
                 return;
@@ -133,11 +133,11 @@ public sealed class WebRequest : IDisposable
         }
         catch (OperationCanceledException) when (_abort.IsCancellationRequested)
         {
-            Finish(WebRequestResult.ConnectionError, "Request aborted");
+            Finish(WebCallResult.ConnectionError, "Request aborted");
         }
         catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
         {
-            Finish(WebRequestResult.ConnectionError, ConnectionErrorText(e));
+            Finish(WebCallResult.ConnectionError, ConnectionErrorText(e));
         }
     }
 
@@ -199,7 +199,7 @@ public sealed class WebRequest : IDisposable
         var length = response.Content.Headers.ContentLength;
         if (MaxResponseBytes > 0 && length > MaxResponseBytes)
         {
-            Finish(WebRequestResult.DataProcessingError, $"Reply of {length} bytes is over the cap of {MaxResponseBytes}");
+            Finish(WebCallResult.DataProcessingError, $"Reply of {length} bytes is over the cap of {MaxResponseBytes}");
             return false;
         }
 
@@ -213,7 +213,7 @@ public sealed class WebRequest : IDisposable
             if (MaxResponseBytes > 0 && buffer.Length > MaxResponseBytes)
             {
                 ResponseBytes = [];
-                Finish(WebRequestResult.DataProcessingError, $"Reply is over the cap of {MaxResponseBytes} bytes");
+                Finish(WebCallResult.DataProcessingError, $"Reply is over the cap of {MaxResponseBytes} bytes");
                 return false;
             }
         }
@@ -222,7 +222,7 @@ public sealed class WebRequest : IDisposable
         return true;
     }
 
-    private void Finish(WebRequestResult result, string? error)
+    private void Finish(WebCallResult result, string? error)
     {
         Error = error;
         Result = result;

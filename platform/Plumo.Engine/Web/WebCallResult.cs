@@ -1,7 +1,7 @@
 namespace Plumo.Engine.Web;
 
 /// <summary>How a web request ended.</summary>
-public enum WebRequestResult
+public enum WebCallResult
 {
     /// <summary>Not sent yet, or still in flight.</summary>
     InProgress = 0,

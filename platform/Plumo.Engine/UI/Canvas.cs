@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Plumo.Engine.UI;
+
+/// <summary>
+/// The root of a screen-space UI: its object's rectangle is the whole screen, measured in canvas units (pixels
+/// divided by <see cref="ScaleFactor"/>). Canvases are drawn over the scene in ascending <see cref="SortOrder"/>
+/// (ties in the order they were enabled); within one canvas, children are drawn after their parents and later
+/// siblings over earlier ones. A canvas under another canvas is part of that one's tree.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit; 1 by default.</summary>
+    public float ScaleFactor { get; set; } = 1f;
+
+    /// <summary>The enabled root canvases, in drawing order (bottom first).</summary>
+    public static IReadOnlyList<Canvas> Roots
+    {
+        get
+        {
+            var roots = new List<Canvas>();
+            foreach (Canvas c in UiSystem.Current.Canvases)
+                if (c.IsRoot) roots.Add(c);
+            // A stable sort keeps the enabling order among equal sort orders.
+            return roots.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
+        }
+    }
+
+    internal bool IsRoot => Owner.Parent?.GetInParents<Canvas>() == null;
+
+    float Scale => ScaleFactor > 0 && float.IsFinite(ScaleFactor) ? ScaleFactor : 1f;
+
+    /// <summary>The screen in canvas units.</summary>
+    public UiRect CanvasRect
+    {
+        get
+        {
+            Vector2 px = UiScreen.Size;
+            return new UiRect(0, 0, px.X / Scale, px.Y / Scale);
+        }
+    }
+
+    /// <summary>The screen's size in pixels (the canvas's pixel rectangle).</summary>
+    public Vector2 PixelSize => UiScreen.Size;
+
+    /// <summary>The screen's safe area (bottom-left origin, pixels) in canvas units.</summary>
+    public UiRect SafeArea
+    {
+        get
+        {
+            UiRect s = UiScreen.SafeArea;
+            return new UiRect(s.X / Scale, s.Y / Scale, s.Width / Scale, s.Height / Scale);
+        }
+    }
+
+    /// <summary>A window position (pixels, top-left origin, y down) in canvas units (bottom-left origin, y up).</summary>
+    public Vector2 FromScreen(Vector2 windowPixel) => new(windowPixel.X / Scale, (UiScreen.Size.Y - windowPixel.Y) / Scale);
+
+    /// <summary>A canvas rectangle in window pixels (top-left origin).</summary>
+    public UiRect ToScreen(UiRect r)
+        => new(r.X * Scale, UiScreen.Size.Y - r.YMax * Scale, r.Width * Scale, r.Height * Scale);
+
+    internal float PixelsPerUnit => Scale;
+
+    protected override void OnEnabled()
+    {
+        var canvases = UiSystem.Current.Canvases;
+        if (!canvases.Contains(this)) canvases.Add(this);
+    }
+
+    protected override void OnDisabled() => UiSystem.Current.Canvases.Remove(this);
+}

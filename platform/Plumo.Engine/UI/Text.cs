@@ -1,0 +1,77 @@
+namespace Plumo.Engine.UI;
+
+/// <summary>
+/// A text in the object's rectangle: font (DejaVu Sans or the built-in font when none is set), size in canvas
+/// units, colour, alignment and optional word wrapping at the rectangle's width. Lines that do not fit stay drawn
+/// (masks clip them where needed). An outline comes from an enabled <see cref="Outline"/> on the same object.
+/// </summary>
+public sealed class Text : Graphic
+{
+    float _fontSize = 24f;
+
+    public Text() => Color = Color.Black;
+
+    /// <summary>The text shown; null shows nothing.</summary>
+    public string? Content { get; set; } = "";
+
+    /// <summary>The font, or null for <see cref="UiFont.Default"/>.</summary>
+    public UiFont? Font { get; set; }
+
+    /// <summary>Glyph size in canvas units; values below 1 count as 1.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => _fontSize = float.IsFinite(value) ? Math.Max(1f, value) : 24f;
+    }
+
+    public Alignment Alignment { get; set; } = Alignment.UpperLeft;
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>The lines and their boxes (canvas units) for a rectangle, measured by <paramref name="measurer"/>.</summary>
+    public List<(string Line, UiRect Box)> Layout(UiRect rect, ITextMeasurer measurer, float pixelsPerUnit = 1f)
+    {
+        var result = new List<(string, UiRect)>();
+        UiFont font = Font ?? UiFont.Default;
+        float px = _fontSize * pixelsPerUnit;
+        float Measure(string s) => measurer.Width(s, font, px) / pixelsPerUnit;
+        List<string> lines = TextLayout.Lines(Content, Wrap, rect.Width, Measure);
+        if (lines.Count == 0) return result;
+        float lineHeight = measurer.LineHeight(font, px) / pixelsPerUnit;
+        float blockHeight = lines.Count * lineHeight;
+        float top = rect.YMax - (rect.Height - blockHeight) * (1 - Alignment.Vertical());
+        float ax = Alignment.Horizontal();
+        foreach (string line in lines)
+        {
+            float w = Measure(line);
+            result.Add((line, new UiRect(rect.X + (rect.Width - w) * ax, top - lineHeight, w, lineHeight)));
+            top -= lineHeight;
+        }
+        return result;
+    }
+
+    internal override void Emit(UiEmitContext context, UiRect rect)
+    {
+        Color color = PaintColor(context);
+        if (color.A <= 0 || string.IsNullOrEmpty(Content)) return;
+        Outline? outline = Owner.Get<Outline>();
+        bool hasOutline = outline is { IsActiveAndEnabled: true };
+        float ppu = context.PixelsPerUnit;
+        foreach (var (line, box) in Layout(rect, context.Measurer, ppu))
+        {
+            if (line.Length == 0) continue;
+            context.List.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Text,
+                Rect = context.ToScreen(box),
+                Clip = context.Clip,
+                Color = color,
+                Text = line,
+                Font = Font ?? UiFont.Default,
+                FontSize = _fontSize * ppu,
+                HasOutline = hasOutline,
+                OutlineColor = hasOutline ? outline!.Color with { A = outline.Color.A * context.Alpha } : default,
+                OutlineDistance = hasOutline ? outline!.Distance * ppu : default,
+            });
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Plumo.Engine.UI;
+
+namespace Plumo.Engine.Tests.UI;
+
+public class LayoutGroupTests : EngineTest
+{
+    readonly UiFixture _ui;
+
+    public LayoutGroupTests() => _ui = new UiFixture(Driver);
+
+    [Fact]
+    public void AVerticalGroupStacksItsActiveChildrenAtOnce()
+    {
+        var box = _ui.Panel("box", null, 0, 0, 200, 400);
+        var layout = box.Add<VerticalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.Padding = new Padding(5, 5, 5, 5);
+        var a = _ui.Panel("a", box, 0, 0, 100, 50);
+        var hidden = _ui.Panel("hidden", box, 0, 0, 100, 50);
+        var b = _ui.Panel("b", box, 0, 0, 80, 30);
+        hidden.SetActive(false);
+        layout.Rebuild();
+        Assert.Equal(new UiRect(5, 345, 100, 50), a.Get<RectTransform>()!.Rect);
+        Assert.Equal(new UiRect(5, 305, 80, 30), b.Get<RectTransform>()!.Rect);
+    }
+
+    [Fact]
+    public void AFittingGroupSizesItselfAndLaysOutBeforeDrawing()
+    {
+        var row = _ui.Panel("row", null, 0, 0, 10, 40);
+        var layout = row.Add<HorizontalLayoutGroup>();
+        layout.Spacing = 4;
+        layout.FitWidth = true;
+        _ui.Panel("a", row, 0, 0, 30, 40);
+        _ui.Panel("b", row, 0, 0, 20, 40);
+        UiSystem.Current.BuildDrawList();
+        Assert.Equal(54f, row.Get<RectTransform>()!.Rect.Width, 3);
+    }
+
+    [Fact]
+    public void AGridGivesEveryChildTheCellSize()
+    {
+        var box = _ui.Panel("box", null, 0, 0, 100, 100);
+        var grid = box.Add<GridLayoutGroup>();
+        grid.CellSize = new Vector2(50, 50);
+        var cells = Enumerable.Range(0, 3).Select(i => _ui.Panel($"c{i}", box, 0, 0, 1, 1)).ToArray();
+        grid.Rebuild();
+        Assert.Equal(new UiRect(0, 0, 50, 50), cells[2].Get<RectTransform>()!.Rect);
+    }
+
+    [Fact]
+    public void GroupsWithoutChildrenAreFine()
+    {
+        var box = _ui.Panel("box", null, 0, 0, 100, 100);
+        box.Add<VerticalLayoutGroup>().FitHeight = true;
+        box.Get<VerticalLayoutGroup>()!.Rebuild();
+        var grid = _ui.Panel("grid", null, 0, 0, 100, 100).Add<GridLayoutGroup>();
+        grid.Rebuild();
+        Assert.Equal(0f, box.Get<RectTransform>()!.Rect.Height, 3);
+    }
+}

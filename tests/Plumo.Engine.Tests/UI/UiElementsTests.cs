@@ -1,0 +1,113 @@
+using System.Numerics;
+using Plumo.Engine.UI;
+
+namespace Plumo.Engine.Tests.UI;
+
+public class UiElementsTests : EngineTest
+{
+    readonly UiFixture _ui;
+
+    public UiElementsTests() => _ui = new UiFixture(Driver);
+
+    [Fact]
+    public void AFilledImageDrawsItsShare()
+    {
+        var image = _ui.Panel("bar", null, 0, 0, 200, 20).Get<Image>()!;
+        image.Type = ImageType.Filled;
+        image.FillAmount = 0.25f;
+        image.GrayscaleAmount = 3;
+        UiDrawCommand cmd = UiSystem.Current.BuildDrawList().Commands.Single();
+        Assert.Equal(new UiRect(0, 780, 50, 20), cmd.Rect);
+        Assert.Equal(1f, cmd.Grayscale);
+        image.FillAmount = 0;
+        Assert.Empty(UiSystem.Current.BuildDrawList().Commands);
+    }
+
+    [Fact]
+    public void ColourAlphaAndCanvasGroupsMultiply()
+    {
+        var panel = _ui.Panel("panel", null, 0, 0, 100, 100);
+        panel.Add<CanvasGroup>().Alpha = 0.5f;
+        panel.Get<Image>()!.Color = new Color(1, 0, 0, 0.5f);
+        Assert.Equal(0.25f, UiSystem.Current.BuildDrawList().Commands.Single().Color.A, 3);
+        panel.Get<Image>()!.Enabled = false;
+        Assert.Empty(UiSystem.Current.BuildDrawList().Commands);
+    }
+
+    [Fact]
+    public void TextWithoutAFontUsesTheDefaultAndWraps()
+    {
+        var o = _ui.Panel("label", null, 0, 0, 100, 100, image: false);
+        var text = o.Add<Text>();
+        text.Font = null;
+        text.FontSize = 10; // 5 units per character with the approximate measure
+        text.Content = "one two three four five";
+        text.Alignment = Alignment.UpperCenter;
+        o.Add<Outline>();
+        var lines = UiSystem.Current.BuildDrawList().Commands;
+        Assert.Equal(new[] { "one two three four", "five" }, lines.Select(l => l.Text));
+        Assert.All(lines, l => Assert.Same(UiFont.Default, l.Font));
+        Assert.True(lines[0].HasOutline);
+        Assert.Equal(50f, lines[1].Rect.X + lines[1].Rect.Width / 2, 3); // centred
+        text.Content = null;
+        Assert.Empty(UiSystem.Current.BuildDrawList().Commands);
+    }
+
+    [Fact]
+    public void TheCanvasCoversTheScreenAndKnowsTheSafeArea()
+    {
+        _ui.Engine.Screen.SetSafeArea(new Rect(0, 40, 400, 700));
+        _ui.Canvas.ScaleFactor = 2;
+        Assert.Equal(new UiRect(0, 0, 200, 400), _ui.CanvasObject.Get<RectTransform>()!.Rect);
+        Assert.Equal(new UiRect(0, 20, 200, 350), _ui.Canvas.SafeArea);
+
+        // Anchoring a panel to the safe area's fractions puts it exactly on the safe area.
+        var safe = _ui.Panel("safe", null, 0, 0, 0, 0).Get<RectTransform>()!;
+        UiRect s = _ui.Canvas.SafeArea, c = _ui.CanvasObject.Get<RectTransform>()!.Rect;
+        safe.AnchorMin = s.Min / c.Size;
+        safe.AnchorMax = s.Max / c.Size;
+        safe.Position = Vector2.Zero;
+        safe.Size = Vector2.Zero;
+        Assert.Equal(s, safe.Rect);
+        Assert.Equal(new UiRect(0, 60, 400, 700), UiSystem.Current.BuildDrawList().Commands.Single().Rect);
+    }
+
+    [Fact]
+    public void TheLocationAnimationGlidesToItsStates()
+    {
+        var o = _ui.Panel("banner", null, 0, -100, 400, 100);
+        var anim = o.Add<LocationAnimation>();
+        anim.SetState("Show", new Vector2(0, 0), 0.5f);
+        anim.SetState("Hide", new Vector2(0, -100), 0.5f);
+        anim.Play("Show");
+        _ui.Step();
+        float y = o.Get<RectTransform>()!.Position.Y;
+        Assert.InRange(y, -99.9f, -0.1f);
+        for (int i = 0; i < 40; i++) _ui.Step();
+        Assert.Equal(Vector2.Zero, o.Get<RectTransform>()!.Position);
+        Assert.False(anim.IsPlaying);
+        anim.Play("Missing");
+        Assert.Equal("Show", anim.CurrentState);
+    }
+
+    sealed class Listener : Behaviour, IResolutionDependent
+    {
+        public int Calls;
+        public void OnResolutionChanged() => Calls++;
+    }
+
+    [Fact]
+    public void TheResolutionMonitorTellsDependentsOfChanges()
+    {
+        _ui.CanvasObject.Add<ResolutionMonitor>();
+        var listener = new SceneObject("fit").Add<Listener>();
+        _ui.Step();
+        Assert.Equal(0, listener.Calls);
+        _ui.Backend.ScreenWidth = 960;
+        _ui.Backend.ScreenHeight = 540;
+        _ui.Step();
+        _ui.Step();
+        Assert.Equal(1, listener.Calls);
+        Assert.Equal(new Vector2(960, 540), ResolutionMonitor.CurrentResolution);
+    }
+}
