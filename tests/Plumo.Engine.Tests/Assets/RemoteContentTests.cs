@@ -59,10 +59,10 @@ public class RemoteContentTests
 
         public string Cache { get; }
 
-        public AssetTestKit Kit() => new(new AssetStoreSettings
+        public AssetTestKit Kit(bool trimBase = false) => new(new AssetStoreSettings
         {
             ContentFolder = Content,
-            ContentServer = Server.Base,
+            ContentServer = trimBase ? new Uri(Server.Base.ToString().TrimEnd('/')) : Server.Base,
             CacheFolder = Cache,
             UsePlaceholders = false,
         });
@@ -226,7 +226,7 @@ public class RemoteContentTests
         File.WriteAllBytes(cached, new byte[birds.Length]);
         File.WriteAllBytes(Path.Combine(setup.Cache, "left-over.part"), [1, 2, 3]);
 
-        using var kit = setup.Kit();
+        using var kit = setup.Kit(trimBase: true);
         Assert.DoesNotContain("left-over.part", setup.CacheFiles());
         var load = kit.Store.LoadSprite(BirdAddress);
         kit.Run(load);
