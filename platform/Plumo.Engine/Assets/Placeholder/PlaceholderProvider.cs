@@ -142,7 +142,11 @@ public sealed partial class PlaceholderProvider : IAssetProvider
         return SpriteSource.FromPixels(ItemArt.Icon(shape, main, accent), pixelsPerUnit: 96);
     }
 
-    /// <summary>A trail: particles of the mutation's colour and shape, emitted behind the bird.</summary>
+    /// <summary>
+    /// A trail: particles of the mutation's colour and shape, emitted behind the bird. Kind "trail"; values
+    /// "colour" (#rrggbbaa), "particle" (a sprite address), "rate" (particles per second), "lifetime" (seconds) and
+    /// "size" (world units).
+    /// </summary>
     private static TemplateDescription TrailTemplate(string address, string mutation)
     {
         var look = new TraitLook(mutation);
