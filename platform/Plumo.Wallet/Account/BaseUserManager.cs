@@ -19,8 +19,8 @@ public abstract class BaseUserManager
     protected string? _signature;
     protected string? _id;
 
-    /// <summary>Where the signature is kept between runs (a file only the user can read, unless replaced).</summary>
-    public static ISecretStore SecretStore { get; set; } = new FileSecretStore();
+    /// <summary>Where the signature is kept between runs (the engine's protected store unless replaced).</summary>
+    public static ISecretStore SecretStore { get; set; } = new EngineSecretStore();
 
     /// <summary>The account object the wallet login works with; set once, when the game's account is created.</summary>
     public static BaseUserManager? BaseInstance { get; protected set; }

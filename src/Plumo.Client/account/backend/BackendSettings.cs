@@ -32,6 +32,27 @@ public sealed class BackendSettings
     /// <summary>The demo account's stored login signature. A secret like every signature.</summary>
     public string DemoAccountSignature { get; init; } = "";
 
+    /// <summary>The setting keys of the three bases (in appsettings.json, or as PLUMO_BACKEND__API and so on).</summary>
+    public const string ApiKey = "Backend:Api";
+    public const string GameCoreApiKey = "Backend:GameCoreApi";
+    public const string GameApiKey = "Backend:GameApi";
+
+    /// <summary>
+    /// Settings from the app's configuration: the three bases from <paramref name="setting"/> (a missing one keeps its
+    /// default), the secrets from the environment only, so a committed file can never supply them.
+    /// </summary>
+    public static BackendSettings Read(Func<string, string?> setting, Func<string, string?>? environment = null)
+    {
+        var defaults = new BackendSettings();
+        var settings = new BackendSettings
+        {
+            BackendApi = NonEmpty(setting(ApiKey)) ?? defaults.BackendApi,
+            GameCoreApi = NonEmpty(setting(GameCoreApiKey)) ?? defaults.GameCoreApi,
+            GameApi = NonEmpty(setting(GameApiKey)) ?? defaults.GameApi,
+        };
+        return settings.WithSecretsFromEnvironment(environment);
+    }
+
     /// <summary>A copy with the secrets taken from the environment (absent variables leave them as they are).</summary>
     public BackendSettings WithSecretsFromEnvironment(Func<string, string?>? read = null)
     {
@@ -46,6 +67,8 @@ public sealed class BackendSettings
             DemoAccountSignature = read(DemoSignatureVariable) ?? DemoAccountSignature,
         };
     }
+
+    private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value.Trim();
 
     /// <summary>The addresses only: the secrets never reach a log through this.</summary>
     public override string ToString() => $"backend {BackendApi}, game core {GameCoreApi}, game {GameApi}";
