@@ -23,7 +23,8 @@ public sealed class AssetStore : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly HttpClient? _ownHttp;
     private readonly Action<string> _logError;
-    private readonly TextureCache _textures;
+    private readonly TextureCache? _ownTextures;
+    private TextureCache? _headlessTextures;
     private readonly Action _pump;
     private readonly Dictionary<string, Func<TemplateDescription, SceneObject>> _builders = new(StringComparer.Ordinal);
     private Engine? _engine;
@@ -45,7 +46,7 @@ public sealed class AssetStore : IDisposable
             _remote = new RemoteContentProvider(_catalogue, cache);
         }
         PlaceholdersEnabled = settings.UsePlaceholders;
-        _textures = settings.Textures ?? new TextureCache(new TextureLoader(SizeOnlyTextureFactory.Instance));
+        _ownTextures = settings.Textures;
         _pump = Pump;
     }
 
@@ -180,7 +181,7 @@ public sealed class AssetStore : IDisposable
                 {
                     _entries.Remove(key);
                     if (entry.Value is Sprite)
-                        _textures.Release(key.Item2);
+                        Textures.Release(key.Item2);
                 }
             op.Finish(error: null);
         });
@@ -252,13 +253,22 @@ public sealed class AssetStore : IDisposable
 
     private Sprite? MakeSprite(string address, SpriteSource source)
     {
-        var texture = _textures.GetOrCreate(address, source.Encoded);
+        var texture = Textures.GetOrCreate(address, source.Encoded);
         if (texture is null)
             return null;
         var sprite = Sprite.WholeTexture(texture, new Vector2(source.PivotX, source.PivotY), source.PixelsPerUnit);
         sprite.Name = Path.GetFileNameWithoutExtension(address);
         return sprite;
     }
+
+    /// <summary>
+    /// The settings' cache, else the attached engine's drawing layer's (so a window makes real textures), else a
+    /// headless one. Looked up each time: the window may change the drawing layer's factory after attaching.
+    /// </summary>
+    private TextureCache Textures =>
+        _ownTextures
+        ?? (_engine is not null ? DrawingLayer.For(_engine).Textures : null)
+        ?? (_headlessTextures ??= new TextureCache(new TextureLoader(SizeOnlyTextureFactory.Instance)));
 
     private ResourceLocation? Locate(string address) =>
         _folder?.Locate(address) ?? _remote?.Locate(address) ?? (PlaceholdersEnabled ? _placeholder.Locate(address) : null);

@@ -16,8 +16,8 @@ public sealed class AssetStoreSettings
     public HttpClient? Http { get; init; }
 
     /// <summary>
-    /// Where sprite textures are made and cached, one per address; by default a headless cache whose textures
-    /// carry only their size (the window back end passes its own).
+    /// Where sprite textures are made and cached, one per address; by default the attached engine's drawing layer
+    /// cache, or without an engine a headless cache whose textures carry only their size.
     /// </summary>
     public TextureCache? Textures { get; init; }
 

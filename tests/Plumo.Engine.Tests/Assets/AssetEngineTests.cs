@@ -61,6 +61,15 @@ public class AssetEngineTests : EngineTest
     }
 
     [Fact]
+    public void Sprites_use_the_engine_drawing_layer_texture_cache()
+    {
+        var op = _store.LoadSprite(Body);
+        StepUntil(() => op.IsDone);
+        Assert.True(DrawingLayer.For(Driver.Engine).Textures.TryGet(Body, out var texture));
+        Assert.Same(texture, op.Result!.Texture);
+    }
+
+    [Fact]
     public void A_failure_is_one_engine_error_whose_stack_names_the_asset_namespace()
     {
         var address = $"Assets/Sprites/Resources/Missing-{Guid.NewGuid():N}.png";
