@@ -79,8 +79,20 @@ public static class ProtectedStore
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             s_values.Clear();
-            string aside = AtomicFile.MoveAside(path);
-            Log.Warning("The protected store could not be read and starts empty; the bad file was kept as " + aside);
+            string kept;
+            try
+            {
+                kept = AtomicFile.MoveAside(path);
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                kept = path;
+            }
+            Log.Warning("The protected store could not be read and starts empty; the bad file was kept as " + kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The protected store could not be read (" + e.GetType().Name + ").");
         }
         return s_values;
     }
