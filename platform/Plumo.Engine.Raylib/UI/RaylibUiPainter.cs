@@ -30,18 +30,12 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         }
         """;
 
-    readonly Func<Texture, Texture2D?> _nativeTexture;
     Shader _grayscale;
     int _amountLocation = -1;
     bool _shaderTried;
 
     /// <param name="fonts">The font cache (also the UI's text measure).</param>
-    /// <param name="nativeTexture">Finds the Raylib texture behind an engine texture; null when it has none.</param>
-    public RaylibUiPainter(RaylibFonts fonts, Func<Texture, Texture2D?> nativeTexture)
-    {
-        Fonts = fonts;
-        _nativeTexture = nativeTexture;
-    }
+    public RaylibUiPainter(RaylibFonts fonts) => Fonts = fonts;
 
     public RaylibFonts Fonts { get; }
 
@@ -73,7 +67,8 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         RlColor color = ToRaylib(cmd.Color);
         var dest = new Rectangle(cmd.Rect.X, cmd.Rect.Y, cmd.Rect.Width, cmd.Rect.Height);
-        Texture2D? native = cmd.Sprite is { } sprite ? _nativeTexture(sprite.Texture) : null;
+        // A sprite whose texture has no native side (a size-only stand-in) is drawn as its colour.
+        Texture2D? native = cmd.Sprite?.Texture is RaylibTexture { IsReleased: false } rt ? rt.Native : null;
         bool gray = cmd.Grayscale > 0 && EnsureShader();
         if (gray)
         {

@@ -11,8 +11,18 @@ public class Toggle : Selectable, IPointerClickListener
     ToggleGroup? _group;
     bool _isOn;
 
+    Graphic? _checkMark;
+
     /// <summary>Shown (enabled) while the toggle is on.</summary>
-    public Graphic? CheckMark { get; set; }
+    public Graphic? CheckMark
+    {
+        get => _checkMark;
+        set
+        {
+            _checkMark = value;
+            ShowState();
+        }
+    }
 
     /// <summary>Raised with the new value whenever it changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
     public UiEvent<bool> ValueChanged => _valueChanged.Get(this);
@@ -63,7 +73,7 @@ public class Toggle : Selectable, IPointerClickListener
 
     void ShowState()
     {
-        if (CheckMark != null && !CheckMark.IsDestroyed) CheckMark.Enabled = _isOn;
+        if (_checkMark != null && !_checkMark.IsDestroyed) _checkMark.Enabled = _isOn;
     }
 
     public void OnPointerClick(PointerInfo pointer)
