@@ -15,18 +15,8 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen pixels per canvas unit; 1 by default.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
-    /// <summary>The enabled root canvases, in drawing order (bottom first).</summary>
-    public static IReadOnlyList<Canvas> Roots
-    {
-        get
-        {
-            var roots = new List<Canvas>();
-            foreach (Canvas c in UiSystem.Current.Canvases)
-                if (c.IsRoot) roots.Add(c);
-            // A stable sort keeps the enabling order among equal sort orders.
-            return roots.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
-        }
-    }
+    /// <summary>The enabled root canvases of the running engine, in drawing order (bottom first).</summary>
+    public static IReadOnlyList<Canvas> Roots => UiSystem.Current.RootCanvases();
 
     internal bool IsRoot => Owner.Parent?.GetInParents<Canvas>() == null;
 
