@@ -20,6 +20,10 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Grows or shrinks the object's own height to what the children need (scroll contents).</summary>
     public bool FitHeight { get; set; }
 
+    /// <summary>Lays out every enabled group on <paramref name="root"/>'s object and below it now, deepest first
+    /// (for code that measures a rectangle right after changing its contents).</summary>
+    public static void RebuildNow(RectTransform root) => UiTree.LayOut(root.Owner);
+
     /// <summary>Lays the children out now.</summary>
     public void Rebuild()
     {

@@ -13,7 +13,19 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Position { get; set; }
+
+    /// <summary>The offset of the pivot from the anchors' reference point. It is the x and y of the object's local
+    /// position, so code that moves the transform (a press offset, a slide) moves the rectangle too.</summary>
+    public Vector2 Position
+    {
+        get
+        {
+            Vector3 p = Transform.LocalPosition;
+            return new Vector2(p.X, p.Y);
+        }
+        set => Transform.LocalPosition = new Vector3(value, Transform.LocalPosition.Z);
+    }
+
     public Vector2 Size { get; set; } = new(100, 100);
 
     /// <summary>Both anchors at once (a point anchor).</summary>

@@ -14,9 +14,14 @@ internal static class UiTree
     /// own size to their children are sized before their parents place them.</summary>
     public static void LayOut(IReadOnlyList<Canvas> roots)
     {
+        foreach (Canvas c in roots) LayOut(c.Owner);
+    }
+
+    public static void LayOut(SceneObject root)
+    {
         List<LayoutGroup> layouts = _layouts ??= new List<LayoutGroup>();
         layouts.Clear();
-        foreach (Canvas c in roots) c.Owner.GetAllInChildren(layouts);
+        root.GetAllInChildren(layouts);
         for (int i = layouts.Count - 1; i >= 0; i--)
         {
             LayoutGroup g = layouts[i];

@@ -39,6 +39,23 @@ public class LayoutGroupTests : EngineTest
     }
 
     [Fact]
+    public void RebuildNowSizesNestedGroupsInnermostFirst()
+    {
+        var outer = _ui.Panel("outer", null, 0, 0, 300, 10);
+        var outerLayout = outer.Add<VerticalLayoutGroup>();
+        outerLayout.FitHeight = true;
+        var inner = _ui.Panel("inner", outer, 0, 0, 300, 10);
+        var innerLayout = inner.Add<VerticalLayoutGroup>();
+        innerLayout.FitHeight = true;
+        innerLayout.Spacing = 5;
+        _ui.Panel("a", inner, 0, 0, 50, 20);
+        _ui.Panel("b", inner, 0, 0, 50, 20);
+        LayoutGroup.RebuildNow(outer.Get<RectTransform>()!);
+        Assert.Equal(45f, inner.Get<RectTransform>()!.Rect.Height, 3);
+        Assert.Equal(45f, outer.Get<RectTransform>()!.Rect.Height, 3);
+    }
+
+    [Fact]
     public void AGridGivesEveryChildTheCellSize()
     {
         var box = _ui.Panel("box", null, 0, 0, 100, 100);

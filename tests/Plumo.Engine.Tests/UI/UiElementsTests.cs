@@ -73,6 +73,14 @@ public class UiElementsTests : EngineTest
     }
 
     [Fact]
+    public void MovingTheTransformMovesTheRectangle()
+    {
+        var o = _ui.Panel("button", null, 10, 20, 50, 50);
+        o.Transform.LocalPosition += new Vector3(5, -5, 0);
+        Assert.Equal(new UiRect(15, 15, 50, 50), o.Get<RectTransform>()!.Rect);
+    }
+
+    [Fact]
     public void TheLocationAnimationGlidesToItsStates()
     {
         var o = _ui.Panel("banner", null, 0, -100, 400, 100);
