@@ -23,7 +23,9 @@ public abstract class Graphic : Behaviour
     internal Color PaintColor(UiEmitContext context)
     {
         Color c = Color;
-        if (TintSource is { } s && !s.IsDestroyed) c *= s.CurrentTint(context.Interactable);
+        // Without an explicit target, a control tints the graphic on its own object, whichever was added first.
+        Selectable? source = TintSource ?? (Owner.Get<Selectable>() is { HasExplicitTarget: false } own ? own : null);
+        if (source is { IsDestroyed: false }) c *= source.CurrentTint(context.Interactable);
         return c with { A = c.A * context.Alpha };
     }
 }

@@ -13,7 +13,7 @@ public abstract class Selectable : Behaviour, IPointerDownListener, IPointerUpLi
     /// <summary>The graphic tinted by the state; the graphic on the same object unless set.</summary>
     public Graphic? TargetGraphic
     {
-        get => _target;
+        get => _target ?? Owner.Get<Graphic>();
         set
         {
             if (_target != null && _target.TintSource == this) _target.TintSource = null;
@@ -38,10 +38,12 @@ public abstract class Selectable : Behaviour, IPointerDownListener, IPointerUpLi
         return IsPressed ? PressedTint : NormalTint;
     }
 
+    internal bool HasExplicitTarget => _target != null;
+
     protected override void OnCreated()
     {
-        if (_target == null) TargetGraphic = Owner.Get<Graphic>();
-        else _target.TintSource = this;
+        // A copy's target is the copied graphic, which does not know its control yet.
+        if (_target != null) _target.TintSource = this;
     }
 
     protected override void OnDisabled() => IsPressed = false;

@@ -125,7 +125,10 @@ public class PointerRoutingTests : EngineTest
     [Fact]
     public void TheButtonLooksPressedWhileHeld()
     {
-        var b = MakeButton("a", null, 0, 0);
+        // The button comes before its image on the object: it still tints it.
+        var o = _ui.Panel("a", null, 0, 0, 100, 100, image: false);
+        var b = o.Add<Button>();
+        o.Add<Image>();
         b.PressedTint = new Color(0.5f, 0.5f, 0.5f);
         _ui.Press(50, 50);
         Assert.Equal(0.5f, UiSystem.Current.BuildDrawList().Commands[0].Color.R, 3);
