@@ -3,6 +3,8 @@ using static Raylib_cs.Raylib;
 
 namespace Plumo.Engine.Raylib;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>Opening and closing the native window, and reading back what it shows.</summary>
 public static class RaylibWindow
 {
@@ -31,6 +33,8 @@ public static class RaylibWindow
         {
             Directory.CreateDirectory(directory);
         }
+        // Sprites still waiting in the draw batch are not in the framebuffer yet: flush them first.
+        Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try
         {

@@ -2,12 +2,18 @@ namespace Plumo.Engine.Tests;
 
 public class AsyncTests : EngineTest
 {
-    [Fact]
-    public void AwaitsResumeOnTheLoopThreadInTheNextFrame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // started outside any frame, as start-up code does
+    public void AwaitsResumeOnTheLoopThreadInTheNextFrame(bool startOutsideFrame)
     {
         var tcs = new TaskCompletionSource();
-        var host = new SceneObject("h").Add<AwaitingBehaviour>();
+        var obj = new SceneObject("h");
+        obj.SetActive(false);
+        var host = obj.Add<AwaitingBehaviour>();
         host.Source = tcs.Task;
+        host.StartWhenEnabled = startOutsideFrame;
+        obj.SetActive(true);
         Driver.Step();
         int loopThread = Environment.CurrentManagedThreadId;
 
@@ -76,8 +82,19 @@ public class AsyncTests : EngineTest
         public Task? Source;
         public int? ResumedOn;
         public bool Throw;
+        public bool StartWhenEnabled;
 
-        protected override void OnStarted() => Run();
+        protected override void OnEnabled()
+        {
+            if (StartWhenEnabled)
+                Run();
+        }
+
+        protected override void OnStarted()
+        {
+            if (!StartWhenEnabled)
+                Run();
+        }
 
         private async void Run()
         {

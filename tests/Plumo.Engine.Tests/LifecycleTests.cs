@@ -55,6 +55,42 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void AnInactiveTemplatesCopyWaitsForActivation()
+    {
+        var template = SceneObject.CreateTemplate("t");
+        template.Add<Probe>();
+        template.SetActive(false);
+
+        var copy = SceneObject.Instantiate(template);
+        Assert.Empty(Events);
+        Assert.False(copy.ActiveInHierarchy);
+
+        copy.SetActive(true);
+        Assert.Equal(new[] { "t:Created", "t:Enabled" }, Events);
+    }
+
+    [Fact]
+    public void AdditiveLoadsKeepTheActiveSceneAndUnknownScenesFail()
+    {
+        Scenes.Register("Menu", _ => Make("menu"));
+        Scenes.Register("Wallet", _ => Make("wallet"));
+        Scenes.Load("Menu");
+        Driver.Step();
+        var additive = Scenes.LoadAsync("Wallet", SceneLoadMode.Additive);
+        var unknown = Scenes.LoadAsync("Nope");
+        Driver.Step();
+
+        Assert.True(additive.Succeeded);
+        Assert.False(unknown.Succeeded);
+        Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.Contains("Nope"));
+        Assert.Equal("Menu", Scenes.ActiveScene!.Name);
+        Assert.True(Scenes.GetByName("Wallet").IsLoaded);
+        Assert.True(Scenes.SetActive(Scenes.GetByName("Wallet")));
+        Assert.False(Scenes.SetActive(Scenes.GetByName("Nope")));
+        Assert.Equal(new[] { "Menu", "Wallet" }, Scenes.Loaded.Select(s => s.Name));
+    }
+
+    [Fact]
     public void BuilderTemplateCopiesRemapReferencesAndRunCallbacksInsideTheCall()
     {
         var template = ObjectTemplate.FromBuilder("holder", () =>
@@ -170,6 +206,35 @@ public class LifecycleTests : EngineTest
         Assert.True(kept.ActiveInHierarchy);
         Assert.Same(Scenes.Kept, kept.Scene);
         Assert.Equal(2, Scenes.FindAll<Probe>().Count); // kept scene included
+    }
+
+    [Fact]
+    public void TreeChangesMadeByCallbacksDuringActivationAreSafe()
+    {
+        var root = new SceneObject("root");
+        root.SetActive(false);
+        var elsewhere = new SceneObject("elsewhere");
+        var mover = root.Add<Mutator>();
+        var kept = Make("kept", root);
+        var moved = Make("moved", root);
+        mover.OnEnable = () =>
+        {
+            moved.SetParent(elsewhere); // active there: enabled by the move itself
+            Make("added", root);        // root is active: enabled at once
+            kept.SetActive(false);
+        };
+
+        root.SetActive(true);
+
+        Assert.Equal(new[] { "moved:Created", "moved:Enabled", "added:Created", "added:Enabled" }, Events);
+        Assert.Equal(new[] { "kept", "added" }, root.Children.Select(c => c.Name));
+    }
+
+    private sealed class Mutator : Behaviour
+    {
+        public Action? OnEnable;
+
+        protected override void OnEnabled() => OnEnable?.Invoke();
     }
 
     public sealed class RefHolder : Behaviour

@@ -17,7 +17,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsAudible => true;
 
-    public object? Load(AudioClip clip)
+    public object? Load(SoundClip clip)
     {
         if (clip.IsStreamed)
         {
@@ -53,7 +53,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return new ClipData(clip, sound, default);
     }
 
-    public void Unload(AudioClip clip, object handle)
+    public void Unload(SoundClip clip, object handle)
     {
         _ended.Clear();
         foreach (var (id, v) in _voices)
@@ -69,7 +69,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         data.Free();
     }
 
-    public int Play(AudioClip clip, object handle, float gain, bool loop)
+    public int Play(SoundClip clip, object handle, float gain, bool loop)
     {
         var data = (ClipData)handle;
         var id = _nextVoice++;
@@ -165,9 +165,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return RL.IsMusicValid(music) ? music : null;
     }
 
-    private sealed class ClipData(AudioClip clip, Raylib_cs.Sound? sound, GCHandle pinned)
+    private sealed class ClipData(SoundClip clip, Raylib_cs.Sound? sound, GCHandle pinned)
     {
-        public AudioClip Clip { get; } = clip;
+        public SoundClip Clip { get; } = clip;
         public Raylib_cs.Sound? Sound { get; } = sound;
         public GCHandle Pinned { get; private set; } = pinned;
 
@@ -179,5 +179,5 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    private sealed record Voice(AudioClip Clip, Raylib_cs.Sound? Alias, Raylib_cs.Music? Music, bool Loop);
+    private sealed record Voice(SoundClip Clip, Raylib_cs.Sound? Alias, Raylib_cs.Music? Music, bool Loop);
 }

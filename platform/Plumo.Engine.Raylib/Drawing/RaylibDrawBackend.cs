@@ -18,7 +18,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
     /// <summary>The font used for labels; Raylib's built-in one unless set.</summary>
     public Raylib_cs.Font? Font { get; set; }
 
-    public void BeginFrame() => SpritesDrawn = 0;
+    public void BeginFrame(int screenWidth, int screenHeight) => SpritesDrawn = 0;
 
     public void BeginView(in CameraProjection projection, bool clear, Color clearColor)
     {

@@ -9,12 +9,12 @@ public sealed class AudioChannel
 {
     private readonly AudioSystem _system;
     private readonly List<int> _oneShots = new();
-    private AudioClip? _clip;
-    private AudioMixerGroup? _output;
+    private SoundClip? _clip;
+    private MixerGroup? _output;
     private float _volume = 1f;
     private int _mainVoice;
 
-    public AudioChannel(AudioSystem system, AudioMixerGroup? output = null)
+    public AudioChannel(AudioSystem system, MixerGroup? output = null)
     {
         ArgumentNullException.ThrowIfNull(system);
         _system = system;
@@ -22,7 +22,7 @@ public sealed class AudioChannel
     }
 
     /// <summary>The clip <see cref="Play"/> plays. Changing it stops the clip that was playing.</summary>
-    public AudioClip? Clip
+    public SoundClip? Clip
     {
         get => _clip;
         set
@@ -48,7 +48,7 @@ public sealed class AudioChannel
     }
 
     /// <summary>The mixer group whose level applies; null plays at the source's volume only.</summary>
-    public AudioMixerGroup? Output
+    public MixerGroup? Output
     {
         get => _output;
         set
@@ -89,7 +89,7 @@ public sealed class AudioChannel
     }
 
     /// <summary>Plays a clip once over whatever is playing; a null clip plays nothing.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    public void PlayOneShot(SoundClip? clip, float volumeScale = 1f)
     {
         if (clip is null)
             return;

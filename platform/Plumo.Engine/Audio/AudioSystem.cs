@@ -8,16 +8,16 @@ public sealed class AudioSystem
 {
     private readonly List<LiveVoice> _voices = new();
 
-    public AudioSystem(IAudioDevice device, AudioMixer? mixer = null)
+    public AudioSystem(IAudioDevice device, SoundMixer? mixer = null)
     {
         ArgumentNullException.ThrowIfNull(device);
         Device = device;
-        Mixer = mixer ?? new AudioMixer();
+        Mixer = mixer ?? new SoundMixer();
         Mixer.Changed += OnMixerChanged;
     }
 
     public IAudioDevice Device { get; }
-    public AudioMixer Mixer { get; }
+    public SoundMixer Mixer { get; }
 
     public int LiveVoiceCount => _voices.Count;
 
@@ -33,7 +33,7 @@ public sealed class AudioSystem
     }
 
     /// <summary>Starts a voice for a channel, loading the clip's data again if it was unloaded; 0 if it cannot.</summary>
-    internal int Start(AudioChannel channel, AudioClip clip, float volume, bool loop)
+    internal int Start(AudioChannel channel, SoundClip clip, float volume, bool loop)
     {
         if (!clip.IsLoaded && !clip.LoadAudioData(Device))
             return 0;
@@ -59,7 +59,7 @@ public sealed class AudioSystem
     internal bool IsPlaying(int voice) => voice != 0 && Device.IsPlaying(voice);
 
     /// <summary>Stops every voice still playing a clip (before its data goes away).</summary>
-    public void StopClip(AudioClip clip)
+    public void StopClip(SoundClip clip)
     {
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
@@ -96,5 +96,5 @@ public sealed class AudioSystem
         }
     }
 
-    private readonly record struct LiveVoice(AudioChannel Channel, int Voice, float Volume, AudioClip Clip);
+    private readonly record struct LiveVoice(AudioChannel Channel, int Voice, float Volume, SoundClip Clip);
 }

@@ -10,12 +10,12 @@ public interface IAudioDevice
     bool IsAudible { get; }
 
     /// <summary>Loads a clip's data; the returned handle is given back on every use, null when it cannot load.</summary>
-    object? Load(AudioClip clip);
+    object? Load(SoundClip clip);
 
-    void Unload(AudioClip clip, object handle);
+    void Unload(SoundClip clip, object handle);
 
     /// <summary>Starts a voice of a loaded clip from its beginning; returns the voice number.</summary>
-    int Play(AudioClip clip, object handle, float gain, bool loop);
+    int Play(SoundClip clip, object handle, float gain, bool loop);
 
     void Stop(int voice);
 

@@ -22,13 +22,13 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void ClearCalls() => _calls.Clear();
 
-    public object? Load(AudioClip clip)
+    public object? Load(SoundClip clip)
     {
         Record(new AudioCall(AudioCallKind.Load, clip.Name, 0, 0f, false));
         return clip;
     }
 
-    public void Unload(AudioClip clip, object handle)
+    public void Unload(SoundClip clip, object handle)
     {
         // Data going away silences whatever still plays it, as on a real device.
         _ended.Clear();
@@ -42,7 +42,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         Record(new AudioCall(AudioCallKind.Unload, clip.Name, 0, 0f, false));
     }
 
-    public int Play(AudioClip clip, object handle, float gain, bool loop)
+    public int Play(SoundClip clip, object handle, float gain, bool loop)
     {
         var voice = _nextVoice++;
         _voices[voice] = new Voice(clip, clip.Length, loop);
@@ -88,9 +88,9 @@ public sealed class SilentAudioDevice : IAudioDevice
         _calls.Add(call);
     }
 
-    private sealed class Voice(AudioClip clip, float left, bool loop)
+    private sealed class Voice(SoundClip clip, float left, bool loop)
     {
-        public AudioClip Clip { get; } = clip;
+        public SoundClip Clip { get; } = clip;
         public float Left { get; set; } = left;
         public bool Loop { get; } = loop;
     }

@@ -13,6 +13,7 @@ public sealed partial class Engine : IDisposable
     private int _mainThreadId;
     private int _templateBuilds;
     private bool _disposed;
+    private readonly SynchronizationContext? _previousContext;
 
     /// <summary>Creates an engine over <paramref name="backend"/> (a headless one when null) and makes it current.</summary>
     public Engine(IEngineBackend? backend = null)
@@ -29,6 +30,10 @@ public sealed partial class Engine : IDisposable
         Context = new MainThreadContext(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneRegistry(this);
+        // Callbacks can also run outside a frame (objects made during start-up, tests between steps); their awaits
+        // must come back to the loop too, so the context stays installed on this thread until disposal.
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
         TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
     }
 
@@ -110,7 +115,6 @@ public sealed partial class Engine : IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         try
         {
@@ -121,7 +125,7 @@ public sealed partial class Engine : IDisposable
         }
         finally
         {
-            SynchronizationContext.SetSynchronizationContext(previous);
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
             TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
             if (s_current == this)
                 s_current = null;

@@ -34,6 +34,17 @@ public sealed class AnimationPlayer
     /// <summary>The sprite to show now, or null (no state, or a state without frames).</summary>
     public Sprite? CurrentFrame => Current?.FrameAt(Time);
 
+    /// <summary>A player with the same states, at the default state's start (states are shared; they never change).</summary>
+    public AnimationPlayer Copy()
+    {
+        var copy = new AnimationPlayer();
+        foreach (var state in _states.Values)
+            copy._states[state.Name] = state;
+        copy.DefaultState = DefaultState;
+        copy.Reset();
+        return copy;
+    }
+
     public void Add(AnimationState state)
     {
         ArgumentNullException.ThrowIfNull(state);

@@ -19,7 +19,7 @@ public sealed class HeadlessDrawBackend : IDrawBackend
     public IReadOnlyList<GuiLabel> Labels => _labels;
 
     /// <summary>Forgets the previous frame; the loop calls it before drawing.</summary>
-    public void BeginFrame()
+    public void BeginFrame(int screenWidth, int screenHeight)
     {
         _views.Clear();
         _sprites.Clear();

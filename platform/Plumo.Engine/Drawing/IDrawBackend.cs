@@ -7,6 +7,9 @@ namespace Plumo.Engine;
 /// </summary>
 public interface IDrawBackend
 {
+    /// <summary>Starts a frame's drawing on a screen of the given size.</summary>
+    void BeginFrame(int screenWidth, int screenHeight);
+
     /// <summary>Starts a camera's view; <paramref name="clear"/> fills the screen first (base cameras).</summary>
     void BeginView(in CameraProjection projection, bool clear, Color clearColor);
 

@@ -25,4 +25,6 @@ public sealed class ParticleSettings
     public float EmissionRate { get; set; }
     public int SortingOrder { get; set; }
     public int Layer { get; set; }
+
+    public ParticleSettings Copy() => (ParticleSettings)MemberwiseClone();
 }

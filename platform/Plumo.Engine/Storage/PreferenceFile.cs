@@ -115,9 +115,27 @@ public sealed class PreferenceFile
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             _values.Clear();
-            string aside = AtomicFile.MoveAside(FilePath);
+            string kept = KeepBadFile();
             Log.Warning("Stored preferences could not be read (" + e.GetType().Name + "); starting empty. The bad file was kept as "
-                        + aside);
+                        + kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable (not malformed): leave the file where it is; it may be readable again next time.
+            _values.Clear();
+            Log.Warning("Stored preferences could not be read (" + e.GetType().Name + "); starting empty.");
+        }
+    }
+
+    private string KeepBadFile()
+    {
+        try
+        {
+            return AtomicFile.MoveAside(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FilePath + " (could not be moved: " + e.Message + ")";
         }
     }
 

@@ -21,7 +21,7 @@ public class AudioTests
     {
         Assert.Equal(gain, Decibels.ToGain(db), 5);
 
-        var mixer = new AudioMixer();
+        var mixer = new SoundMixer();
         Assert.True(mixer.SetFloat("SFXVolume", db));
         Assert.Equal(gain, mixer.GainOf("SFXVolume"), 5);
     }
@@ -29,7 +29,7 @@ public class AudioTests
     [Fact]
     public void The_mixer_exposes_only_its_two_parameters_starting_at_zero()
     {
-        var mixer = new AudioMixer();
+        var mixer = new SoundMixer();
 
         Assert.True(mixer.TryGetFloat("MusicVolume", out var music));
         Assert.True(mixer.TryGetFloat("SFXVolume", out var sfx));
@@ -41,7 +41,7 @@ public class AudioTests
     [Fact]
     public void A_source_plays_its_clip_to_the_end_or_loops_until_stopped()
     {
-        var source = new AudioChannel(_audio, _audio.Mixer.Sfx) { Clip = AudioClip.Silent("jump", 0.5f) };
+        var source = new AudioChannel(_audio, _audio.Mixer.Sfx) { Clip = SoundClip.Silent("jump", 0.5f) };
         source.Play();
         Assert.True(source.IsPlaying);
 
@@ -61,8 +61,8 @@ public class AudioTests
     [Fact]
     public void One_shots_overlap_each_other_and_the_main_clip()
     {
-        var hit = AudioClip.Silent("hit", 1f);
-        var source = new AudioChannel(_audio, _audio.Mixer.Sfx) { Clip = AudioClip.Silent("music", 5f) };
+        var hit = SoundClip.Silent("hit", 1f);
+        var source = new AudioChannel(_audio, _audio.Mixer.Sfx) { Clip = SoundClip.Silent("music", 5f) };
         source.Play();
 
         source.PlayOneShot(hit);
@@ -80,8 +80,8 @@ public class AudioTests
     [Fact]
     public void Mixer_changes_reach_the_voices_of_their_group_only()
     {
-        var music = new AudioChannel(_audio, _audio.Mixer.Music) { Clip = AudioClip.Silent("menu", 60f), Loop = true };
-        var sfx = new AudioChannel(_audio, _audio.Mixer.Sfx) { Clip = AudioClip.Silent("click", 60f) };
+        var music = new AudioChannel(_audio, _audio.Mixer.Music) { Clip = SoundClip.Silent("menu", 60f), Loop = true };
+        var sfx = new AudioChannel(_audio, _audio.Mixer.Sfx) { Clip = SoundClip.Silent("click", 60f) };
         music.Play();
         sfx.Play();
         _device.ClearCalls();
@@ -96,7 +96,7 @@ public class AudioTests
     [Fact]
     public void An_unloaded_clip_reloads_when_played_again()
     {
-        var clip = AudioClip.Silent("gameplay", 30f, streamed: true);
+        var clip = SoundClip.Silent("gameplay", 30f, streamed: true);
         var source = new AudioChannel(_audio, _audio.Mixer.Music) { Clip = clip, Loop = true };
         source.Play();
 
@@ -115,7 +115,7 @@ public class AudioTests
     [Fact]
     public void Unloading_a_clip_that_plays_silences_it()
     {
-        var clip = AudioClip.Silent("menu", 30f);
+        var clip = SoundClip.Silent("menu", 30f);
         var source = new AudioChannel(_audio) { Clip = clip };
         source.Play();
 

@@ -4,23 +4,23 @@ namespace Plumo.Engine;
 /// The one audio mixer: exposed parameters in decibels ("MusicVolume" and "SFXVolume", 0 dB at first) and the two
 /// groups they drive. Setting a parameter takes effect on the voices already playing.
 /// </summary>
-public sealed class AudioMixer
+public sealed class SoundMixer
 {
     public const string MusicVolume = "MusicVolume";
     public const string SfxVolume = "SFXVolume";
 
     private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal);
 
-    public AudioMixer()
+    public SoundMixer()
     {
         _parameters[MusicVolume] = 0f;
         _parameters[SfxVolume] = 0f;
-        Music = new AudioMixerGroup(this, "Music", MusicVolume);
-        Sfx = new AudioMixerGroup(this, "SFX", SfxVolume);
+        Music = new MixerGroup(this, "Music", MusicVolume);
+        Sfx = new MixerGroup(this, "SFX", SfxVolume);
     }
 
-    public AudioMixerGroup Music { get; }
-    public AudioMixerGroup Sfx { get; }
+    public MixerGroup Music { get; }
+    public MixerGroup Sfx { get; }
 
     /// <summary>Raised with the parameter's name after a value changes.</summary>
     public event Action<string>? Changed;

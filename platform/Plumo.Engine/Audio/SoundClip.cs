@@ -5,9 +5,9 @@ namespace Plumo.Engine;
 /// held in memory, and its length. Its audio data can be unloaded; playing it again loads it back without the
 /// caller having to know.
 /// </summary>
-public sealed class AudioClip
+public sealed class SoundClip
 {
-    private AudioClip(string name, string? path, byte[]? data, string fileType, float length, bool streamed)
+    private SoundClip(string name, string? path, byte[]? data, string fileType, float length, bool streamed)
     {
         Name = name;
         Path = path;
@@ -18,23 +18,23 @@ public sealed class AudioClip
     }
 
     /// <summary>A clip read from a file (the file type is taken from its extension).</summary>
-    public static AudioClip FromFile(string name, string path, float length = 0f, bool streamed = false)
+    public static SoundClip FromFile(string name, string path, float length = 0f, bool streamed = false)
     {
         ArgumentNullException.ThrowIfNull(path);
-        return new AudioClip(name, path, null, System.IO.Path.GetExtension(path).ToLowerInvariant(), length, streamed);
+        return new SoundClip(name, path, null, System.IO.Path.GetExtension(path).ToLowerInvariant(), length, streamed);
     }
 
     /// <summary>A clip over encoded bytes; <paramref name="fileType"/> is like ".wav" or ".ogg".</summary>
-    public static AudioClip FromBytes(string name, byte[] data, string fileType, float length = 0f,
+    public static SoundClip FromBytes(string name, byte[] data, string fileType, float length = 0f,
         bool streamed = false)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(fileType);
-        return new AudioClip(name, null, data, fileType.ToLowerInvariant(), length, streamed);
+        return new SoundClip(name, null, data, fileType.ToLowerInvariant(), length, streamed);
     }
 
     /// <summary>A clip with no data at all: silent everywhere, for tests and stand-ins.</summary>
-    public static AudioClip Silent(string name, float length, bool streamed = false) =>
+    public static SoundClip Silent(string name, float length, bool streamed = false) =>
         new(name, null, null, "", length, streamed);
 
     public string Name { get; }

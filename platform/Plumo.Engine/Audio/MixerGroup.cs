@@ -1,16 +1,16 @@
 namespace Plumo.Engine;
 
 /// <summary>A mixer channel that sources play into; its level is the mixer parameter named here.</summary>
-public sealed class AudioMixerGroup
+public sealed class MixerGroup
 {
-    internal AudioMixerGroup(AudioMixer mixer, string name, string volumeParameter)
+    internal MixerGroup(SoundMixer mixer, string name, string volumeParameter)
     {
         Mixer = mixer;
         Name = name;
         VolumeParameter = volumeParameter;
     }
 
-    public AudioMixer Mixer { get; }
+    public SoundMixer Mixer { get; }
     public string Name { get; }
     public string VolumeParameter { get; }
 
