@@ -20,7 +20,28 @@ public sealed class Canvas : Behaviour
 
     internal bool IsRoot => Owner.Parent?.GetInParents<Canvas>() == null;
 
-    float Scale => ScaleFactor > 0 && float.IsFinite(ScaleFactor) ? ScaleFactor : 1f;
+    /// <summary>The screen size the UI was laid out for; zero (the default) uses <see cref="ScaleFactor"/> instead.
+    /// With a reference size the scale follows the screen, so the UI keeps its proportions when the window changes.</summary>
+    public Vector2 ReferenceSize { get; set; }
+
+    /// <summary>With a reference size: 0 scales by the width, 1 by the height, values between blend the two.</summary>
+    public float MatchHeight { get; set; }
+
+    float Scale
+    {
+        get
+        {
+            Vector2 screen = UiScreen.Size;
+            if (ReferenceSize.X > 0 && ReferenceSize.Y > 0 && screen.X > 0 && screen.Y > 0)
+            {
+                // Blending in log space makes a screen twice as wide and half as tall come out at scale 1.
+                float m = Math.Clamp(MatchHeight, 0f, 1f);
+                float log = (1 - m) * MathF.Log2(screen.X / ReferenceSize.X) + m * MathF.Log2(screen.Y / ReferenceSize.Y);
+                return MathF.Pow(2, log);
+            }
+            return ScaleFactor > 0 && float.IsFinite(ScaleFactor) ? ScaleFactor : 1f;
+        }
+    }
 
     /// <summary>The screen in canvas units.</summary>
     public UiRect CanvasRect
@@ -53,6 +74,12 @@ public sealed class Canvas : Behaviour
         => new(r.X * Scale, UiScreen.Size.Y - r.YMax * Scale, r.Width * Scale, r.Height * Scale);
 
     internal float PixelsPerUnit => Scale;
+
+    protected override void OnCreated()
+    {
+        // Children place themselves inside the canvas's rectangle, so the canvas object needs one.
+        if (Owner.Get<RectTransform>() == null) Owner.Add<RectTransform>();
+    }
 
     protected override void OnEnabled()
     {

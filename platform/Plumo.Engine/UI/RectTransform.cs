@@ -28,6 +28,9 @@ public sealed class RectTransform : Component
 
     public Vector2 Size { get; set; } = new(100, 100);
 
+    /// <summary>Makes a UI object under <paramref name="parent"/> (as its last child) and returns its rectangle.</summary>
+    public static RectTransform Create(string name, SceneObject? parent) => new SceneObject(name, parent).Add<RectTransform>();
+
     /// <summary>Both anchors at once (a point anchor).</summary>
     public Vector2 Anchor
     {

@@ -61,7 +61,7 @@ public class Toggle : Selectable, IPointerClickListener
         }
         _isOn = value;
         ShowState();
-        if (value && _group != null && _group.Contains(this)) _group.SwitchOthersOff(this, notify);
+        if (value && _group is { IsDestroyed: false } && _group.Contains(this)) _group.SwitchOthersOff(this, notify);
         if (notify) ValueChanged.Invoke(value);
         OnValueSet(value);
     }
@@ -79,7 +79,7 @@ public class Toggle : Selectable, IPointerClickListener
     public void OnPointerClick(PointerInfo pointer)
     {
         if (!IsInteractable()) return;
-        if (_isOn && _group != null && _group.Contains(this) && !_group.AllowSwitchOff) return;
+        if (_isOn && _group is { IsDestroyed: false } && _group.Contains(this) && !_group.AllowSwitchOff) return;
         IsOn = !_isOn;
     }
 

@@ -72,6 +72,21 @@ public class UiElementsTests : EngineTest
         Assert.Equal(new UiRect(0, 60, 400, 700), UiSystem.Current.BuildDrawList().Commands.Single().Rect);
     }
 
+    // The screen is 400 × 800 pixels.
+    [Theory]
+    [InlineData(800f, 1600f, 0f, 800f, 1600f)]   // by width: scale 0.5
+    [InlineData(400f, 1600f, 1f, 800f, 1600f)]   // by height: scale 0.5
+    [InlineData(400f, 1600f, 0f, 400f, 800f)]    // by width: scale 1
+    [InlineData(800f, 800f, 0.5f, 565.69f, 1131.37f)] // half way in log space: scale 1/sqrt(2)
+    public void AReferenceSizeScalesTheCanvasWithTheScreen(float refW, float refH, float match, float w, float h)
+    {
+        _ui.Canvas.ReferenceSize = new Vector2(refW, refH);
+        _ui.Canvas.MatchHeight = match;
+        UiRect r = _ui.CanvasObject.Get<RectTransform>()!.Rect;
+        Assert.Equal(w, r.Width, 1);
+        Assert.Equal(h, r.Height, 1);
+    }
+
     [Fact]
     public void MovingTheTransformMovesTheRectangle()
     {
