@@ -75,6 +75,15 @@ public sealed class Canvas : Behaviour
 
     internal float PixelsPerUnit => Scale;
 
+    /// <summary>Screen pixels per canvas unit for an object (that of its root canvas; 1 outside any canvas).</summary>
+    internal static float PixelsPerUnitOf(SceneObject o)
+    {
+        Canvas? root = null;
+        for (SceneObject? p = o; p != null; p = p.Parent)
+            if (p.Get<Canvas>() is { } c) root = c;
+        return root?.PixelsPerUnit ?? 1f;
+    }
+
     protected override void OnCreated()
     {
         // Children place themselves inside the canvas's rectangle, so the canvas object needs one.

@@ -24,7 +24,7 @@ public sealed class PointerRouter
 
     public PointerRouter(Func<Vector2, IReadOnlyList<object>> listenersAt) => _listenersAt = listenersAt;
 
-    /// <summary>How far (canvas units) a press must move before it becomes a drag.</summary>
+    /// <summary>How far (pixels) a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
     public bool IsHeld(int pointerId) => _pointers.TryGetValue(pointerId, out var p) && p.Held;

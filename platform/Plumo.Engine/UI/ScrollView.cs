@@ -84,8 +84,9 @@ public sealed class ScrollView : Behaviour, IDragListener, IWheelListener
 
     public void OnDragged(PointerInfo pointer)
     {
-        // Dragging up (canvas y grows) moves the content up, revealing what lies below.
-        Offset = _offset + new Vector2(-pointer.Delta.X, pointer.Delta.Y);
+        // Dragging up (y grows) moves the content up, revealing what lies below; pointers move in pixels.
+        Vector2 d = pointer.Delta / Canvas.PixelsPerUnitOf(Owner);
+        Offset = _offset + new Vector2(-d.X, d.Y);
     }
 
     public void OnDragEnded(PointerInfo pointer)

@@ -113,6 +113,15 @@ public class UiWindowTests
         }
         toggles[0].IsOn = true;
 
+        // A red sprite shown in grey, and a bar filled to 40 %.
+        var sprite = Sprite.WholeTexture(RaylibTextureFactory.Solid(8, 8, Red), new Vector2(0.5f, 0.5f));
+        var grey = Box("grey", panel, 240, 60, 40, 40, White).Get<Image>()!;
+        grey.Sprite = sprite;
+        grey.GrayscaleAmount = 1;
+        var bar = Box("bar", panel, 20, 20, 200, 20, Yellow).Get<Image>()!;
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0.4f;
+
         // A masked list, 200 × 120, of rows 40 high whose images reach 60 px past the viewport's right edge.
         var viewport = Box("viewport", panel, 20, 60, 200, 120, White);
         viewport.Add<Mask>();
@@ -172,6 +181,13 @@ public class UiWindowTests
         AssertColour(Panel, At(frame, 240, 170), "row image right of the mask");
         AssertColour(Panel, At(frame, 30, 55), "below the mask");
         Assert.True(list.BoundViews.Count >= 4); // the fourth row is half out of sight and is bound too
+
+        // The grey sprite: red's luminance in every channel.
+        float lum = 0.299f * Red.R + 0.587f * Red.G + 0.114f * Red.B;
+        AssertColour(new Color(lum, lum, lum), At(frame, 260, 80), "grey sprite");
+        AssertColour(Yellow, At(frame, 30, 30), "filled part of the bar");
+        AssertColour(Yellow, At(frame, 98, 30), "end of the filled part");
+        AssertColour(Panel, At(frame, 102, 30), "past the fill amount");
 
         // Text is drawn: the title's white glyphs appear over the panel colour.
         int bright = 0;
