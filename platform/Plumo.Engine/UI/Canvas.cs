@@ -18,7 +18,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The enabled root canvases of the running engine, in drawing order (bottom first).</summary>
     public static IReadOnlyList<Canvas> Roots => UiSystem.Current.RootCanvases();
 
-    internal bool IsRoot => Owner.Parent?.GetInParents<Canvas>() == null;
+    internal bool IsRoot => Owner.Parent?.GetInParents<Canvas>(includeInactive: true) == null;
 
     /// <summary>The screen size the UI was laid out for; zero (the default) uses <see cref="ScaleFactor"/> instead.
     /// With a reference size the scale follows the screen, so the UI keeps its proportions when the window changes.</summary>

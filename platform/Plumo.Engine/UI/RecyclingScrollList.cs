@@ -98,18 +98,25 @@ public class RecyclingScrollList : Behaviour
         return g;
     }
 
-    SceneObject MakeView()
-    {
-        SceneObject view = SceneObject.Instantiate(CellTemplate!, Scroll!.Content!.Owner);
-        return view;
-    }
+    SceneObject MakeView() => SceneObject.Instantiate(CellTemplate!, Scroll!.Content!.Owner);
 
     void BindView(SceneObject view, int index, ScrollListData data)
     {
         List<IScrollListView> views = _state.Get(this).Views;
         views.Clear();
         view.GetAllInChildren(views, includeInactive: true);
-        foreach (IScrollListView v in views) v.SetData(data);
+        foreach (IScrollListView v in views)
+        {
+            // One faulty row must not leave the rest of the list unbound.
+            try
+            {
+                v.SetData(data);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
     }
 
     protected override void OnEnabled() => Refresh();

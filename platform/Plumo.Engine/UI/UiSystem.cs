@@ -19,6 +19,7 @@ public sealed class UiSystem
     bool _mouseHeld;
     readonly HashSet<int> _touchesHeld = new();
     readonly HashSet<int> _touchesSeen = new();
+    readonly List<Canvas> _roots = new();
 
     UiSystem(Engine engine)
     {
@@ -37,8 +38,6 @@ public sealed class UiSystem
 
     /// <summary>The resolution the monitors saw last.</summary>
     internal Vector2? SeenResolution { get; set; }
-
-    readonly List<Canvas> _roots = new();
 
     /// <summary>The enabled root canvases in drawing order: ascending sort order, ties in enabling order.</summary>
     internal IReadOnlyList<Canvas> RootCanvases()
