@@ -18,7 +18,7 @@ public class UiBenchmarks
 
     sealed class RowView : Behaviour, IScrollListView
     {
-        public Text? Label;
+        public UiText? Label;
         public void SetData(ScrollListData data) => Label!.Content = "Row";
     }
 
@@ -31,11 +31,11 @@ public class UiBenchmarks
     static SceneObject Box(SceneObject parent, float w, float h)
     {
         var o = new SceneObject("box", parent);
-        var rt = o.Add<RectTransform>();
+        var rt = o.Add<LayoutRect>();
         rt.Anchor = new Vector2(0, 1);
         rt.Pivot = new Vector2(0, 1);
         rt.Size = new Vector2(w, h);
-        o.Add<Image>();
+        o.Add<UiImage>();
         return o;
     }
 
@@ -46,33 +46,33 @@ public class UiBenchmarks
         Log.WriteToFile = false;
         _driver = new HeadlessDriver(540, 960);
         var root = new SceneObject("canvas");
-        root.Add<RectTransform>();
+        root.Add<LayoutRect>();
         root.Add<Canvas>();
         _ui = UiSystem.Current;
 
         var column = Box(root, 260, 960);
-        column.Add<VerticalLayoutGroup>().Spacing = 4;
+        column.Add<ColumnLayout>().Spacing = 4;
         for (int i = 0; i < 40; i++)
         {
             var b = Box(column, 240, 20);
             b.Add<Button>();
             var label = new SceneObject("label", b);
-            label.Add<RectTransform>().Stretch();
-            label.Add<Text>().Content = "Button " + i;
+            label.Add<LayoutRect>().Stretch();
+            label.Add<UiText>().Content = "Button " + i;
         }
 
         var viewport = Box(root, 260, 600);
-        viewport.Get<RectTransform>()!.Position = new Vector2(270, 0);
+        viewport.Get<LayoutRect>()!.Position = new Vector2(270, 0);
         viewport.Add<Mask>();
         var content = Box(viewport, 260, 0);
         _scroll = viewport.Add<ScrollView>();
-        _scroll.Content = content.Get<RectTransform>();
+        _scroll.Content = content.Get<LayoutRect>();
         var template = SceneObject.CreateTemplate("row");
-        template.Add<RectTransform>();
-        template.Add<Image>();
+        template.Add<LayoutRect>();
+        template.Add<UiImage>();
         var text = new SceneObject("label", template);
-        text.Add<RectTransform>().Stretch();
-        template.Add<RowView>().Label = text.Add<Text>();
+        text.Add<LayoutRect>().Stretch();
+        template.Add<RowView>().Label = text.Add<UiText>();
         _list = viewport.Add<RecyclingScrollList>();
         _list.CellTemplate = template;
         _list.CellSize = new Vector2(260, 60);

@@ -94,7 +94,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     void DrawLine(in UiDrawCommand cmd)
     {
-        if (string.IsNullOrEmpty(cmd.Text)) return;
+        if (string.IsNullOrEmpty(cmd.Line)) return;
         Font font = Fonts.Get(cmd.Font, cmd.FontSize, out float spacing);
         float size = MathF.Round(cmd.FontSize);
         // Glyphs sit centred in the line box, which is a little taller than the glyph size.
@@ -104,9 +104,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             RlColor oc = ToRaylib(cmd.OutlineColor);
             Vector2 d = cmd.OutlineDistance;
             foreach (var o in new[] { new Vector2(-d.X, -d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, d.Y), new Vector2(d.X, d.Y) })
-                DrawTextEx(font, cmd.Text, at + o, size, spacing, oc);
+                DrawTextEx(font, cmd.Line, at + o, size, spacing, oc);
         }
-        DrawTextEx(font, cmd.Text, at, size, spacing, ToRaylib(cmd.Color));
+        DrawTextEx(font, cmd.Line, at, size, spacing, ToRaylib(cmd.Color));
     }
 
     bool EnsureShader()

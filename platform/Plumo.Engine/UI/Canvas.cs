@@ -4,42 +4,42 @@ namespace Plumo.Engine.UI;
 
 /// <summary>
 /// The root of a screen-space UI: its object's rectangle is the whole screen, measured in canvas units (pixels
-/// divided by <see cref="ScaleFactor"/>). Canvases are drawn over the scene in ascending <see cref="SortOrder"/>
+/// divided by <see cref="FixedScale"/>). Canvases are drawn over the scene in ascending <see cref="DrawOrder"/>
 /// (ties in the order they were enabled); within one canvas, children are drawn after their parents and later
 /// siblings over earlier ones. A canvas under another canvas is part of that one's tree.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public int SortOrder { get; set; }
+    public int DrawOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit; 1 by default.</summary>
-    public float ScaleFactor { get; set; } = 1f;
+    public float FixedScale { get; set; } = 1f;
 
     /// <summary>The enabled root canvases of the running engine, in drawing order (bottom first).</summary>
     public static IReadOnlyList<Canvas> Roots => UiSystem.Current.RootCanvases();
 
     internal bool IsRoot => Owner.Parent?.GetInParents<Canvas>(includeInactive: true) == null;
 
-    /// <summary>The screen size the UI was laid out for; zero (the default) uses <see cref="ScaleFactor"/> instead.
+    /// <summary>The screen size the UI was laid out for; zero (the default) uses <see cref="FixedScale"/> instead.
     /// With a reference size the scale follows the screen, so the UI keeps its proportions when the window changes.</summary>
-    public Vector2 ReferenceSize { get; set; }
+    public Vector2 DesignSize { get; set; }
 
     /// <summary>With a reference size: 0 scales by the width, 1 by the height, values between blend the two.</summary>
-    public float MatchHeight { get; set; }
+    public float HeightWeight { get; set; }
 
     float Scale
     {
         get
         {
             Vector2 screen = UiScreen.Size;
-            if (ReferenceSize.X > 0 && ReferenceSize.Y > 0 && screen.X > 0 && screen.Y > 0)
+            if (DesignSize.X > 0 && DesignSize.Y > 0 && screen.X > 0 && screen.Y > 0)
             {
                 // Blending in log space makes a screen twice as wide and half as tall come out at scale 1.
-                float m = Math.Clamp(MatchHeight, 0f, 1f);
-                float log = (1 - m) * MathF.Log2(screen.X / ReferenceSize.X) + m * MathF.Log2(screen.Y / ReferenceSize.Y);
+                float m = Math.Clamp(HeightWeight, 0f, 1f);
+                float log = (1 - m) * MathF.Log2(screen.X / DesignSize.X) + m * MathF.Log2(screen.Y / DesignSize.Y);
                 return MathF.Pow(2, log);
             }
-            return ScaleFactor > 0 && float.IsFinite(ScaleFactor) ? ScaleFactor : 1f;
+            return FixedScale > 0 && float.IsFinite(FixedScale) ? FixedScale : 1f;
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class Canvas : Behaviour
     protected override void OnCreated()
     {
         // Children place themselves inside the canvas's rectangle, so the canvas object needs one.
-        if (Owner.Get<RectTransform>() == null) Owner.Add<RectTransform>();
+        if (Owner.Get<LayoutRect>() == null) Owner.Add<LayoutRect>();
     }
 
     protected override void OnEnabled()

@@ -80,7 +80,7 @@ public class RecyclingScrollList : Behaviour
         binder.Show(first, end);
         foreach (var (index, view) in binder.Bound)
         {
-            if (view.Get<RectTransform>() is not { } rt) continue;
+            if (view.Get<LayoutRect>() is not { } rt) continue;
             Vector2 at = g.CellOffset(index);
             rt.Anchor = new Vector2(0, 1);
             rt.Pivot = new Vector2(0, 1);
@@ -91,7 +91,7 @@ public class RecyclingScrollList : Behaviour
 
     ScrollListGeometry UpdateContentSize(ScrollView scroll)
     {
-        RectTransform content = scroll.Content!;
+        LayoutRect content = scroll.Content!;
         float width = content.Rect.Width;
         ScrollListGeometry g = Geometry(width);
         content.SetRectSize(new Vector2(width, g.ContentHeight(Binder.Items.Count)));

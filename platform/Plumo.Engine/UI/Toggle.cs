@@ -5,16 +5,16 @@ namespace Plumo.Engine.UI;
 /// mark graphic is shown while it is on. In a <see cref="ToggleGroup"/>, turning one toggle on first switches the
 /// others off (raising their off events) and only then raises its own on event.
 /// </summary>
-public class Toggle : Selectable, IPointerClickListener
+public class Toggle : UiControl, IClickListener
 {
     PerInstance<UiEvent<bool>> _valueChanged;
     ToggleGroup? _group;
     bool _isOn;
 
-    Graphic? _checkMark;
+    UiVisual? _checkMark;
 
     /// <summary>Shown (enabled) while the toggle is on.</summary>
-    public Graphic? CheckMark
+    public UiVisual? CheckMark
     {
         get => _checkMark;
         set
@@ -24,7 +24,7 @@ public class Toggle : Selectable, IPointerClickListener
         }
     }
 
-    /// <summary>Raised with the new value whenever it changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
+    /// <summary>Raised with the new value whenever it changes (not by <see cref="SetSilently"/>).</summary>
     public UiEvent<bool> ValueChanged => _valueChanged.Get(this);
 
     public bool IsOn
@@ -50,7 +50,7 @@ public class Toggle : Selectable, IPointerClickListener
         }
     }
 
-    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+    public void SetSilently(bool value) => Set(value, notify: false);
 
     void Set(bool value, bool notify)
     {
@@ -76,10 +76,10 @@ public class Toggle : Selectable, IPointerClickListener
         if (_checkMark != null && !_checkMark.IsDestroyed) _checkMark.Enabled = _isOn;
     }
 
-    public void OnPointerClick(PointerInfo pointer)
+    public void OnClicked(PointerInfo pointer)
     {
         if (!IsInteractable()) return;
-        if (_isOn && _group is { IsDestroyed: false } && _group.Contains(this) && !_group.AllowSwitchOff) return;
+        if (_isOn && _group is { IsDestroyed: false } && _group.Contains(this) && !_group.AllowNoneOn) return;
         IsOn = !_isOn;
     }
 

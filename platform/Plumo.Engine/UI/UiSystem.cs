@@ -50,7 +50,7 @@ public sealed class UiSystem
         {
             Canvas c = _roots[i];
             int j = i - 1;
-            while (j >= 0 && _roots[j].SortOrder > c.SortOrder)
+            while (j >= 0 && _roots[j].DrawOrder > c.DrawOrder)
             {
                 _roots[j + 1] = _roots[j];
                 j--;

@@ -30,27 +30,27 @@ public class UiWindowTests
 
     sealed class RowView : Behaviour, IScrollListView
     {
-        public Text? Label;
+        public UiText? Label;
         public void SetData(ScrollListData data) => Label!.Content = "Row " + ((Row)data).N;
     }
 
     static SceneObject Box(string name, SceneObject parent, float x, float y, float w, float h, Color? color)
     {
         var o = new SceneObject(name, parent);
-        var rt = o.Add<RectTransform>();
+        var rt = o.Add<LayoutRect>();
         rt.Anchor = Vector2.Zero;
         rt.Pivot = Vector2.Zero;
         rt.Position = new Vector2(x, y);
         rt.Size = new Vector2(w, h);
-        if (color is { } c) o.Add<Image>().Color = c;
+        if (color is { } c) o.Add<UiImage>().Color = c;
         return o;
     }
 
-    static Text Label(SceneObject parent, string content, float size, Color color)
+    static UiText Label(SceneObject parent, string content, float size, Color color)
     {
         var o = new SceneObject("label", parent);
-        o.Add<RectTransform>().Stretch();
-        var t = o.Add<Text>();
+        o.Add<LayoutRect>().Stretch();
+        var t = o.Add<UiText>();
         t.Content = content;
         t.FontSize = size;
         t.Color = color;
@@ -83,13 +83,13 @@ public class UiWindowTests
         using var ui = RaylibUi.Attach(engine);
 
         var root = new SceneObject("canvas");
-        root.Add<RectTransform>();
+        root.Add<LayoutRect>();
         root.Add<Canvas>();
         var panel = Box("panel", root, 0, 0, W, H, Panel);
 
         var title = Box("title", panel, 0, 350, W, 50, null);
         var titleText = Label(title, "Settings", 28, White);
-        var outline = titleText.Owner.Add<Outline>();
+        var outline = titleText.Owner.Add<OutlineEffect>();
         outline.Color = Blue;
         outline.Distance = new Vector2(2, 2);
 
@@ -98,7 +98,7 @@ public class UiWindowTests
         var button = buttonObject.Add<Button>();
         button.PressedTint = new Color(0.5f, 0.5f, 0.5f);
         Label(buttonObject, "OK", 20, White);
-        button.Clicked.AddListener(() => buttonObject.Get<Image>()!.Color = Green);
+        button.Clicked.Add(() => buttonObject.Get<UiImage>()!.Color = Green);
 
         // Three toggles in a group; each shows a yellow mark while on.
         var group = panel.Add<ToggleGroup>();
@@ -108,36 +108,36 @@ public class UiWindowTests
             var t = Box($"toggle{i}", panel, 160 + i * 45, 280, 40, 40, Grey);
             var mark = Box("mark", t, 10, 10, 20, 20, Yellow);
             toggles[i] = t.Add<Toggle>();
-            toggles[i].CheckMark = mark.Get<Image>();
+            toggles[i].CheckMark = mark.Get<UiImage>();
             toggles[i].Group = group;
         }
         toggles[0].IsOn = true;
 
         // A red sprite shown in grey, and a bar filled to 40 %.
         var sprite = Sprite.WholeTexture(RaylibTextureFactory.Solid(8, 8, Red), new Vector2(0.5f, 0.5f));
-        var grey = Box("grey", panel, 240, 60, 40, 40, White).Get<Image>()!;
+        var grey = Box("grey", panel, 240, 60, 40, 40, White).Get<UiImage>()!;
         grey.Sprite = sprite;
         grey.GrayscaleAmount = 1;
-        var bar = Box("bar", panel, 20, 20, 200, 20, Yellow).Get<Image>()!;
-        bar.Type = ImageType.Filled;
+        var bar = Box("bar", panel, 20, 20, 200, 20, Yellow).Get<UiImage>()!;
+        bar.Type = ImageMode.Filled;
         bar.FillAmount = 0.4f;
 
         // A masked list, 200 × 120, of rows 40 high whose images reach 60 px past the viewport's right edge.
         var viewport = Box("viewport", panel, 20, 60, 200, 120, White);
         viewport.Add<Mask>();
         var content = Box("content", viewport, 0, 0, 200, 0, null);
-        var contentRect = content.Get<RectTransform>()!;
+        var contentRect = content.Get<LayoutRect>()!;
         contentRect.AnchorMin = new Vector2(0, 1);
         contentRect.AnchorMax = new Vector2(1, 1);
         contentRect.Size = Vector2.Zero;
         var scroll = viewport.Add<ScrollView>();
         scroll.Content = contentRect;
         var template = SceneObject.CreateTemplate("row");
-        template.Add<RectTransform>();
+        template.Add<LayoutRect>();
         var wide = new SceneObject("wide", template);
-        var wideRect = wide.Add<RectTransform>();
+        var wideRect = wide.Add<LayoutRect>();
         wideRect.Stretch(new Padding(0, -60, 2, 2));
-        wide.Add<Image>().Color = Red;
+        wide.Add<UiImage>().Color = Red;
         var rowView = template.Add<RowView>();
         rowView.Label = Label(template, "", 18, White);
         var list = viewport.Add<RecyclingScrollList>();
@@ -189,7 +189,7 @@ public class UiWindowTests
         AssertColour(Yellow, At(frame, 98, 30), "end of the filled part");
         AssertColour(Panel, At(frame, 102, 30), "past the fill amount");
 
-        // Text is drawn: the title's white glyphs appear over the panel colour.
+        // UiText is drawn: the title's white glyphs appear over the panel colour.
         int bright = 0;
         for (int x = 80; x < 220; x++)
             for (int y = 360; y < 390; y++)

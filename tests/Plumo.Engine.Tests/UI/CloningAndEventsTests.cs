@@ -16,15 +16,15 @@ public class CloningAndEventsTests : EngineTest
         var original = _ui.Panel("original", null, 0, 0, 50, 50);
         var mark = _ui.Panel("mark", original, 10, 10, 10, 10);
         var toggle = original.Add<Toggle>();
-        toggle.CheckMark = mark.Get<Image>();
+        toggle.CheckMark = mark.Get<UiImage>();
         toggle.Group = group;
         var calls = new List<string>();
-        toggle.ValueChanged.AddListener(v => calls.Add("original"));
+        toggle.ValueChanged.Add(v => calls.Add("original"));
 
         var copy = SceneObject.Instantiate(original, _ui.CanvasObject);
-        copy.Get<RectTransform>()!.Position = new Vector2(100, 0);
+        copy.Get<LayoutRect>()!.Position = new Vector2(100, 0);
         var copied = copy.Get<Toggle>()!;
-        copied.ValueChanged.AddListener(v => calls.Add("copy:" + v));
+        copied.ValueChanged.Add(v => calls.Add("copy:" + v));
         _ui.Click(110, 10);
 
         Assert.Equal(new[] { "copy:True" }, calls);
@@ -41,13 +41,13 @@ public class CloningAndEventsTests : EngineTest
         var calls = new List<string>();
         void A() => calls.Add("a");
         void B() => calls.Add("b");
-        e.AddListener(A);
-        e.AddListener(B);
-        e.AddListener(() => e.RemoveListener(A)); // takes effect from the next raise
+        e.Add(A);
+        e.Add(B);
+        e.Add(() => e.Remove(A)); // takes effect from the next raise
         e.Invoke();
         e.Invoke();
-        e.RemoveListener(A); // not there any more: ignored
-        e.RemoveAllListeners();
+        e.Remove(A); // not there any more: ignored
+        e.RemoveAll();
         e.Invoke();
         Assert.Equal(new[] { "a", "b", "b" }, calls);
     }
