@@ -52,7 +52,9 @@ for proj in tests/*.Tests/*.Tests.csproj; do
   name=$(basename "$proj" .csproj)
   runner=()
   if [[ " $window_projects " == *" $name "* ]] && command -v xvfb-run >/dev/null 2>&1 && [ -z "${DISPLAY:-}" ]; then
-    runner=(xvfb-run -a -s "-screen 0 1280x1024x24")
+    # -noreset: an X server resets when its last client leaves, and a window test starting during that reset
+    # would find no display.
+    runner=(xvfb-run -a -s "-screen 0 1280x1024x24 -noreset")
   fi
   echo "=== $name"
   # A hung test is stopped (and counted as failed) rather than holding CI until its own time limit.

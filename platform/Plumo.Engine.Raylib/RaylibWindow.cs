@@ -8,19 +8,20 @@ using Color = Raylib_cs.Color;
 /// <summary>Opening and closing the native window, and reading back what it shows.</summary>
 public static class RaylibWindow
 {
-    /// <summary>Opens the window. The caller has checked <see cref="DisplayProbe.HasDisplay"/> first.</summary>
-    public static void Open(WindowOptions options)
+    /// <summary>Opens the window; false when it could not. The caller has run <see cref="DisplayProbe.Check"/>.</summary>
+    public static bool Open(WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(options.Pacing ? ConfigFlags.VSyncHint : 0);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
-            throw new InvalidOperationException("the window could not be opened");
+            return false;
         }
         // Escape belongs to the game (the back action), not to closing the window.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.Pacing ? options.TargetFrameRate : 0);
+        return true;
     }
 
     public static void Close() => CloseWindow();

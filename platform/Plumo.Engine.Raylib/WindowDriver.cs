@@ -17,46 +17,71 @@ public static class WindowDriver
     /// </summary>
     public static int Run(WindowOptions options, Action<Engine, RaylibBackend> setUp)
     {
-        if (!DisplayProbe.HasDisplay())
+        if (DisplayProbe.Check(out var hold) is { } problem)
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 1;
         }
 
-        RaylibWindow.Open(options);
+        bool opened;
+        using (hold)
+        {
+            opened = RaylibWindow.Open(options);
+        }
+        if (!opened)
+        {
+            Console.Error.WriteLine("plumo: the window could not be opened");
+            return 1;
+        }
         try
         {
             var backend = new RaylibBackend();
-            using var engine = new Engine(backend);
-            setUp(engine, backend);
-            long frames = 0;
-            // The native clock's first reading covers the window's start-up, not a frame.
-            var delta = 0f;
-            while (!backend.CloseRequested)
+            var engine = new Engine(backend);
+            var services = WindowServices.Install(engine);
+            try
             {
-                frames++;
-                var last = options.MaxFrames > 0 && frames >= options.MaxFrames;
-                if (last && options.ScreenshotPath is { } path)
-                {
-                    backend.ScreenshotPath = path;
-                }
-                engine.RunFrame(delta);
-                delta = GetFrameTime();
-                if (last || engine.QuitRequested)
-                {
-                    break;
-                }
+                setUp(engine, backend);
+                return Loop(options, engine, backend);
             }
-            if (backend.ScreenshotSaved == false)
+            finally
             {
-                Console.Error.WriteLine($"plumo: could not save the screenshot to {options.ScreenshotPath}");
-                return engine.QuitRequested ? engine.ExitCode : 1;
+                // The engine's objects are destroyed first (they may still release textures and sounds), then
+                // the window's services, then the window.
+                engine.Dispose();
+                services.Dispose();
             }
-            return engine.QuitRequested ? engine.ExitCode : 0;
         }
         finally
         {
             RaylibWindow.Close();
         }
+    }
+
+    private static int Loop(WindowOptions options, Engine engine, RaylibBackend backend)
+    {
+        long frames = 0;
+        // The native clock's first reading covers the window's start-up, not a frame.
+        var delta = 0f;
+        while (!backend.CloseRequested)
+        {
+            frames++;
+            var last = options.MaxFrames > 0 && frames >= options.MaxFrames;
+            if (last && options.ScreenshotPath is { } path)
+            {
+                backend.ScreenshotPath = path;
+            }
+            engine.RunFrame(delta);
+            delta = GetFrameTime();
+            if (last || engine.QuitRequested)
+            {
+                break;
+            }
+        }
+        if (backend.ScreenshotSaved == false)
+        {
+            Console.Error.WriteLine($"plumo: could not save the screenshot to {options.ScreenshotPath}");
+            return engine.QuitRequested ? engine.ExitCode : 1;
+        }
+        return engine.QuitRequested ? engine.ExitCode : 0;
     }
 }

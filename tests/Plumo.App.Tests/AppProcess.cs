@@ -13,7 +13,10 @@ internal static class AppProcess
 
     /// <param name="display">True: give the program a display (a virtual one when the test has none);
     /// false: take every display away.</param>
-    public static Result Run(bool display, params string[] args)
+    public static Result Run(bool display, params string[] args) => Run(display, null, (IReadOnlyList<string>)args);
+
+    /// <param name="unreachableDisplay">With no display: set DISPLAY to this name of a display that is not there.</param>
+    public static Result Run(bool display, string? unreachableDisplay, IReadOnlyList<string> args)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -32,6 +35,10 @@ internal static class AppProcess
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+            if (unreachableDisplay is not null)
+            {
+                start.Environment["DISPLAY"] = unreachableDisplay;
+            }
         }
         start.Environment["PLUMO_DATA_DIR"] = Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
         start.ArgumentList.Add(AppDll);

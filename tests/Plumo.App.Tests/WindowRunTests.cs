@@ -38,14 +38,21 @@ public sealed class WindowRunTests : IDisposable
         }
     }
 
-    [Fact]
-    public void WithoutADisplayItSaysWhereToRunItAndExitsOne()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")]
+    public void WithoutADisplayItSaysWhereToRunItAndExitsOne(string? unreachableDisplay)
     {
         var shot = Path.Combine(_dir, "never.png");
-        var run = AppProcess.Run(display: false, "--frames", "3", "--screenshot", shot);
+        var run = AppProcess.Run(display: false, unreachableDisplay, ["--frames", "3", "--screenshot", shot]);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal(DisplayProbe.NoDisplayMessage, run.Stderr.Trim());
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(
+            unreachableDisplay is null
+                ? DisplayProbe.NoDisplayMessage
+                : "plumo: cannot open the display \":4242\"; run it on a desktop or under `xvfb-run -a`",
+            Assert.Single(lines));
         Assert.False(File.Exists(shot));
     }
 

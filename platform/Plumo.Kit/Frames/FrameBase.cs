@@ -569,8 +569,10 @@ public abstract unsafe partial class FrameBase : IDisposable
     // ---- serialisation and checksum ----
 
     /// <summary>
-    /// Writes the frame's state: the frame number, then every live entity in slot order with its index,
-    /// version and components in type-id order (each through its serialiser), then the globals block.
+    /// Writes the frame's state: the frame number and the store's counters, then every slot in order
+    /// (its version and mask; a free slot also its free-list link, since it decides the next entity's
+    /// reference), each live entity's components in type-id order through their serialisers, then the
+    /// globals block.
     /// </summary>
     public void SerializeState(FrameSerializer serializer)
     {
@@ -579,16 +581,20 @@ public abstract unsafe partial class FrameBase : IDisposable
         BitStream stream = serializer.Stream;
         stream.WriteBits((uint)_header->Number, 32);
         stream.WriteBits((uint)_header->Count, 32);
+        stream.WriteBits((uint)_header->HighWater, 32);
+        stream.WriteBits((uint)_header->FreeHead, 32);
         int end = _header->HighWater;
         for (int i = 0; i < end; i++)
         {
             EntityRecord* record = Record(i);
             ulong mask = record->Mask;
-            if ((mask & AliveBit) == 0)
-                continue;
-            stream.WriteBits((uint)i, 32);
             stream.WriteBits((uint)record->Version, 32);
             stream.WriteBits(mask, 64);
+            if ((mask & AliveBit) == 0)
+            {
+                stream.WriteBits((uint)record->NextFree, 32);
+                continue;
+            }
             ulong components = mask & ~AliveBit;
             while (components != 0)
             {

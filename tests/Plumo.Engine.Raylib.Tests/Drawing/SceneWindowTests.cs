@@ -66,6 +66,58 @@ public sealed class SceneWindowTests : IDisposable
         return (c.R, c.G, c.B);
     }
 
+    private static int CountWhite(Raylib_cs.Image image, int x, int y, int w, int h)
+    {
+        var n = 0;
+        for (var row = y; row < y + h; row++)
+        for (var col = x; col < x + w; col++)
+        {
+            var c = RL.GetImageColor(image, col, row);
+            if (c.R > 200 && c.G > 200 && c.B > 200)
+                n++;
+        }
+        return n;
+    }
+
+    private sealed class Labeller : Behaviour
+    {
+        protected override void OnGui() => Gui.Label(0, 0, 200, 20, "Current score: 3");
+    }
+
+    [Fact]
+    public void Downloaded_png_bytes_become_one_native_texture_per_address()
+    {
+        var file = Path.Combine(_dataDir, "checker.png");
+        RaylibWindow.Open(new WindowOptions { Width = 64, Height = 64, Pacing = false, Title = "texture test" });
+        try
+        {
+            using var engine = new Engine(new RaylibBackend());
+            RaylibMedia.Install(engine, openAudio: false);
+            var image = RL.GenImageChecked(48, 32, 8, 8, RaylibDrawBackend.ToNative(Color.White),
+                RaylibDrawBackend.ToNative(Color.Black));
+            RL.ExportImage(image, file);
+            RL.UnloadImage(image);
+            var bytes = File.ReadAllBytes(file);
+            var textures = DrawingLayer.For(engine).Textures;
+
+            var texture = textures.GetOrCreate("Assets/Sprites/Resources/checker.png", bytes);
+            var again = textures.GetOrCreate("Assets/Sprites/Resources/checker.png", bytes);
+            // A header that lies about the size is refused even though the pixels would decode.
+            var lying = (byte[])bytes.Clone();
+            lying[19] = 49;
+            var refused = textures.GetOrCreate("lying.png", lying);
+
+            var native = Assert.IsType<RaylibTexture>(texture);
+            Assert.Same(texture, again);
+            Assert.Equal((48, 32), (native.Native.Width, native.Native.Height));
+            Assert.Null(refused);
+        }
+        finally
+        {
+            RaylibWindow.Close();
+        }
+    }
+
     [Fact]
     public void The_engine_draws_sorted_flipped_sprites_under_an_overlay_camera()
     {
@@ -92,6 +144,7 @@ public sealed class SceneWindowTests : IDisposable
                 var scrolled = Halves();
                 scrolled.Texture.Wrap = TextureWrap.Repeat;
                 Put("scrolled", scrolled, 0f, 3f).TextureOffset = new Vector2(0.5f, 0f);
+                new SceneObject("labels").Add<Labeller>();
                 var sound = new SceneObject("sound").Add<AudioEmitter>();
                 sound.Clip = SoundClip.Silent("none", 1f);
 
@@ -125,6 +178,8 @@ public sealed class SceneWindowTests : IDisposable
             Assert.Equal((255, 255, 0), At(image, -2.5f, -3f));
             Assert.Equal((255, 0, 255), At(image, -0.5f, 3f));     // scrolled by half a repeating texture
             Assert.Equal((255, 255, 0), At(image, 0.5f, 3f));
+            Assert.True(CountWhite(image, 0, 0, 200, 20) > 20);     // the label's glyphs, top-left
+            Assert.Equal(0, CountWhite(image, 0, 24, 30, 12));
             var (r, g, b) = At(image, -3f, 3f);                    // half white over blue
             Assert.InRange(r, 120, 135);
             Assert.InRange(g, 120, 135);
