@@ -34,8 +34,21 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     int _amountLocation = -1;
     bool _shaderTried;
 
+    readonly Func<Texture, Texture2D?> _nativeTexture;
+
     /// <param name="fonts">The font cache (also the UI's text measure).</param>
-    public RaylibUiPainter(RaylibFonts fonts) => Fonts = fonts;
+    public RaylibUiPainter(RaylibFonts fonts)
+        : this(fonts, t => t is RaylibTexture { IsReleased: false } r ? r.Native : null)
+    {
+    }
+
+    /// <param name="fonts">The font cache (also the UI's text measure).</param>
+    /// <param name="nativeTexture">Finds the Raylib texture behind an engine texture; null draws the colour only.</param>
+    public RaylibUiPainter(RaylibFonts fonts, Func<Texture, Texture2D?> nativeTexture)
+    {
+        Fonts = fonts;
+        _nativeTexture = nativeTexture;
+    }
 
     public RaylibFonts Fonts { get; }
 
@@ -68,7 +81,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         RlColor color = ToRaylib(cmd.Color);
         var dest = new Rectangle(cmd.Rect.X, cmd.Rect.Y, cmd.Rect.Width, cmd.Rect.Height);
         // A sprite whose texture has no native side (a size-only stand-in) is drawn as its colour.
-        Texture2D? native = cmd.Sprite?.Texture is RaylibTexture { IsReleased: false } rt ? rt.Native : null;
+        Texture2D? native = cmd.Sprite is { } sprite ? _nativeTexture(sprite.Texture) : null;
         bool gray = cmd.Grayscale > 0 && EnsureShader();
         if (gray)
         {

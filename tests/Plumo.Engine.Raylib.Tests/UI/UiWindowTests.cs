@@ -80,7 +80,11 @@ public class UiWindowTests
         using var window = new TestWindow(W, H);
         var backend = new UiWindowBackend();
         using var engine = new Engine(backend);
-        using var ui = RaylibUi.Attach(engine);
+        using var fonts = new RaylibFonts();
+        using var painter = new RaylibUiPainter(fonts);
+        UiSystem ui = UiSystem.For(engine);
+        ui.Painter = painter;
+        ui.Measurer = fonts;
 
         var root = new SceneObject("canvas");
         root.Add<LayoutRect>();
