@@ -4,7 +4,7 @@ namespace Plumo.Engine.UI;
 /// A sprite (or, without one, a plain rectangle of its colour) over the object's rectangle. Filled images show only
 /// the part their fill amount gives; the grayscale amount blends the colours toward grey.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class UiImage : UiVisual
 {
     float _fillAmount = 1f;
     float _grayscale;
@@ -12,10 +12,10 @@ public sealed class Image : Graphic
     public Sprite? Sprite { get; set; }
 
     /// <summary>Keeps the sprite's width-to-height ratio, centred in the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool KeepAspect { get; set; }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public ImageMode Type { get; set; } = ImageMode.Simple;
+    public FillDirection FillDirection { get; set; } = FillDirection.Horizontal;
 
     /// <summary>Fill from the right (horizontal) or the top (vertical) instead.</summary>
     public bool FillReversed { get; set; }
@@ -37,9 +37,9 @@ public sealed class Image : Graphic
     /// <summary>The drawn rectangle and sprite part (canvas units) for a given object rectangle.</summary>
     public (UiRect Drawn, UiRect Uv) Geometry(UiRect rect)
     {
-        if (PreserveAspect && Sprite is { } s) rect = ImageGeometry.PreserveAspect(rect, s.Rect.Width, s.Rect.Height);
-        return Type == ImageType.Filled
-            ? ImageGeometry.Fill(rect, FillMethod, FillReversed, _fillAmount)
+        if (KeepAspect && Sprite is { } s) rect = ImageGeometry.KeepAspect(rect, s.Rect.Width, s.Rect.Height);
+        return Type == ImageMode.Filled
+            ? ImageGeometry.Fill(rect, FillDirection, FillReversed, _fillAmount)
             : (rect, new UiRect(0, 0, 1, 1));
     }
 

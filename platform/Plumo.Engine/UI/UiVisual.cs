@@ -4,7 +4,7 @@ namespace Plumo.Engine.UI;
 /// Something a UI object shows: an image or a text. A graphic that takes pointers makes its rectangle a target of
 /// the event system, whatever its colour (a fully transparent image still catches presses).
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class UiVisual : Behaviour
 {
     public Color Color { get; set; } = Color.White;
 
@@ -12,9 +12,9 @@ public abstract class Graphic : Behaviour
     public bool TakesPointers { get; set; } = true;
 
     /// <summary>The control whose state tints this graphic (a button's pressed look), if any.</summary>
-    internal Selectable? TintSource { get; set; }
+    internal UiControl? TintSource { get; set; }
 
-    public RectTransform? RectTransform => Owner.Get<RectTransform>();
+    public LayoutRect? LayoutRect => Owner.Get<LayoutRect>();
 
     /// <summary>Adds the paint commands of this graphic for its rectangle (canvas units).</summary>
     internal abstract void Emit(UiEmitContext context, UiRect rect);
@@ -23,7 +23,9 @@ public abstract class Graphic : Behaviour
     internal Color PaintColor(UiEmitContext context)
     {
         Color c = Color;
-        if (TintSource is { } s && !s.IsDestroyed) c *= s.CurrentTint(context.Interactable);
+        // Without an explicit target, a control tints the graphic on its own object, whichever was added first.
+        UiControl? source = TintSource ?? (Owner.Get<UiControl>() is { HasExplicitTarget: false } own ? own : null);
+        if (source is { IsDestroyed: false }) c *= source.CurrentTint(context.Interactable);
         return c with { A = c.A * context.Alpha };
     }
 }

@@ -8,13 +8,28 @@ namespace Plumo.Engine.UI;
 /// to the anchors' span; the plain size when both anchors meet). Canvas units have their origin at the bottom-left,
 /// y up. The object at a canvas takes the canvas's rectangle whatever these values say.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class LayoutRect : Component
 {
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Position { get; set; }
+
+    /// <summary>The offset of the pivot from the anchors' reference point. It is the x and y of the object's local
+    /// position, so code that moves the transform (a press offset, a slide) moves the rectangle too.</summary>
+    public Vector2 Position
+    {
+        get
+        {
+            Vector3 p = Transform.LocalPosition;
+            return new Vector2(p.X, p.Y);
+        }
+        set => Transform.LocalPosition = new Vector3(value, Transform.LocalPosition.Z);
+    }
+
     public Vector2 Size { get; set; } = new(100, 100);
+
+    /// <summary>Makes a UI object under <paramref name="parent"/> (as its last child) and returns its rectangle.</summary>
+    public static LayoutRect Create(string name, SceneObject? parent) => new SceneObject(name, parent).Add<LayoutRect>();
 
     /// <summary>Both anchors at once (a point anchor).</summary>
     public Vector2 Anchor
@@ -27,7 +42,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle transform, or null when the parent has none (or there is no parent).</summary>
-    public RectTransform? ParentRect => Owner.Parent?.Get<RectTransform>();
+    public LayoutRect? ParentRect => Owner.Parent?.Get<LayoutRect>();
 
     /// <summary>The rectangle in canvas units.</summary>
     public UiRect Rect
@@ -35,7 +50,7 @@ public sealed class RectTransform : Component
         get
         {
             if (Owner.Get<Canvas>() is { IsRoot: true } canvas) return canvas.CanvasRect;
-            RectTransform? parent = ParentRect;
+            LayoutRect? parent = ParentRect;
             UiRect parentRect = parent?.Rect ?? default;
             return RectMath.Place(parentRect, AnchorMin, AnchorMax, Pivot, Position, Size);
         }
@@ -59,7 +74,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Draws this object above its siblings (and routes pointers to it first).</summary>
-    public void SetAsLastSibling() => Owner.SiblingIndex = int.MaxValue;
+    public void MoveToLastSibling() => Owner.SiblingIndex = int.MaxValue;
 
-    public void SetAsFirstSibling() => Owner.SiblingIndex = 0;
+    public void MoveToFirstSibling() => Owner.SiblingIndex = 0;
 }

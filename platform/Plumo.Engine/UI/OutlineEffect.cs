@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Plumo.Engine.UI;
 
 /// <summary>An outline around the text on the same object, drawn while this component is enabled.</summary>
-public sealed class Outline : Behaviour
+public sealed class OutlineEffect : Behaviour
 {
     public Color Color { get; set; } = new(0f, 0f, 0f, 0.5f);
 

@@ -4,16 +4,16 @@ namespace Plumo.Engine.UI;
 /// A control the player presses (buttons, toggles). It tints its target graphic by state: normal, pressed (while a
 /// press that began on it is held) and disabled (not interactable, itself or through a canvas group).
 /// </summary>
-public abstract class Selectable : Behaviour, IPointerDownListener, IPointerUpListener
+public abstract class UiControl : Behaviour, IPressListener, IReleaseListener
 {
-    Graphic? _target;
+    UiVisual? _target;
 
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted by the state; the graphic on the same object unless set.</summary>
-    public Graphic? TargetGraphic
+    public UiVisual? TintTarget
     {
-        get => _target;
+        get => _target ?? Owner.Get<UiVisual>();
         set
         {
             if (_target != null && _target.TintSource == this) _target.TintSource = null;
@@ -38,18 +38,20 @@ public abstract class Selectable : Behaviour, IPointerDownListener, IPointerUpLi
         return IsPressed ? PressedTint : NormalTint;
     }
 
+    internal bool HasExplicitTarget => _target != null;
+
     protected override void OnCreated()
     {
-        if (_target == null) TargetGraphic = Owner.Get<Graphic>();
-        else _target.TintSource = this;
+        // A copy's target is the copied graphic, which does not know its control yet.
+        if (_target != null) _target.TintSource = this;
     }
 
     protected override void OnDisabled() => IsPressed = false;
 
-    public virtual void OnPointerDown(PointerInfo pointer)
+    public virtual void OnPressed(PointerInfo pointer)
     {
         if (IsInteractable()) IsPressed = true;
     }
 
-    public virtual void OnPointerUp(PointerInfo pointer) => IsPressed = false;
+    public virtual void OnReleased(PointerInfo pointer) => IsPressed = false;
 }

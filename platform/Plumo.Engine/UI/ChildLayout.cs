@@ -7,12 +7,12 @@ namespace Plumo.Engine.UI;
 /// groups first, so children added or removed in a frame are in place when that frame is drawn; <see cref="Rebuild"/>
 /// lays out at once for code that reads positions or sizes right after a change.
 /// </summary>
-public abstract class LayoutGroup : Behaviour
+public abstract class ChildLayout : Behaviour
 {
-    readonly List<RectTransform> _children = new();
+    readonly List<LayoutRect> _children = new();
 
     public Padding Padding { get; set; }
-    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+    public Alignment Align { get; set; } = Alignment.UpperLeft;
 
     /// <summary>Grows or shrinks the object's own width to what the children need.</summary>
     public bool FitWidth { get; set; }
@@ -20,12 +20,16 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Grows or shrinks the object's own height to what the children need (scroll contents).</summary>
     public bool FitHeight { get; set; }
 
+    /// <summary>Lays out every enabled group on <paramref name="root"/>'s object and below it now, deepest first
+    /// (for code that measures a rectangle right after changing its contents).</summary>
+    public static void RebuildNow(LayoutRect root) => UiTree.LayOut(root.Owner);
+
     /// <summary>Lays the children out now.</summary>
     public void Rebuild()
     {
-        RectTransform? own = Owner.Get<RectTransform>();
+        LayoutRect? own = Owner.Get<LayoutRect>();
         if (own == null) return;
-        List<RectTransform> children = ActiveChildren();
+        List<LayoutRect> children = ActiveChildren();
         Vector2 need = Measure(children, own.Rect);
         if (FitWidth || FitHeight)
         {
@@ -36,18 +40,18 @@ public abstract class LayoutGroup : Behaviour
     }
 
     /// <summary>The size the children need, padding included.</summary>
-    protected abstract Vector2 Measure(IReadOnlyList<RectTransform> children, UiRect own);
+    protected abstract Vector2 Measure(IReadOnlyList<LayoutRect> children, UiRect own);
 
     /// <summary>Moves (and, for grids, sizes) the children inside <paramref name="own"/>.</summary>
-    protected abstract void Arrange(IReadOnlyList<RectTransform> children, UiRect own);
+    protected abstract void Arrange(IReadOnlyList<LayoutRect> children, UiRect own);
 
-    List<RectTransform> ActiveChildren()
+    List<LayoutRect> ActiveChildren()
     {
         _children.Clear();
         foreach (SceneObject child in Owner.Children)
         {
             if (!child.ActiveSelf || child.IsDestroyed || child.DestroyPending) continue;
-            if (child.Get<RectTransform>() is { } rt) _children.Add(rt);
+            if (child.Get<LayoutRect>() is { } rt) _children.Add(rt);
         }
         return _children;
     }

@@ -3,13 +3,13 @@ namespace Plumo.Engine.UI;
 /// <summary>
 /// A text in the object's rectangle: font (DejaVu Sans or the built-in font when none is set), size in canvas
 /// units, colour, alignment and optional word wrapping at the rectangle's width. Lines that do not fit stay drawn
-/// (masks clip them where needed). An outline comes from an enabled <see cref="Outline"/> on the same object.
+/// (masks clip them where needed). An outline comes from an enabled <see cref="OutlineEffect"/> on the same object.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class UiText : UiVisual
 {
     float _fontSize = 24f;
 
-    public Text() => Color = Color.Black;
+    public UiText() => Color = Color.Black;
 
     /// <summary>The text shown; null shows nothing.</summary>
     public string? Content { get; set; } = "";
@@ -53,7 +53,7 @@ public sealed class Text : Graphic
     {
         Color color = PaintColor(context);
         if (color.A <= 0 || string.IsNullOrEmpty(Content)) return;
-        Outline? outline = Owner.Get<Outline>();
+        OutlineEffect? outline = Owner.Get<OutlineEffect>();
         bool hasOutline = outline is { IsActiveAndEnabled: true };
         float ppu = context.PixelsPerUnit;
         foreach (var (line, box) in Layout(rect, context.Measurer, ppu))
@@ -61,11 +61,11 @@ public sealed class Text : Graphic
             if (line.Length == 0) continue;
             context.List.Add(new UiDrawCommand
             {
-                Kind = UiDrawKind.Text,
+                Kind = UiDrawKind.TextLine,
                 Rect = context.ToScreen(box),
                 Clip = context.Clip,
                 Color = color,
-                Text = line,
+                Line = line,
                 Font = Font ?? UiFont.Default,
                 FontSize = _fontSize * ppu,
                 HasOutline = hasOutline,

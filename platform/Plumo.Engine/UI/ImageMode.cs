@@ -1,7 +1,7 @@
 namespace Plumo.Engine.UI;
 
 /// <summary>How an image covers its rectangle.</summary>
-public enum ImageType
+public enum ImageMode
 {
     /// <summary>The whole sprite stretched over the rectangle.</summary>
     Simple,
