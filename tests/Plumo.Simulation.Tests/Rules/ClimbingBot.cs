@@ -117,8 +117,6 @@ internal sealed unsafe class ClimbingBot
         // Nothing in reach: bounce in place on what is underfoot and wait for the movers to come round.
         _hasTarget = best != long.MinValue || under != long.MaxValue || lowest != long.MaxValue;
         _target = bestSteady != long.MinValue ? bestSteadyEntity : best != long.MinValue ? bestEntity : under != long.MaxValue ? underEntity : lowestEntity;
- at {t->Position} feet {FP.FromRaw(feet)} best {FP.FromRaw(best == long.MinValue ? 0 : best)} under {under != long.MaxValue} lowest {FP.FromRaw(lowest == long.MaxValue ? 0 : lowest)} target {(_hasTarget ? f.GetPointer<Transform2D>(_target)->Position.ToString() : "-")} acorn {acorn}");
-        }
     }
 
     /// <summary>At the top of a jump: the highest platform below the feet and above the screen's bottom.</summary>
