@@ -8,6 +8,10 @@ namespace Plumo.Simulation.Tests.Rules;
 internal sealed unsafe class Sim : IDisposable
 {
     private readonly IDisposable _poll;
+    private readonly IDisposable _completed;
+
+    /// <summary>Every game-completed event of this session, as delivered.</summary>
+    public List<(EntityRef Winner, int Score, FP Duration, EnemyType Cause, int Tick)> Completed { get; } = [];
 
     public Sim(int seed = 1, byte lives = 1, int ticketsLeft = 0, int rareTicketsLeft = 0, bool withPlayer = true,
         FP? screenHeight = null, AssetDatabase? assets = null)
@@ -33,6 +37,13 @@ internal sealed unsafe class Sim : IDisposable
             if (poll.Game == Runner.Session)
             {
                 poll.SetInput(new Input { Movement = Steer?.Invoke(this) ?? Movement }, InputFlags.Repeatable);
+            }
+        });
+        _completed = SessionRunner.Events.Subscribe<EventGameCompleted>(this, ev =>
+        {
+            if (ev.Host == Runner.Session)
+            {
+                Completed.Add((ev.winner, ev.Score, ev.Duration, ev.EnemyType, ev.Tick));
             }
         });
         if (withPlayer)
@@ -82,6 +93,7 @@ internal sealed unsafe class Sim : IDisposable
     public void Dispose()
     {
         _poll.Dispose();
+        _completed.Dispose();
         Runner.Shutdown(immediate: true);
     }
 }

@@ -40,18 +40,18 @@ public static class PlatformerAssets
     /// <summary>An air puff throws the bird to about 5.8 above it, skipping two or three rows.</summary>
     public static readonly FP AirpufJumpPower = FP.FromRaw(22282);
 
-    /// <summary>A platform is 1.0 wide: with the feet 0.15 to each side the bird lands anywhere over 1.3 of it.</summary>
-    public static readonly FP PlatformHalfWidth = FP.Half;
+    /// <summary>A platform is 1.2 wide: with the feet 0.15 to each side the bird lands anywhere over 1.5 of it.</summary>
+    public static readonly FP PlatformHalfWidth = FP.FromRaw(39322);
 
     /// <summary>Thin enough to read as a ledge, thick enough that a 0.2-per-tick fall is caught by the 0.2 foot cast.</summary>
     public static readonly FP PlatformHalfHeight = FP.FromRaw(3277);
 
-    /// <summary>Feet sit 0.25 below the bird's centre, 0.15 to each side, just outside its 0.25 body circle.</summary>
+    /// <summary>Feet sit 0.25 below the bird's centre, 0.15 to each side, outside its 0.2 body circle.</summary>
     public static readonly FP LegsOffset = FP.FromRaw(16384);
 
     public static readonly FP LegsWidth = FP.FromRaw(9830);
 
-    public static readonly FP PlayerRadius = FP.FromRaw(16384);
+    public static readonly FP PlayerRadius = FP.FromRaw(13107);
 
     /// <summary>
     /// Acorns fall at 3 units per second: from 15 above a climbing bird they meet it after about 2.5 s, of which the
@@ -59,7 +59,8 @@ public static class PlatformerAssets
     /// </summary>
     public static readonly FP AcornSpeed = 3;
 
-    public static readonly FP AcornRadius = FP.FromRaw(13107);
+    /// <summary>An acorn is small (0.2 across): it hits a bird whose centre passes within 0.3 of it.</summary>
+    public static readonly FP AcornRadius = FP.FromRaw(6554);
 
     /// <summary>Hazard movers are a body 0.5 across, small enough to slip past while it crosses the column.</summary>
     public static readonly FP HazardRadius = FP.FromRaw(16384);
