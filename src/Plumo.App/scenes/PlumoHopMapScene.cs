@@ -14,8 +14,11 @@ namespace Plumo.App.Scenes;
 /// </summary>
 internal static class PlumoHopMapScene
 {
-    /// <summary>With a 540 × 960 window the camera shows 3.33 units above and below its centre, as the rules assume.</summary>
-    public const float ScreenRatio = 1.875f;
+    /// <summary>
+    /// On a portrait screen the fitted camera's half-width is this ratio, so the view spans the whole width the bird
+    /// can reach before it wraps to the other side: it is never steered out of sight.
+    /// </summary>
+    public static readonly float ScreenRatio = MovementSystem.RightBorder.ToFloat();
 
     public static readonly Color Sky = new(0.55f, 0.8f, 0.95f);
 
@@ -152,8 +155,8 @@ internal static class PlumoHopMapScene
         SceneUi.Text("Score", canvas, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 90), "0", 64, white)
             .Owner.Add<ScoreView>();
 
-        var start = SceneUi.Text("Start Panel", canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(520, 80),
-            "Steer with A / D or \u2190 / \u2192 to start", 30, white);
+        var start = SceneUi.Text("Start Panel", canvas, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(520, 80),
+            "Steer with A / D or the arrow keys to start", 30, white);
         canvas.Add<GameUIState>().StartPanel = start.Owner;
     }
 }

@@ -14,14 +14,12 @@ internal static class StandInMenuScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Camera").Add<OrthoCamera>();
-        camera.Background = new Color(0.42f, 0.71f, 0.93f);
-
+        // No camera: the menu shows on the window's own clear colour, a light sky.
         SceneObject canvas = SceneUi.Canvas("Menu");
         SceneUi.Text("Title", canvas, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(500, 120), "Plumo Hop", 72,
             Color.White);
         SceneUi.Text("Hint", canvas, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(500, 60),
-            "Steer with A / D or \u2190 / \u2192", 28, Color.White);
+            "Steer with A / D or the arrow keys", 28, Color.White);
         SceneUi.Button("Start", canvas, new Vector2(0.5f, 0.42f), Vector2.Zero, "Start", StartGame);
 
         if (Application.Arguments.Has(StartGameOption))

@@ -88,6 +88,8 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         // Until the bird is steered the round waits and the start panel shows.
         _game.Step(5);
         Assert.True(_game.StartPanel.ActiveSelf);
+        // A bird that has not moved keeps facing the way its art faces.
+        Assert.Equal(1f, _game.Player!.Transform.LocalScale.X);
         _game.Steer(1);
         _game.Step();
         Assert.Equal(127, _game.Frame.GetPlayerInput(0)->Movement);

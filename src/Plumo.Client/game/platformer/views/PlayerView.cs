@@ -85,10 +85,19 @@ public sealed class PlayerView : Behaviour
             Renderer.Owner.GetAllInChildren(_sprites, includeInactive: true);
         }
         var manager = Scenes.FindFirst<PhotonGameplayManager>();
-        if (manager is not null && SessionRunner.Default is { } runner
-            && runner.Session.FramePredicted.TryGet(EntityRef, out PlayerLink link) && runner.Session.PlayerIsLocal(link.Player))
+        if (SessionRunner.Default is not { } runner)
+        {
+            return;
+        }
+        if (manager is not null && runner.Session.FramePredicted.TryGet(EntityRef, out PlayerLink link)
+            && runner.Session.PlayerIsLocal(link.Player))
         {
             manager.LocalPlayer = this;
+        }
+        // Compared from where the bird is, not from the world origin, so it does not turn before it has moved.
+        if (runner.Session.FramePredicted.TryGet(EntityRef, out Transform2D transform))
+        {
+            _lastHorizontalPosition = transform.Position.X;
         }
     }
 
