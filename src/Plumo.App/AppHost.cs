@@ -42,7 +42,8 @@ public static class AppHost
         SetUp(engine);
         // Without a window nothing paces the loop and nothing closes it: it runs its frame budget, or until the
         // program quits.
-        for (long frame = 1; !engine.QuitRequested; frame++)
+        using var stop = new StopSignal();
+        for (long frame = 1; !engine.QuitRequested && !stop.Requested; frame++)
         {
             driver.Step();
             if (settings.Run.Frames > 0 && frame >= settings.Run.Frames)
