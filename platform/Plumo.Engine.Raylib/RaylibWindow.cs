@@ -34,6 +34,8 @@ public static class RaylibWindow
         {
             Directory.CreateDirectory(directory);
         }
+        // Sprites still waiting in the draw batch are not in the framebuffer yet: flush them first.
+        Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try
         {

@@ -32,7 +32,11 @@ public static class AppHost
             MaxFrames = run.Frames,
             ScreenshotPath = run.Screenshot.Length > 0 ? run.Screenshot : null,
         };
-        return WindowDriver.Run(options, (engine, _) => SetUp(engine));
+        return WindowDriver.Run(options, (engine, _) =>
+        {
+            RaylibMedia.Install(engine);
+            SetUp(engine);
+        });
     }
 
     private static int RunHeadless(PlumoSettings settings)

@@ -208,6 +208,35 @@ public class LifecycleTests : EngineTest
         Assert.Equal(2, Scenes.FindAll<Probe>().Count); // kept scene included
     }
 
+    [Fact]
+    public void TreeChangesMadeByCallbacksDuringActivationAreSafe()
+    {
+        var root = new SceneObject("root");
+        root.SetActive(false);
+        var elsewhere = new SceneObject("elsewhere");
+        var mover = root.Add<Mutator>();
+        var kept = Make("kept", root);
+        var moved = Make("moved", root);
+        mover.OnEnable = () =>
+        {
+            moved.SetParent(elsewhere); // active there: enabled by the move itself
+            Make("added", root);        // root is active: enabled at once
+            kept.SetActive(false);
+        };
+
+        root.SetActive(true);
+
+        Assert.Equal(new[] { "moved:Created", "moved:Enabled", "added:Created", "added:Enabled" }, Events);
+        Assert.Equal(new[] { "kept", "added" }, root.Children.Select(c => c.Name));
+    }
+
+    private sealed class Mutator : Behaviour
+    {
+        public Action? OnEnable;
+
+        protected override void OnEnabled() => OnEnable?.Invoke();
+    }
+
     public sealed class RefHolder : Behaviour
     {
         public Probe? Target;

@@ -10,9 +10,9 @@ public static class RaylibAudio
         try
         {
             RL.InitAudioDevice();
+            // A failed start leaves nothing open to close.
             if (RL.IsAudioDeviceReady())
                 return new RaylibAudioDevice();
-            RL.CloseAudioDevice();
         }
         catch (DllNotFoundException)
         {

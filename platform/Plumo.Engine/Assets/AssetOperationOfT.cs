@@ -13,8 +13,9 @@ public sealed class AssetOperation<T> : AssetOperation
     public T? Result { get; private set; }
 
     /// <summary>Runs <paramref name="callback"/> with the result when done; a failed operation passes the default (null).</summary>
-    public void WhenDone(Action<T?> callback) => AddContinuation(() => callback(Result));
+    public void WhenDone(Action<T?> callback) => AddCallback(() => callback(Result));
 
+    /// <summary>Awaiting gives the result, or throws the <see cref="AssetLoadException"/> of a failure.</summary>
     public new Awaiter GetAwaiter() => new(this);
 
     internal void Finish(T result)
@@ -23,7 +24,7 @@ public sealed class AssetOperation<T> : AssetOperation
         Finish(error: null);
     }
 
-    public new readonly struct Awaiter : INotifyCompletion
+    public readonly struct Awaiter : INotifyCompletion
     {
         private readonly AssetOperation<T> _op;
 
@@ -31,12 +32,11 @@ public sealed class AssetOperation<T> : AssetOperation
 
         public bool IsCompleted => _op.IsDone;
 
-        public void OnCompleted(Action continuation) => _op.AddContinuation(continuation);
+        public void OnCompleted(Action continuation) => ((EngineOperation)_op).GetAwaiter().OnCompleted(continuation);
 
         public T GetResult()
         {
-            if (_op.Error is { } e)
-                throw e;
+            _op.OnAwaitEnd();
             return _op.Result!;
         }
     }

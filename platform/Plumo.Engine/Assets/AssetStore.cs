@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plumo.Engine.Assets.Placeholder;
 
@@ -7,7 +8,8 @@ namespace Plumo.Engine.Assets;
 /// Loads sprites and object templates by address from the content folder, the content server and the
 /// placeholder provider, in that order. Everything is started and finished on the main thread: work runs off it,
 /// and every operation finishes at a later <see cref="Pump"/> (one per frame), never inside the call that started
-/// it. Each failure is logged once, at error level, from this namespace.
+/// it. Each failure is logged once, at error level, from this namespace (the mark by which the game tells an asset
+/// failure in the log).
 /// </summary>
 public sealed class AssetStore : IDisposable
 {
@@ -21,11 +23,17 @@ public sealed class AssetStore : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly HttpClient? _ownHttp;
     private readonly Action<string> _logError;
+    private readonly TextureCache? _ownTextures;
+    private TextureCache? _headlessTextures;
+    private readonly Action _pump;
+    private readonly Dictionary<string, Func<TemplateDescription, SceneObject>> _builders = new(StringComparer.Ordinal);
+    private Engine? _engine;
 
+    /// <param name="logError">Where failures are logged; the engine log at error level by default.</param>
     public AssetStore(AssetStoreSettings settings, Action<string>? logError = null)
     {
-        _logError = logError ?? (m => Console.Error.WriteLine(m));
-        _queue = new FrameQueue(e => LogFailure($"{e.GetType().FullName}: {e.Message}\n{e.StackTrace}"));
+        _logError = logError ?? (m => Log.Error(m));
+        _queue = new FrameQueue(Log.Exception);
         _catalogue = settings.ContentFolder is { } folder ? ContentCatalogue.Load(folder) : ContentCatalogue.Empty;
         foreach (var problem in _catalogue.Problems)
             LogFailure("Content catalogue: " + problem);
@@ -38,6 +46,24 @@ public sealed class AssetStore : IDisposable
             _remote = new RemoteContentProvider(_catalogue, cache);
         }
         PlaceholdersEnabled = settings.UsePlaceholders;
+        _ownTextures = settings.Textures;
+        _pump = Pump;
+    }
+
+    /// <summary>The store the game loads through, once one is attached to the running engine.</summary>
+    public static AssetStore? Current { get; private set; }
+
+    /// <summary>
+    /// Lets <paramref name="engine"/> pump the store at the very start of every frame's update and makes this the
+    /// <see cref="Current"/> store.
+    /// </summary>
+    public void AttachTo(Engine engine)
+    {
+        if (_engine is not null)
+            throw new InvalidOperationException("the store is already attached to an engine");
+        _engine = engine;
+        engine.Hooks.Add(FramePhase.Update, _pump, int.MinValue);
+        Current = this;
     }
 
     /// <summary>Switch off to let only real content serve (tests of the failure paths).</summary>
@@ -48,9 +74,45 @@ public sealed class AssetStore : IDisposable
     /// <summary>Finishes what is due. Call once per frame, on the main thread.</summary>
     public void Pump() => _queue.Pump();
 
-    public AssetOperation<SpriteSource> LoadSprite(string address) => Load<SpriteSource>(address, AssetKind.Sprite);
+    public AssetOperation<Sprite> LoadSprite(string address) => Load<Sprite>(address, AssetKind.Sprite);
 
-    public AssetOperation<ObjectTemplate> LoadTemplate(string address) => Load<ObjectTemplate>(address, AssetKind.Template);
+    /// <summary>The data of an object template, as downloaded.</summary>
+    public AssetOperation<TemplateDescription> LoadTemplateDescription(string address) =>
+        Load<TemplateDescription>(address, AssetKind.Template);
+
+    /// <summary>
+    /// An object template ready to instantiate: the downloaded description built by the builder registered for its
+    /// kind. A kind without a builder fails like a missing asset.
+    /// </summary>
+    public AssetOperation<ObjectTemplate> LoadTemplate(string address)
+    {
+        var op = new AssetOperation<ObjectTemplate>(_queue, address ?? "");
+        var description = LoadTemplateDescription(address!);
+        description.WhenDone(d =>
+        {
+            if (d is null)
+            {
+                // Already logged by the description's own failure.
+                op.Finish(description.Failure);
+                return;
+            }
+            if (!_builders.TryGetValue(d.Kind, out var build))
+            {
+                Release(description);
+                Fail(op, $"no builder makes templates of the kind \"{d.Kind}\"", null);
+                return;
+            }
+            if (_held.Remove(description, out var entry))
+                _held[op] = entry;
+            op.Finish(ObjectTemplate.FromBuilder(Path.GetFileNameWithoutExtension(d.Address), () => build(d)));
+        });
+        return op;
+    }
+
+    /// <summary>
+    /// Names the game code that builds objects of a template kind (such as "trail") from their description.
+    /// </summary>
+    public void RegisterTemplateKind(string kind, Func<TemplateDescription, SceneObject> build) => _builders[kind] = build;
 
     /// <summary>The locations serving an address: one, or none for an address nothing serves.</summary>
     public AssetOperation<IReadOnlyList<ResourceLocation>> FindLocations(string address)
@@ -116,7 +178,11 @@ public sealed class AssetStore : IDisposable
         {
             foreach (var (key, entry) in _entries.ToList())
                 if (entry.References <= 0 && entry.Loading.IsCompleted)
+                {
                     _entries.Remove(key);
+                    if (entry.Value is Sprite)
+                        Textures.Release(key.Item2);
+                }
             op.Finish(error: null);
         });
         return op;
@@ -127,6 +193,11 @@ public sealed class AssetStore : IDisposable
 
     public void Dispose()
     {
+        if (_engine is not null)
+            _engine.Hooks.Remove(FramePhase.Update, _pump);
+        _engine = null;
+        if (Current == this)
+            Current = null;
         _stop.Cancel();
         _ownHttp?.Dispose();
     }
@@ -163,8 +234,9 @@ public sealed class AssetStore : IDisposable
     private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry)
         where T : class
     {
+        // Textures are native objects: they are made here, on the main thread, once per address.
         if (entry.Value is null && entry.Loading.IsCompletedSuccessfully)
-            entry.Value = entry.Loading.Result;
+            entry.Value = entry.Loading.Result is SpriteSource source ? MakeSprite(op.Address, source) : entry.Loading.Result;
         if (entry.Value is T value)
         {
             entry.References++;
@@ -175,8 +247,28 @@ public sealed class AssetStore : IDisposable
         // A failed load is forgotten, so asking again tries again.
         if (_entries.TryGetValue((kind, op.Address), out var current) && current == entry)
             _entries.Remove((kind, op.Address));
-        Fail(op, "it could not be loaded", entry.Loading.Exception?.InnerException);
+        var reason = entry.Loading.IsCompletedSuccessfully ? "it is not an image within the size limits" : "it could not be loaded";
+        Fail(op, reason, entry.Loading.Exception?.InnerException);
     }
+
+    private Sprite? MakeSprite(string address, SpriteSource source)
+    {
+        var texture = Textures.GetOrCreate(address, source.Encoded);
+        if (texture is null)
+            return null;
+        var sprite = Sprite.WholeTexture(texture, new Vector2(source.PivotX, source.PivotY), source.PixelsPerUnit);
+        sprite.Name = Path.GetFileNameWithoutExtension(address);
+        return sprite;
+    }
+
+    /// <summary>
+    /// The settings' cache, else the attached engine's drawing layer's (so a window makes real textures), else a
+    /// headless one. Looked up each time: the window may change the drawing layer's factory after attaching.
+    /// </summary>
+    private TextureCache Textures =>
+        _ownTextures
+        ?? (_engine is not null ? DrawingLayer.For(_engine).Textures : null)
+        ?? (_headlessTextures ??= new TextureCache(new TextureLoader(SizeOnlyTextureFactory.Instance)));
 
     private ResourceLocation? Locate(string address) =>
         _folder?.Locate(address) ?? _remote?.Locate(address) ?? (PlaceholdersEnabled ? _placeholder.Locate(address) : null);

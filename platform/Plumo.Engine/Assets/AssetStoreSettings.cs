@@ -15,6 +15,12 @@ public sealed class AssetStoreSettings
     /// <summary>The client for the content server; one without a time-out is made when none is given.</summary>
     public HttpClient? Http { get; init; }
 
+    /// <summary>
+    /// Where sprite textures are made and cached, one per address; by default the attached engine's drawing layer
+    /// cache, or without an engine a headless cache whose textures carry only their size.
+    /// </summary>
+    public TextureCache? Textures { get; init; }
+
     /// <summary>Whether addresses of the known schemes that nothing else serves get stand-in art.</summary>
     public bool UsePlaceholders { get; init; } = true;
 }

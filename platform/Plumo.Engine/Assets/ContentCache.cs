@@ -23,7 +23,7 @@ public sealed class ContentCache
     public ContentCache(string folder, Uri? serverBase, HttpClient http)
     {
         Folder = Path.GetFullPath(folder);
-        _serverBase = serverBase;
+        _serverBase = Normalise(serverBase);
         _http = http;
         Directory.CreateDirectory(Folder);
         // A process stopped mid-download leaves its temporary file; it was never part of the cache.
@@ -33,8 +33,19 @@ public sealed class ContentCache
 
     public string Folder { get; }
 
+    /// <summary>
+    /// Only absolute http(s) bases serve; a base without its closing "/" would lose its last folder when bundle
+    /// paths are resolved against it, so one is added.
+    /// </summary>
+    private static Uri? Normalise(Uri? serverBase)
+    {
+        if (serverBase is null || !serverBase.IsAbsoluteUri || (serverBase.Scheme != Uri.UriSchemeHttp && serverBase.Scheme != Uri.UriSchemeHttps))
+            return null;
+        return serverBase.AbsolutePath.EndsWith('/') ? serverBase : new Uri(serverBase.GetLeftPart(UriPartial.Path) + "/");
+    }
+
     /// <summary>The default cache folder: "content-cache" in the user data folder.</summary>
-    public static string DefaultFolder() => Path.Combine(UserData.Folder(), "content-cache");
+    public static string DefaultFolder() => Path.Combine(UserDataFolder.Path, "content-cache");
 
     public string PathOf(BundleInfo bundle) => Path.Combine(Folder, bundle.Sha256 + ".zip");
 
@@ -106,7 +117,7 @@ public sealed class ContentCache
     {
         var bundle = transfer.Bundle;
         if (_serverBase is null)
-            throw new InvalidOperationException("no content server is set");
+            throw new InvalidOperationException("no http(s) content server is set");
         var url = new Uri(_serverBase, string.Join('/', bundle.File.Split('/').Select(Uri.EscapeDataString)));
         var temp = Path.Combine(Folder, $"{bundle.Sha256}.{Guid.NewGuid():N}{PartSuffix}");
         try

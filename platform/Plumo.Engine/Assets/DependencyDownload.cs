@@ -17,6 +17,8 @@ public sealed class DependencyDownload : AssetOperation
 
     public long TotalBytes { get; }
 
+    public override float Progress => GetDownloadStatus().Percent;
+
     public DownloadProgress GetDownloadStatus()
     {
         long done = 0;

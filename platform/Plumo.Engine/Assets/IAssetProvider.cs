@@ -8,6 +8,6 @@ public interface IAssetProvider
     /// <summary>The location of a well-formed address, or null when this provider does not serve it.</summary>
     ResourceLocation? Locate(string address);
 
-    /// <summary>Loads off the main thread; returns a <see cref="SpriteSource"/> or an <see cref="ObjectTemplate"/>.</summary>
+    /// <summary>Loads off the main thread; returns a <see cref="SpriteSource"/> or an <see cref="TemplateDescription"/>.</summary>
     Task<object> LoadAsync(ResourceLocation location, CancellationToken cancellationToken);
 }

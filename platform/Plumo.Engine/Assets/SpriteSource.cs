@@ -1,12 +1,12 @@
 namespace Plumo.Engine.Assets;
 
 /// <summary>
-/// What a provider hands over for a sprite: either encoded image bytes (PNG/JPEG, checked and decoded by the
-/// drawing layer on the main thread) or ready pixels, plus where the sprite's pivot is and its scale.
+/// What a provider hands over for a sprite: encoded image bytes (PNG/JPEG, checked and decoded by the drawing layer
+/// on the main thread; generated art keeps its pixels too), plus where the sprite's pivot is and its scale.
 /// </summary>
 public sealed class SpriteSource
 {
-    private SpriteSource(byte[]? encoded, PixelImage? pixels, float pivotX, float pivotY, float pixelsPerUnit)
+    private SpriteSource(byte[] encoded, PixelImage? pixels, float pivotX, float pivotY, float pixelsPerUnit)
     {
         Encoded = encoded;
         Pixels = pixels;
@@ -15,7 +15,7 @@ public sealed class SpriteSource
         PixelsPerUnit = pixelsPerUnit;
     }
 
-    public byte[]? Encoded { get; }
+    public byte[] Encoded { get; }
 
     public PixelImage? Pixels { get; }
 
@@ -30,6 +30,7 @@ public sealed class SpriteSource
     public static SpriteSource FromEncoded(byte[] bytes, float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = 100) =>
         new(bytes, null, pivotX, pivotY, pixelsPerUnit);
 
+    /// <summary>Generated pixels, also encoded as PNG for the texture path.</summary>
     public static SpriteSource FromPixels(PixelImage pixels, float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = 100) =>
-        new(null, pixels, pivotX, pivotY, pixelsPerUnit);
+        new(PngEncoder.Encode(pixels), pixels, pivotX, pivotY, pixelsPerUnit);
 }

@@ -5,7 +5,7 @@ namespace Plumo.Engine.Assets;
 /// <summary>Reads a template file: <c>{ "kind": "trail", "values": { "colour": "#ff8800ff", … } }</c>.</summary>
 internal static class TemplateReader
 {
-    public static ObjectTemplate Read(string address, byte[] bytes)
+    public static TemplateDescription Read(string address, byte[] bytes)
     {
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
@@ -23,6 +23,6 @@ internal static class TemplateReader
                 };
             }
         }
-        return new ObjectTemplate(address, k.GetString()!, values);
+        return new TemplateDescription(address, k.GetString()!, values);
     }
 }

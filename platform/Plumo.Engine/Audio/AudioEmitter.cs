@@ -37,7 +37,7 @@ public sealed class AudioEmitter : Behaviour
         {
             _output = value;
             if (OwnChannel is { } channel)
-                channel.Output = value ?? channel.Output;
+                channel.Output = value ?? AudioLayer.For(Engine.Current).Mixer.Sfx;
         }
     }
 

@@ -17,6 +17,7 @@ public static class Log
     private static StreamWriter? s_file;
     private static bool s_fileFailed;
     private static string? s_filePath;
+    private static readonly HashSet<string> s_rotated = new(StringComparer.Ordinal);
 
     /// <summary>The least severe kind that is still logged; anything below it is dropped entirely.</summary>
     public static LogType FilterLevel { get; set; } = LogType.Info;
@@ -191,6 +192,9 @@ public static class Log
         try
         {
             s_filePath = System.IO.Path.Combine(UserDataFolder.Ensure(), "plumo.log");
+            // Each run starts a fresh file; the previous run's stays beside it for one more run.
+            if (s_rotated.Add(s_filePath) && File.Exists(s_filePath))
+                File.Move(s_filePath, System.IO.Path.ChangeExtension(s_filePath, ".prev.log"), overwrite: true);
             s_file = new StreamWriter(new FileStream(s_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
                 new UTF8Encoding(false));
         }

@@ -11,6 +11,7 @@ public static class StoredPreferences
     public const string FileName = "preferences.json";
 
     private static PreferenceFile? s_file;
+    private static bool s_failing;
 
     /// <summary>The open preference file.</summary>
     public static PreferenceFile File =>
@@ -60,10 +61,14 @@ public static class StoredPreferences
         try
         {
             file.Save();
+            s_failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("Stored preferences could not be written: " + e.Message);
+            // Retried every frame while it fails (a full disk may clear up); warn once per run of failures.
+            if (!s_failing)
+                Log.Warning("Stored preferences could not be written: " + e.Message);
+            s_failing = true;
         }
     }
 }

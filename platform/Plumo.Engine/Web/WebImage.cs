@@ -11,6 +11,13 @@ public static class WebImage
     public const long MaxBytes = 16 * 1024 * 1024;
 
     /// <summary>
+    /// A texture made from the image at <paramref name="url"/> by the running engine's checked loader, on the main
+    /// thread, and cached under the address; null when the download fails or the bytes are not an acceptable image.
+    /// </summary>
+    public static Task<Texture?> GetTextureAsync(string url, IWebTransport? transport = null) =>
+        DownloadAsync(url, bytes => DrawingLayer.For(Engine.Current).Textures.GetOrCreate(url, bytes), transport);
+
+    /// <summary>
     /// The decoded image, or null when the download failed (its error is logged at information level) or the decoder
     /// refused the bytes. An address that cannot be requested throws.
     /// </summary>

@@ -19,8 +19,8 @@ public abstract class BaseUserManager
     protected string? _signature;
     protected string? _id;
 
-    /// <summary>Where the signature is kept between runs (a file only the user can read, unless replaced).</summary>
-    public static ISecretStore SecretStore { get; set; } = new FileSecretStore();
+    /// <summary>Where the signature is kept between runs (the engine's protected store unless replaced).</summary>
+    public static ISecretStore SecretStore { get; set; } = new EngineSecretStore();
 
     /// <summary>The account object the wallet login works with; set once, when the game's account is created.</summary>
     public static BaseUserManager? BaseInstance { get; protected set; }
@@ -43,13 +43,21 @@ public abstract class BaseUserManager
         set
         {
             _signature = value;
-            if (string.IsNullOrEmpty(value))
+            try
             {
-                SecretStore.Delete(SignatureKey);
+                if (string.IsNullOrEmpty(value))
+                {
+                    SecretStore.Delete(SignatureKey);
+                }
+                else
+                {
+                    SecretStore.Set(SignatureKey, value);
+                }
             }
-            else
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                SecretStore.Set(SignatureKey, value);
+                // The login holds in memory for this run; only the kind of failure is logged, never the value.
+                Log.Warning("The signature could not be stored: " + e.GetType().Name);
             }
         }
     }
@@ -86,6 +94,14 @@ public abstract class BaseUserManager
     protected static void StorePreference(string key, string? value)
     {
         StoredPreferences.SetString(key, value ?? "");
-        StoredPreferences.Save();
+        try
+        {
+            StoredPreferences.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The engine writes pending preferences again at the end of the frame.
+            Log.Warning($"Stored preference {key} could not be written yet: {e.GetType().Name}");
+        }
     }
 }

@@ -39,7 +39,8 @@ public sealed class UserManagerTests : IDisposable
     private UserManager Restart()
     {
         StoredPreferences.Reopen();
-        BaseUserManager.SecretStore = new FileSecretStore();
+        ProtectedStore.Reopen();
+        BaseUserManager.SecretStore = new EngineSecretStore();
         UserManager.ResetInstance();
         UserManager.Clock = () => _now;
         return UserManager.Instance;
@@ -52,6 +53,7 @@ public sealed class UserManagerTests : IDisposable
     {
         _backend.Log.AssertNoneContains(Sig);
         StoredPreferences.Reopen();
+        ProtectedStore.Reopen();
         UserManager.ResetInstance();
         UserDataFolder.Override(null);
         Log.FilterLevel = LogType.Info;
@@ -272,7 +274,7 @@ public sealed class UserManagerTests : IDisposable
         var preferences = File.ReadAllText(Path.Combine(_dataDir, StoredPreferences.FileName));
         Assert.DoesNotContain(Sig, preferences);
         Assert.Contains("\"_id\":\"b1\",\"BirdId\":101", preferences.Replace("\\u0022", "\""));
-        var secrets = Path.Combine(_dataDir, FileSecretStore.FileName);
+        var secrets = Path.Combine(_dataDir, ProtectedStore.FileName);
         Assert.Contains(Sig, File.ReadAllText(secrets));
         if (!OperatingSystem.IsWindows())
         {

@@ -123,6 +123,32 @@ public class WebUtilsRouteTests
     }
 
     [Fact]
+    public void Calls_resume_on_the_engine_loop_thread()
+    {
+        using var driver = new Plumo.Engine.HeadlessDriver();
+        _backend.Reset(); // a new engine forgets log handlers
+        var loopThread = Environment.CurrentManagedThreadId;
+        int? resumedOn = null;
+
+        async Task Read()
+        {
+            await WebUtils.GetTopPlayers(Sig);
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+
+        var task = Read();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!task.IsCompleted && DateTime.UtcNow < deadline)
+        {
+            driver.Step();
+            Thread.Yield();
+        }
+
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal(loopThread, resumedOn);
+    }
+
+    [Fact]
     public async Task Get_with_blank_signature_sends_no_header()
     {
         await WebUtils.GetBirds("   ");

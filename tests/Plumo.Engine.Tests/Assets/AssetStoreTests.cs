@@ -40,7 +40,7 @@ public class AssetStoreTests
         var first = kit.Store.LoadSprite(BirdBody);
         kit.Run(first);
 
-        AssetOperation<SpriteSource>? second = null;
+        AssetOperation<Sprite>? second = null;
         var frameOfSecondStart = -1;
         var frameOfSecondEnd = -1;
         var waiter = kit.Store.LoadSprite(BirdBody);
@@ -73,7 +73,7 @@ public class AssetStoreTests
     public void A_failed_load_gives_null_to_its_callback_and_logs_one_error()
     {
         using var kit = new AssetTestKit();
-        SpriteSource? result = SpriteSource.FromPixels(new PixelImage(1, 1));
+        Sprite? result = Sprite.WholeTexture(new Texture(1, 1), default);
         var op = kit.Store.LoadSprite(Unknown);
         op.WhenDone(s => result = s);
         op.WhenDone(s => result = s);
@@ -101,13 +101,13 @@ public class AssetStoreTests
     public async Task An_awaited_load_returns_the_asset_or_throws()
     {
         using var kit = new AssetTestKit();
-        async Task<SpriteSource> Get(string a) => await kit.Store.LoadSprite(a);
+        async Task<Sprite> Get(string a) => await kit.Store.LoadSprite(a);
         var good = Get(BirdBody);
         var bad = Get(Unknown);
         Assert.False(good.IsCompleted);
         kit.RunUntil(() => good.IsCompleted && bad.IsCompleted);
 
-        Assert.NotNull((await good).Pixels);
+        Assert.Equal(128, (await good).Texture.Width);
         var e = await Assert.ThrowsAsync<AssetLoadException>(() => bad);
         Assert.Equal(Unknown, e.Address);
         Assert.Single(kit.Errors);
@@ -128,8 +128,8 @@ public class AssetStoreTests
     public void Templates_load_by_address_and_a_sprite_address_is_no_template()
     {
         using var kit = new AssetTestKit();
-        var trail = kit.Store.LoadTemplate(Trail);
-        var wrong = kit.Store.LoadTemplate(BirdBody);
+        var trail = kit.Store.LoadTemplateDescription(Trail);
+        var wrong = kit.Store.LoadTemplateDescription(BirdBody);
         kit.RunUntil(() => trail.IsDone && wrong.IsDone);
 
         Assert.Equal("trail", trail.Result!.Kind);
@@ -189,15 +189,40 @@ public class AssetStoreTests
     }
 
     [Fact]
-    public void A_throwing_callback_is_reported_and_the_others_still_run()
+    public void Bytes_that_are_no_image_fail_like_a_missing_asset()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(Path.Combine(temp.Path, "not-an-image.png"), "<html>not found</html>");
+        File.WriteAllText(Path.Combine(temp.Path, ContentCatalogue.FileName),
+            """{ "assets": [ { "address": "Assets/Broken.png", "file": "not-an-image.png" } ] }""");
+        using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = temp.Path });
+        Sprite? got = null;
+        var op = kit.Store.LoadSprite("Assets/Broken.png");
+        op.WhenDone(s => got = s);
+        kit.Run(op);
+        Assert.Null(got);
+        Assert.Single(kit.Errors);
+    }
+
+    [Fact]
+    public void A_throwing_callback_does_not_stop_the_others()
     {
         using var kit = new AssetTestKit();
         var op = kit.Store.LoadSprite(BirdBody);
         var later = false;
-        op.WhenDone(_ => throw new InvalidOperationException("boom"));
+        op.WhenDone(_ => throw new InvalidOperationException("a caller's fault"));
         op.WhenDone(_ => later = true);
-        kit.Run(op);
+        var old = Log.WriteToStderr;
+        Log.WriteToStderr = false;
+        try
+        {
+            kit.Run(op);
+        }
+        finally
+        {
+            Log.WriteToStderr = old;
+        }
         Assert.True(later);
-        Assert.Contains(kit.Errors, e => e.Contains("boom"));
+        Assert.Empty(kit.Errors);
     }
 }

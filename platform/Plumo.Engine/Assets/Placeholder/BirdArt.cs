@@ -200,10 +200,11 @@ internal static class BirdArt
                 c.Polygon(main.Shade(0.8f), nx - 14, ny, nx - 6, ny, nx - 10, ny + 20, nx - 18, ny + 18);
                 break;
             case 2: // necklace of beads
+                // Hangs below the chin, clear of the eyes.
                 for (var i = 0; i < 7; i++)
                 {
-                    var a = (200 - i * 25) * MathF.PI / 180;
-                    c.Circle(nx - 2 + 16 * MathF.Cos(a), ny - 12 - 12 * MathF.Sin(a), 3, i % 2 == 0 ? main : accent);
+                    var a = (200 + i * 23) * MathF.PI / 180;
+                    c.Circle(nx - 4 + 15 * MathF.Cos(a), ny - 8 - 10 * MathF.Sin(a), 3, i % 2 == 0 ? main : accent);
                 }
                 break;
             default: // medal

@@ -90,7 +90,7 @@ public sealed partial class PlaceholderProvider : IAssetProvider
     public Task<object> LoadAsync(ResourceLocation location, CancellationToken cancellationToken) =>
         Task.Run(() => Generate(location.Address) ?? throw new KeyNotFoundException($"no placeholder for \"{location.Address}\""), cancellationToken);
 
-    /// <summary>The stand-in for an address: a <see cref="SpriteSource"/>, an <see cref="ObjectTemplate"/>, or null.</summary>
+    /// <summary>The stand-in for an address: a <see cref="SpriteSource"/>, an <see cref="TemplateDescription"/>, or null.</summary>
     public static object? Generate(string address)
     {
         if (!AssetAddress.IsWellFormed(address))
@@ -142,8 +142,12 @@ public sealed partial class PlaceholderProvider : IAssetProvider
         return SpriteSource.FromPixels(ItemArt.Icon(shape, main, accent), pixelsPerUnit: 96);
     }
 
-    /// <summary>A trail: particles of the mutation's colour and shape, emitted behind the bird.</summary>
-    private static ObjectTemplate TrailTemplate(string address, string mutation)
+    /// <summary>
+    /// A trail: particles of the mutation's colour and shape, emitted behind the bird. Kind "trail"; values
+    /// "colour" (#rrggbbaa), "particle" (a sprite address), "rate" (particles per second), "lifetime" (seconds) and
+    /// "size" (world units).
+    /// </summary>
+    private static TemplateDescription TrailTemplate(string address, string mutation)
     {
         var look = new TraitLook(mutation);
         var c = look.Main;
@@ -155,7 +159,7 @@ public sealed partial class PlaceholderProvider : IAssetProvider
             ["lifetime"] = (0.4f + look.Tweak * 0.6f).ToString("0.##", CultureInfo.InvariantCulture),
             ["size"] = (0.15f + look.Variant(4) * 0.05f).ToString("0.##", CultureInfo.InvariantCulture),
         };
-        return new ObjectTemplate(address, "trail", values);
+        return new TemplateDescription(address, "trail", values);
     }
 
     // A trait, goggles or mutation name: one segment (the address check has already refused "." and "..").

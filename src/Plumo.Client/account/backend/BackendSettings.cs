@@ -1,16 +1,12 @@
 namespace Plumo.Client.Account.Backend;
 
 /// <summary>
-/// Where the backend lives and the secrets its requests need. The app fills it at start from its settings; the
-/// committed defaults name hosts under the reserved ".invalid" domain, so an unconfigured build fails every request
-/// fast as a connection error. The salt and the demo account come only from the environment.
+/// Where the backend lives and the secrets its requests need. The app fills it at start from its settings (the
+/// secrets from its environment-only secrets); the defaults name hosts under the reserved ".invalid" domain, so an
+/// unconfigured build fails every request fast as a connection error, and hold no secret.
 /// </summary>
 public sealed class BackendSettings
 {
-    public const string SaltVariable = "PLUMO_SIGNING_SALT";
-    public const string DemoAddressVariable = "PLUMO_DEMO_ACCOUNT_ADDRESS";
-    public const string DemoSignatureVariable = "PLUMO_DEMO_ACCOUNT_SIGNATURE";
-
     /// <summary>The settings in use.</summary>
     public static BackendSettings Current { get; set; } = new();
 
@@ -31,21 +27,6 @@ public sealed class BackendSettings
 
     /// <summary>The demo account's stored login signature. A secret like every signature.</summary>
     public string DemoAccountSignature { get; init; } = "";
-
-    /// <summary>A copy with the secrets taken from the environment (absent variables leave them as they are).</summary>
-    public BackendSettings WithSecretsFromEnvironment(Func<string, string?>? read = null)
-    {
-        read ??= Environment.GetEnvironmentVariable;
-        return new BackendSettings
-        {
-            BackendApi = BackendApi,
-            GameCoreApi = GameCoreApi,
-            GameApi = GameApi,
-            SigningSalt = read(SaltVariable) ?? SigningSalt,
-            DemoAccountAddress = read(DemoAddressVariable) ?? DemoAccountAddress,
-            DemoAccountSignature = read(DemoSignatureVariable) ?? DemoAccountSignature,
-        };
-    }
 
     /// <summary>The addresses only: the secrets never reach a log through this.</summary>
     public override string ToString() => $"backend {BackendApi}, game core {GameCoreApi}, game {GameApi}";

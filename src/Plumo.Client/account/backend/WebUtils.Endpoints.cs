@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plumo.Engine;
 using Plumo.Engine.Web;
 using Utils.Models.Requests;
 using Utils.Models.Responses;
@@ -115,12 +116,11 @@ public static partial class WebUtils
         GetRequest<List<ActivePowerUpsResponse>>("v1/power-up", sign, false, false);
 
     /// <summary>
-    /// An image by its full address, without headers, decoded on the calling (main) thread by
-    /// <paramref name="decode"/>, the drawing layer's checked texture loader. Null when the download fails or the
-    /// bytes are refused; an address that cannot be requested throws.
+    /// An image by its full address, fetched without headers and made into a texture on the main thread by the
+    /// drawing layer's checked loader (one cached texture per address). Null when the download fails (its error is
+    /// logged at information level) or the bytes are not an acceptable image; an address that cannot be requested throws.
     /// </summary>
-    public static Task<TTexture?> GetTextureFromUrl<TTexture>(string url, Func<byte[], TTexture?> decode)
-        where TTexture : class => WebImage.DownloadAsync(url, decode);
+    public static Task<Texture?> GetTextureFromUrl(string url) => WebImage.GetTextureAsync(url);
 
     /// <summary>
     /// One id made safe for a path segment or a query value: outside input must not change which endpoint a signed

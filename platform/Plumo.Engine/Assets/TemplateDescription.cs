@@ -1,12 +1,12 @@
 namespace Plumo.Engine.Assets;
 
 /// <summary>
-/// A downloadable object template: plain data (a kind and named values) that the game's own code reads to build
-/// an object, such as a bird's trail. Never code.
+/// What a downloaded object template says: plain data, a kind and named values (a trail's colour, particle sprite,
+/// rate). The kind picks one of the game's own builders, which reads the values; nothing downloaded is ever run.
 /// </summary>
-public sealed class ObjectTemplate
+public sealed class TemplateDescription
 {
-    public ObjectTemplate(string address, string kind, IReadOnlyDictionary<string, string> values)
+    public TemplateDescription(string address, string kind, IReadOnlyDictionary<string, string> values)
     {
         Address = address;
         Kind = kind;

@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+
+namespace Plumo.Kit;
+
+public enum Shape2DType
+{
+    None = 0,
+    Circle = 1,
+    Box = 2,
+    Edge = 3,
+}
+
+/// <summary>A collision shape relative to its entity; UserTag is the game's own mark for the shape.</summary>
+[StructLayout(LayoutKind.Sequential)]
+public struct Shape2D
+{
+    public const int SIZE = 48;
+
+    public Shape2DType Type;
+    public int UserTag;
+    public FP Radius;
+    public FPVector2 Extents;
+    public FPVector2 PositionOffset;
+
+    public static unsafe void Serialize(void* ptr, FrameSerializer serializer)
+    {
+        var p = (Shape2D*)ptr;
+        int type = (int)p->Type;
+        serializer.Stream.Serialize(ref type);
+        p->Type = (Shape2DType)type;
+        serializer.Stream.Serialize(ref p->UserTag);
+        serializer.Stream.Serialize(ref p->Radius);
+        FPVector2.Serialize(&p->Extents, serializer);
+        FPVector2.Serialize(&p->PositionOffset, serializer);
+    }
+}

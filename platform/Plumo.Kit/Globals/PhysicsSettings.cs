@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace Plumo.Kit;
+
+/// <summary>The physics settings the frame carries, so a copied or restored frame simulates alike.</summary>
+[StructLayout(LayoutKind.Sequential, Size = 368)]
+public unsafe struct PhysicsSettings
+{
+    public const int SIZE = 368;
+    public const int LayerCount = 32;
+
+    public FPVector2 Gravity;
+    public FPVector2 WorldMin;
+    public FPVector2 WorldMax;
+    public FP PenetrationAllowance;
+    public FP PenetrationCorrection;
+    public FP LinearSleepTolerance;
+    public FP AngularSleepTolerance;
+    public FP SleepTime;
+    public FP SpeculativeMargin;
+    public int VelocityIterations;
+    public int PositionIterations;
+    public int Flags;
+    public int Reserved;
+
+    /// <summary>Bit j of entry i: layer i collides with layer j.</summary>
+    public fixed uint LayerMatrix[LayerCount];
+
+    /// <summary>Bit j of entry i: triggers of layer i report overlaps with layer j.</summary>
+    public fixed uint TriggerLayerMatrix[LayerCount];
+
+    public static void Serialize(void* ptr, FrameSerializer serializer)
+    {
+        var p = (PhysicsSettings*)ptr;
+        var s = serializer.Stream;
+        s.Serialize(ref p->VelocityIterations);
+        s.Serialize(ref p->PositionIterations);
+        s.Serialize(ref p->Flags);
+        s.Serialize(ref p->Reserved);
+        s.Serialize(ref p->PenetrationAllowance);
+        s.Serialize(ref p->PenetrationCorrection);
+        s.Serialize(ref p->LinearSleepTolerance);
+        s.Serialize(ref p->AngularSleepTolerance);
+        s.Serialize(ref p->SleepTime);
+        s.Serialize(ref p->SpeculativeMargin);
+        FPVector2.Serialize(&p->Gravity, serializer);
+        FPVector2.Serialize(&p->WorldMin, serializer);
+        FPVector2.Serialize(&p->WorldMax, serializer);
+        for (int i = 0; i < LayerCount; i++)
+            s.Serialize(ref p->LayerMatrix[i]);
+        for (int i = 0; i < LayerCount; i++)
+            s.Serialize(ref p->TriggerLayerMatrix[i]);
+    }
+}

@@ -1,0 +1,259 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Plumo.Kit;
+
+/// <summary>
+/// A bit stream that reads or writes, through the same calls, so one serialiser serves both directions.
+/// Values are little-endian; whole-byte widths at byte-aligned positions take a fast path. A stream made
+/// over a caller's buffer has a fixed size and fails clearly when a write does not fit; a stream made
+/// without one grows.
+/// </summary>
+public sealed class BitStream
+{
+    private byte[] _buffer;
+    private readonly bool _fixedSize;
+    private int _bitPosition;
+    private int _bitLength;
+
+    /// <summary>A growable writing stream.</summary>
+    public BitStream(int initialCapacity = 1024)
+    {
+        _buffer = new byte[Math.Max(16, initialCapacity)];
+        Writing = true;
+    }
+
+    /// <summary>A stream over the caller's buffer: writing fills it, reading reads all of it.</summary>
+    public BitStream(byte[] buffer, bool writing)
+    {
+        _buffer = buffer;
+        _fixedSize = true;
+        Writing = writing;
+        _bitLength = writing ? 0 : buffer.Length * 8;
+    }
+
+    public bool Writing { get; private set; }
+    public bool Reading => !Writing;
+
+    /// <summary>Bytes written so far (rounded up), or the bytes a reading stream holds.</summary>
+    public int BytesUsed => Writing ? (_bitPosition + 7) >> 3 : _bitLength >> 3;
+
+    public int BitPosition => _bitPosition;
+
+    public ReadOnlySpan<byte> WrittenSpan => _buffer.AsSpan(0, (_bitPosition + 7) >> 3);
+
+    public byte[] ToArray() => WrittenSpan.ToArray();
+
+    /// <summary>Starts writing again from the beginning, keeping the buffer.</summary>
+    public void ResetForWriting()
+    {
+        Array.Clear(_buffer, 0, Math.Min(_buffer.Length, (_bitPosition + 7) >> 3));
+        _bitPosition = 0;
+        _bitLength = 0;
+        Writing = true;
+    }
+
+    public void WriteBits(ulong value, int bits)
+    {
+        EnsureRoom(bits);
+        int pos = _bitPosition;
+        if ((pos & 7) == 0 && (bits & 7) == 0)
+        {
+            int index = pos >> 3;
+            switch (bits)
+            {
+                case 8: _buffer[index] = (byte)value; break;
+                case 16: BinaryPrimitives.WriteUInt16LittleEndian(_buffer.AsSpan(index), (ushort)value); break;
+                case 32: BinaryPrimitives.WriteUInt32LittleEndian(_buffer.AsSpan(index), (uint)value); break;
+                case 64: BinaryPrimitives.WriteUInt64LittleEndian(_buffer.AsSpan(index), value); break;
+                default: WriteBitsSlow(value, bits); return;
+            }
+            _bitPosition = pos + bits;
+            return;
+        }
+        WriteBitsSlow(value, bits);
+    }
+
+    public ulong ReadBits(int bits)
+    {
+        if (_bitPosition + bits > _bitLength)
+            throw new EndOfStreamException($"The stream ends before {bits} more bits at bit {_bitPosition}.");
+        int pos = _bitPosition;
+        if ((pos & 7) == 0)
+        {
+            int index = pos >> 3;
+            ulong v;
+            switch (bits)
+            {
+                case 8: v = _buffer[index]; break;
+                case 16: v = BinaryPrimitives.ReadUInt16LittleEndian(_buffer.AsSpan(index)); break;
+                case 32: v = BinaryPrimitives.ReadUInt32LittleEndian(_buffer.AsSpan(index)); break;
+                case 64: v = BinaryPrimitives.ReadUInt64LittleEndian(_buffer.AsSpan(index)); break;
+                default: return ReadBitsSlow(bits);
+            }
+            _bitPosition = pos + bits;
+            return v;
+        }
+        return ReadBitsSlow(bits);
+    }
+
+    public void Serialize(ref bool value)
+    {
+        if (Writing)
+            WriteBits(value ? 1UL : 0UL, 1);
+        else
+            value = ReadBits(1) != 0;
+    }
+
+    public void Serialize(ref byte value)
+    {
+        if (Writing)
+            WriteBits(value, 8);
+        else
+            value = (byte)ReadBits(8);
+    }
+
+    public void Serialize(ref sbyte value)
+    {
+        if (Writing)
+            WriteBits((byte)value, 8);
+        else
+            value = (sbyte)(byte)ReadBits(8);
+    }
+
+    public void Serialize(ref ushort value)
+    {
+        if (Writing)
+            WriteBits(value, 16);
+        else
+            value = (ushort)ReadBits(16);
+    }
+
+    public void Serialize(ref short value)
+    {
+        if (Writing)
+            WriteBits((ushort)value, 16);
+        else
+            value = (short)(ushort)ReadBits(16);
+    }
+
+    public void Serialize(ref int value)
+    {
+        if (Writing)
+            WriteBits((uint)value, 32);
+        else
+            value = (int)(uint)ReadBits(32);
+    }
+
+    public void Serialize(ref uint value)
+    {
+        if (Writing)
+            WriteBits(value, 32);
+        else
+            value = (uint)ReadBits(32);
+    }
+
+    public void Serialize(ref long value)
+    {
+        if (Writing)
+            WriteBits((ulong)value, 64);
+        else
+            value = (long)ReadBits(64);
+    }
+
+    public void Serialize(ref ulong value)
+    {
+        if (Writing)
+            WriteBits(value, 64);
+        else
+            value = ReadBits(64);
+    }
+
+    public void Serialize(ref FP value)
+    {
+        if (Writing)
+        {
+            WriteBits((ulong)value.RawValue, 64);
+        }
+        else
+        {
+            value = FP.FromRaw((long)ReadBits(64));
+        }
+    }
+
+    public void Serialize(ref AssetRef value) => Serialize(ref value.Id);
+
+    /// <summary>Text as a 32-bit byte count (-1 for null) and its UTF-8 bytes.</summary>
+    public void Serialize(ref string? value)
+    {
+        if (Writing)
+        {
+            if (value is null)
+            {
+                WriteBits(uint.MaxValue, 32);
+                return;
+            }
+            byte[] bytes = Encoding.UTF8.GetBytes(value);
+            WriteBits((uint)bytes.Length, 32);
+            foreach (byte b in bytes)
+                WriteBits(b, 8);
+            return;
+        }
+
+        int length = (int)(uint)ReadBits(32);
+        if (length == -1)
+        {
+            value = null;
+            return;
+        }
+        if (length < 0 || length > (_bitLength - _bitPosition) / 8)
+            throw new InvalidDataException($"A text of {length} bytes does not fit the rest of the stream.");
+        var text = new byte[length];
+        for (int i = 0; i < length; i++)
+            text[i] = (byte)ReadBits(8);
+        value = Encoding.UTF8.GetString(text);
+    }
+
+    private void EnsureRoom(int bits)
+    {
+        int needed = (_bitPosition + bits + 7) >> 3;
+        if (needed <= _buffer.Length)
+            return;
+        if (_fixedSize)
+            throw new InvalidOperationException($"The stream's buffer of {_buffer.Length} bytes is full.");
+        Array.Resize(ref _buffer, Math.Max(needed, _buffer.Length * 2));
+    }
+
+    private void WriteBitsSlow(ulong value, int bits)
+    {
+        int remaining = bits;
+        while (remaining > 0)
+        {
+            int index = _bitPosition >> 3;
+            int offset = _bitPosition & 7;
+            int take = Math.Min(8 - offset, remaining);
+            byte mask = (byte)(((1 << take) - 1) << offset);
+            _buffer[index] = (byte)((_buffer[index] & ~mask) | (((int)value << offset) & mask));
+            value >>= take;
+            remaining -= take;
+            _bitPosition += take;
+        }
+    }
+
+    private ulong ReadBitsSlow(int bits)
+    {
+        ulong value = 0;
+        int done = 0;
+        while (done < bits)
+        {
+            int index = _bitPosition >> 3;
+            int offset = _bitPosition & 7;
+            int take = Math.Min(8 - offset, bits - done);
+            ulong part = (ulong)((_buffer[index] >> offset) & ((1 << take) - 1));
+            value |= part << done;
+            done += take;
+            _bitPosition += take;
+        }
+        return value;
+    }
+}

@@ -1,0 +1,70 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation;
+
+/// <summary>
+/// The game's event raisers, bound to one frame. Synced events are raised only from verified frames
+/// (on a predicted frame the raiser returns null and queues nothing); the others on every frame.
+/// </summary>
+public readonly struct FrameEvents
+{
+    public const int EVENT_TYPE_COUNT = 4;
+
+    private readonly Frame _f;
+
+    public FrameEvents(Frame f) => _f = f;
+
+    /// <summary>No event has a parent.</summary>
+    public static int GetParentEventID(int eventID) => -1;
+
+    public static Type GetEventType(int eventID) => eventID switch
+    {
+        EventGameStarted.ID => typeof(EventGameStarted),
+        EventGameCompleted.ID => typeof(EventGameCompleted),
+        EventPlayerJumped.ID => typeof(EventPlayerJumped),
+        EventPlatformHit.ID => typeof(EventPlatformHit),
+        _ => throw new ArgumentOutOfRangeException(nameof(eventID), eventID, "Event IDs run from 0 to 3."),
+    };
+
+    public EventGameStarted? GameStarted()
+    {
+        if (_f.IsPredicted)
+            return null;
+        var ev = _f.Context.EventPool.Acquire<EventGameStarted>(EventGameStarted.ID);
+        _f.AddEvent(ev);
+        return ev;
+    }
+
+    public EventGameCompleted? GameCompleted(EntityRef winner, int Score, FP Duration, int TicketsCollected,
+        int RareTicketsCollected, EnemyType EnemyType)
+    {
+        if (_f.IsPredicted)
+            return null;
+        var ev = _f.Context.EventPool.Acquire<EventGameCompleted>(EventGameCompleted.ID);
+        ev.winner = winner;
+        ev.Score = Score;
+        ev.Duration = Duration;
+        ev.TicketsCollected = TicketsCollected;
+        ev.RareTicketsCollected = RareTicketsCollected;
+        ev.EnemyType = EnemyType;
+        _f.AddEvent(ev);
+        return ev;
+    }
+
+    public EventPlayerJumped PlayerJumped(EntityRef player)
+    {
+        var ev = _f.Context.EventPool.Acquire<EventPlayerJumped>(EventPlayerJumped.ID);
+        ev.player = player;
+        _f.AddEvent(ev);
+        return ev;
+    }
+
+    public EventPlatformHit PlatformHit(EntityRef Platform)
+    {
+        var ev = _f.Context.EventPool.Acquire<EventPlatformHit>(EventPlatformHit.ID);
+        ev.Platform = Platform;
+        _f.AddEvent(ev);
+        return ev;
+    }
+}

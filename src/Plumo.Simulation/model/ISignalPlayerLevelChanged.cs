@@ -1,0 +1,9 @@
+using Plumo.Kit;
+
+namespace Plumo.Simulation.Model;
+
+/// <summary>A system that handles a player's move to another level.</summary>
+public interface ISignalPlayerLevelChanged
+{
+    void PlayerLevelChanged(Frame f, EntityRef player, byte newLevel);
+}

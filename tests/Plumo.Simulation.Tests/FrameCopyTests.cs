@@ -1,0 +1,116 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Tests;
+
+public unsafe class FrameCopyTests
+{
+    [Fact]
+    public void ACopiedFrameChecksumsEqualAndHoldsTheSameWorld()
+    {
+        var context = SimulationFixture.NewContext();
+        using var source = new Frame(context);
+        using var copy = new Frame(context);
+        EntityRef[] entities = PlatformerWorld.Populate(source);
+        copy.CopyFrom(source);
+
+        Assert.Equal(source.CalculateChecksum(), copy.CalculateChecksum());
+        Assert.Equal(source.SerializeToBytes(), copy.SerializeToBytes());
+        Assert.Equal((321, true, source.EntityCount), (copy.Number, copy.IsVerified, copy.EntityCount));
+        Assert.All(entities, e => Assert.True(copy.Exists(e)));
+
+        // the copy is independent: its heap collections and components are its own
+        Gameplay* g = copy.GetSingletonPointer<Gameplay>();
+        copy.ResolveList(copy.ResolveDictionary(g->Levels)[0].Platforms).Add(new EntityRef(99, 1));
+        copy.GetPointer<Transform2D>(entities[^1])->Position.X = 5;
+        Assert.Equal(6, source.ResolveList(source.ResolveDictionary(source.GetSingletonPointer<Gameplay>()->Levels)[0].Platforms).Count);
+        Assert.Equal(FP.Zero, source.Get<Transform2D>(entities[^1]).Position.X);
+        Assert.NotEqual(source.CalculateChecksum(), copy.CalculateChecksum());
+    }
+
+    [Fact]
+    public void CopyingOverAFrameWithMoreEntitiesLeavesOnlyTheSourcesWorld()
+    {
+        var context = SimulationFixture.NewContext();
+        using var small = new Frame(context);
+        using var big = new Frame(context);
+        PlatformerWorld.Populate(small);
+        PlatformerWorld.Populate(big);
+        for (int i = 0; i < 3000; i++)
+            big.Set(big.Create(), new Platform { Level = 7 });
+        big.CopyFrom(small);
+        Assert.Equal(small.CalculateChecksum(), big.CalculateChecksum());
+        Assert.Equal(small.ComponentCount<Platform>(), big.ComponentCount<Platform>());
+        // new entities after the copy behave the same on both frames
+        Assert.Equal(small.Create(), big.Create());
+    }
+
+    public static IEnumerable<object[]> ComponentFields()
+    {
+        foreach (Type type in new[]
+                 {
+                     typeof(Bonus), typeof(Enemy), typeof(FallingEnemy), typeof(FallingEnemySpawner), typeof(Gameplay),
+                     typeof(JumpPlatform), typeof(Leg), typeof(MovingPlatform), typeof(OneTimePlatform), typeof(Platform),
+                     typeof(PlatformerCharacterController), typeof(PlayerLink), typeof(Portal), typeof(Transform2D),
+                 })
+        {
+            foreach (FieldInfo field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+            {
+                if (field.FieldType.IsGenericType)
+                    continue; // heap handles: their contents are covered below
+                yield return [type, field.Name];
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ComponentFields))]
+    public void ChangingAnyComponentFieldChangesTheChecksum(Type type, string field)
+    {
+        using var frame = SimulationFixture.NewFrame();
+        EntityRef[] entities = PlatformerWorld.Populate(frame);
+        ulong before = frame.CalculateChecksum();
+        var info = ComponentTypes.Get(type);
+        EntityRef owner = entities.First(e => frame.Has(info.Id, e));
+        int offset = (int)Marshal.OffsetOf(type, field);
+        byte* target = FieldPointer(frame, info, owner) + offset;
+        target[0] ^= 0x01;
+        Assert.NotEqual(before, frame.CalculateChecksum());
+        target[0] ^= 0x01;
+        Assert.Equal(before, frame.CalculateChecksum());
+    }
+
+    [Fact]
+    public void CollectionContentsInputsAndTheRandomGeneratorChangeTheChecksum()
+    {
+        using var frame = SimulationFixture.NewFrame();
+        PlatformerWorld.Populate(frame);
+        Gameplay* g = frame.GetSingletonPointer<Gameplay>();
+        var seen = new HashSet<ulong> { frame.CalculateChecksum() };
+
+        frame.ResolveList(g->Players).Add(new EntityRef(1, 1));
+        Assert.True(seen.Add(frame.CalculateChecksum()));
+        frame.ResolveDictionary(g->Levels).Add(1, new LevelData());
+        Assert.True(seen.Add(frame.CalculateChecksum()));
+        frame.ResolveList(frame.ResolveDictionary(g->Levels)[0].Platforms)[0] = new EntityRef(50, 2);
+        Assert.True(seen.Add(frame.CalculateChecksum()));
+        frame.SetPlayerInput(9, new Input { Movement = 1 });
+        Assert.True(seen.Add(frame.CalculateChecksum()));
+        frame.RNG->Next(0, 10);
+        Assert.True(seen.Add(frame.CalculateChecksum()));
+        frame.Destroy(frame.Create());                             // same entities, but the next new one differs
+        Assert.True(seen.Add(frame.CalculateChecksum()));
+    }
+
+    private static byte* FieldPointer(Frame frame, ComponentTypeInfo info, EntityRef entity)
+    {
+        MethodInfo method = typeof(FrameCopyTests).GetMethod(nameof(PointerOf), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(info.Type);
+        return (byte*)(nint)method.Invoke(null, [frame, entity])!;
+    }
+
+    private static nint PointerOf<T>(Frame frame, EntityRef entity) where T : unmanaged, IComponent =>
+        (nint)frame.GetPointer<T>(entity);
+}
