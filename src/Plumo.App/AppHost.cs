@@ -32,11 +32,8 @@ public static class AppHost
             MaxFrames = run.Frames,
             ScreenshotPath = run.Screenshot.Length > 0 ? run.Screenshot : null,
         };
-        return WindowDriver.Run(options, (engine, _) =>
-        {
-            RaylibMedia.Install(engine);
-            SetUp(engine);
-        });
+        // The window driver puts its drawing, interface and sound in place before the scenes are set up.
+        return WindowDriver.Run(options, (engine, _) => SetUp(engine));
     }
 
     private static int RunHeadless(PlumoSettings settings)
