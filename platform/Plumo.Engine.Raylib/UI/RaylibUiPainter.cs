@@ -30,13 +30,20 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         }
         """;
 
-    readonly Func<Texture, Texture2D?> _nativeTexture;
     Shader _grayscale;
     int _amountLocation = -1;
     bool _shaderTried;
 
+    readonly Func<Texture, Texture2D?> _nativeTexture;
+
     /// <param name="fonts">The font cache (also the UI's text measure).</param>
-    /// <param name="nativeTexture">Finds the Raylib texture behind an engine texture; null when it has none.</param>
+    public RaylibUiPainter(RaylibFonts fonts)
+        : this(fonts, t => t is RaylibTexture { IsReleased: false } r ? r.Native : null)
+    {
+    }
+
+    /// <param name="fonts">The font cache (also the UI's text measure).</param>
+    /// <param name="nativeTexture">Finds the Raylib texture behind an engine texture; null draws the colour only.</param>
     public RaylibUiPainter(RaylibFonts fonts, Func<Texture, Texture2D?> nativeTexture)
     {
         Fonts = fonts;
@@ -73,6 +80,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         RlColor color = ToRaylib(cmd.Color);
         var dest = new Rectangle(cmd.Rect.X, cmd.Rect.Y, cmd.Rect.Width, cmd.Rect.Height);
+        // A sprite whose texture has no native side (a size-only stand-in) is drawn as its colour.
         Texture2D? native = cmd.Sprite is { } sprite ? _nativeTexture(sprite.Texture) : null;
         bool gray = cmd.Grayscale > 0 && EnsureShader();
         if (gray)
@@ -99,7 +107,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     void DrawLine(in UiDrawCommand cmd)
     {
-        if (string.IsNullOrEmpty(cmd.Text)) return;
+        if (string.IsNullOrEmpty(cmd.Line)) return;
         Font font = Fonts.Get(cmd.Font, cmd.FontSize, out float spacing);
         float size = MathF.Round(cmd.FontSize);
         // Glyphs sit centred in the line box, which is a little taller than the glyph size.
@@ -109,9 +117,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             RlColor oc = ToRaylib(cmd.OutlineColor);
             Vector2 d = cmd.OutlineDistance;
             foreach (var o in new[] { new Vector2(-d.X, -d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, d.Y), new Vector2(d.X, d.Y) })
-                DrawTextEx(font, cmd.Text, at + o, size, spacing, oc);
+                DrawTextEx(font, cmd.Line, at + o, size, spacing, oc);
         }
-        DrawTextEx(font, cmd.Text, at, size, spacing, ToRaylib(cmd.Color));
+        DrawTextEx(font, cmd.Line, at, size, spacing, ToRaylib(cmd.Color));
     }
 
     bool EnsureShader()

@@ -24,7 +24,7 @@ public sealed class CanvasGroup : Behaviour
         for (SceneObject? p = o; p != null; p = p.Parent)
         {
             if (p.Get<CanvasGroup>() is { IsActiveAndEnabled: true, Interactable: false }) return false;
-            if (p.Get<Canvas>() != null && p.Parent?.GetInParents<Canvas>() == null) break;
+            if (p.Get<Canvas>() is { IsRoot: true }) break;
         }
         return true;
     }

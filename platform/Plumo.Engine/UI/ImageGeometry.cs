@@ -7,7 +7,7 @@ public static class ImageGeometry
     /// The largest rectangle of the sprite's aspect ratio centred in <paramref name="rect"/>. A sprite without a size
     /// keeps the rectangle as it is.
     /// </summary>
-    public static UiRect PreserveAspect(UiRect rect, float spriteWidth, float spriteHeight)
+    public static UiRect KeepAspect(UiRect rect, float spriteWidth, float spriteHeight)
     {
         if (spriteWidth <= 0 || spriteHeight <= 0 || rect.Width <= 0 || rect.Height <= 0) return rect;
         float spriteAspect = spriteWidth / spriteHeight;
@@ -25,10 +25,10 @@ public static class ImageGeometry
     /// The drawn part of a filled image and the matching part of the sprite in normalised coordinates (0..1, v up).
     /// The amount is clamped to 0..1; 0 draws nothing (an empty rectangle).
     /// </summary>
-    public static (UiRect Drawn, UiRect Uv) Fill(UiRect rect, FillMethod method, bool reversed, float amount)
+    public static (UiRect Drawn, UiRect Uv) Fill(UiRect rect, FillDirection method, bool reversed, float amount)
     {
         float a = float.IsNaN(amount) ? 0 : Math.Clamp(amount, 0f, 1f);
-        if (method == FillMethod.Horizontal)
+        if (method == FillDirection.Horizontal)
         {
             float w = rect.Width * a;
             return reversed

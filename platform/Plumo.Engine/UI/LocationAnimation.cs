@@ -34,7 +34,7 @@ public sealed class LocationAnimation : Behaviour
             Log.Warning($"{Name}: no animation state \"{name}\"");
             return;
         }
-        RectTransform? rt = Owner.Get<RectTransform>();
+        LayoutRect? rt = Owner.Get<LayoutRect>();
         if (rt == null) return;
         CurrentState = name;
         _from = rt.Position;
@@ -47,7 +47,7 @@ public sealed class LocationAnimation : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!IsPlaying || Owner.Get<RectTransform>() is not { } rt) return;
+        if (!IsPlaying || Owner.Get<LayoutRect>() is not { } rt) return;
         _elapsed += GameTime.Delta;
         if (_elapsed >= _duration)
         {
@@ -59,7 +59,7 @@ public sealed class LocationAnimation : Behaviour
         rt.Position = Vector2.Lerp(_from, _to, eased);
     }
 
-    void Finish(RectTransform rt)
+    void Finish(LayoutRect rt)
     {
         rt.Position = _to;
         IsPlaying = false;

@@ -7,5 +7,5 @@ namespace Plumo.Engine.UI;
 public sealed class Mask : Behaviour
 {
     /// <summary>Whether the object's own graphic is drawn (it catches pointers either way).</summary>
-    public bool ShowGraphic { get; set; } = true;
+    public bool DrawOwnVisual { get; set; } = true;
 }

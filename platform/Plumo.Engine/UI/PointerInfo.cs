@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Plumo.Engine.UI;
 
-/// <summary>What a pointer listener learns about the pointer. Positions are in canvas units (bottom-left origin).
+/// <summary>What a pointer listener learns about the pointer. Positions are screen pixels (bottom-left origin).
 /// One instance per pointer is reused from event to event, so listeners must not keep it.</summary>
 public sealed class PointerInfo
 {

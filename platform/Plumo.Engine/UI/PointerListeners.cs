@@ -4,21 +4,21 @@ namespace Plumo.Engine.UI;
 // on the element under the pointer or on the element's parents.
 
 /// <summary>A press begins over the element.</summary>
-public interface IPointerDownListener
+public interface IPressListener
 {
-    void OnPointerDown(PointerInfo pointer);
+    void OnPressed(PointerInfo pointer);
 }
 
 /// <summary>The press that began over the element ends, wherever the pointer is now.</summary>
-public interface IPointerUpListener
+public interface IReleaseListener
 {
-    void OnPointerUp(PointerInfo pointer);
+    void OnReleased(PointerInfo pointer);
 }
 
 /// <summary>A press began and ended over the element without turning into a drag.</summary>
-public interface IPointerClickListener
+public interface IClickListener
 {
-    void OnPointerClick(PointerInfo pointer);
+    void OnClicked(PointerInfo pointer);
 }
 
 /// <summary>A press that began over the element moved further than the drag threshold.</summary>

@@ -14,8 +14,8 @@ public sealed class PointerRouter
     {
         public readonly PointerInfo Info = new();
         public bool Held;
-        public IPointerUpListener? Up;
-        public IPointerClickListener? Click;
+        public IReleaseListener? Up;
+        public IClickListener? Click;
         public IDragListener? Drag;
     }
 
@@ -24,7 +24,7 @@ public sealed class PointerRouter
 
     public PointerRouter(Func<Vector2, IReadOnlyList<object>> listenersAt) => _listenersAt = listenersAt;
 
-    /// <summary>How far (canvas units) a press must move before it becomes a drag.</summary>
+    /// <summary>How far (pixels) a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
     public bool IsHeld(int pointerId) => _pointers.TryGetValue(pointerId, out var p) && p.Held;
@@ -42,10 +42,10 @@ public sealed class PointerRouter
         p.Info.Delta = Vector2.Zero;
         p.Info.Wheel = Vector2.Zero;
         p.Info.Dragging = false;
-        p.Up = First<IPointerUpListener>(path);
-        p.Click = First<IPointerClickListener>(path);
+        p.Up = First<IReleaseListener>(path);
+        p.Click = First<IClickListener>(path);
         p.Drag = First<IDragListener>(path);
-        First<IPointerDownListener>(path)?.OnPointerDown(p.Info);
+        First<IPressListener>(path)?.OnPressed(p.Info);
     }
 
     public void Move(int pointerId, Vector2 position)
@@ -70,10 +70,10 @@ public sealed class PointerRouter
         if (position != p.Info.Position) Move(pointerId, position);
         p.Held = false;
         p.Info.Delta = Vector2.Zero;
-        p.Up?.OnPointerUp(p.Info);
+        p.Up?.OnReleased(p.Info);
         if (p.Info.Dragging) p.Drag?.OnDragEnded(p.Info);
-        IPointerClickListener? click = p.Click;
-        if (click != null && First<IPointerClickListener>(_listenersAt(position)) == click) click.OnPointerClick(p.Info);
+        IClickListener? click = p.Click;
+        if (click != null && First<IClickListener>(_listenersAt(position)) == click) click.OnClicked(p.Info);
         p.Up = null;
         p.Click = null;
         p.Drag = null;

@@ -80,7 +80,7 @@ public class RecyclingScrollList : Behaviour
         binder.Show(first, end);
         foreach (var (index, view) in binder.Bound)
         {
-            if (view.Get<RectTransform>() is not { } rt) continue;
+            if (view.Get<LayoutRect>() is not { } rt) continue;
             Vector2 at = g.CellOffset(index);
             rt.Anchor = new Vector2(0, 1);
             rt.Pivot = new Vector2(0, 1);
@@ -91,25 +91,32 @@ public class RecyclingScrollList : Behaviour
 
     ScrollListGeometry UpdateContentSize(ScrollView scroll)
     {
-        RectTransform content = scroll.Content!;
+        LayoutRect content = scroll.Content!;
         float width = content.Rect.Width;
         ScrollListGeometry g = Geometry(width);
         content.SetRectSize(new Vector2(width, g.ContentHeight(Binder.Items.Count)));
         return g;
     }
 
-    SceneObject MakeView()
-    {
-        SceneObject view = SceneObject.Instantiate(CellTemplate!, Scroll!.Content!.Owner);
-        return view;
-    }
+    SceneObject MakeView() => SceneObject.Instantiate(CellTemplate!, Scroll!.Content!.Owner);
 
     void BindView(SceneObject view, int index, ScrollListData data)
     {
         List<IScrollListView> views = _state.Get(this).Views;
         views.Clear();
         view.GetAllInChildren(views, includeInactive: true);
-        foreach (IScrollListView v in views) v.SetData(data);
+        foreach (IScrollListView v in views)
+        {
+            // One faulty row must not leave the rest of the list unbound.
+            try
+            {
+                v.SetData(data);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
     }
 
     protected override void OnEnabled() => Refresh();

@@ -12,15 +12,14 @@ public sealed class ResolutionMonitor : Behaviour
     readonly List<IResolutionDependent> _found = new();
     Vector2 _last;
 
-    /// <summary>The screen's width and height in pixels as last seen by a monitor (the screen's size before).</summary>
-    public static Vector2 CurrentResolution => _current ?? UiScreen.Size;
-
-    static Vector2? _current;
+    /// <summary>The screen's width and height in pixels as last seen by a monitor of the running engine (the
+    /// screen's own size while no monitor has looked yet).</summary>
+    public static Vector2 CurrentResolution => UiSystem.Current.SeenResolution ?? UiScreen.Size;
 
     protected override void OnCreated()
     {
         _last = UiScreen.Size;
-        _current = _last;
+        UiSystem.Current.SeenResolution = _last;
     }
 
     protected override void OnUpdate()
@@ -28,7 +27,7 @@ public sealed class ResolutionMonitor : Behaviour
         Vector2 now = UiScreen.Size;
         if (now == _last) return;
         _last = now;
-        _current = now;
+        UiSystem.Current.SeenResolution = now;
         _found.Clear();
         UiScreen.FindAll(_found);
         foreach (IResolutionDependent d in _found.ToArray())

@@ -11,11 +11,11 @@ namespace Plumo.Engine.UI;
 public sealed class ScrollView : Behaviour, IDragListener, IWheelListener
 {
     PerInstance<UiEvent<Vector2>> _scrolled;
-    RectTransform? _content;
+    LayoutRect? _content;
     Vector2 _offset;
 
     /// <summary>The rectangle that moves; its pivot becomes its top-left corner and its anchors the viewport's top.</summary>
-    public RectTransform? Content
+    public LayoutRect? Content
     {
         get => _content;
         set
@@ -30,7 +30,7 @@ public sealed class ScrollView : Behaviour, IDragListener, IWheelListener
     }
 
     /// <summary>The visible window; this object's rectangle unless set.</summary>
-    public RectTransform? Viewport { get; set; }
+    public LayoutRect? Viewport { get; set; }
 
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
@@ -41,7 +41,7 @@ public sealed class ScrollView : Behaviour, IDragListener, IWheelListener
     /// <summary>Raised with the new offset whenever it changes.</summary>
     public UiEvent<Vector2> Scrolled => _scrolled.Get(this);
 
-    RectTransform? ViewRect => Viewport ?? Owner.Get<RectTransform>();
+    LayoutRect? ViewRect => Viewport ?? Owner.Get<LayoutRect>();
 
     public Vector2 ViewportSize => ViewRect?.Rect.Size ?? Vector2.Zero;
 
@@ -84,8 +84,9 @@ public sealed class ScrollView : Behaviour, IDragListener, IWheelListener
 
     public void OnDragged(PointerInfo pointer)
     {
-        // Dragging up (canvas y grows) moves the content up, revealing what lies below.
-        Offset = _offset + new Vector2(-pointer.Delta.X, pointer.Delta.Y);
+        // Dragging up (y grows) moves the content up, revealing what lies below; pointers move in pixels.
+        Vector2 d = pointer.Delta / Canvas.PixelsPerUnitOf(Owner);
+        Offset = _offset + new Vector2(-d.X, d.Y);
     }
 
     public void OnDragEnded(PointerInfo pointer)

@@ -5,16 +5,26 @@ namespace Plumo.Engine.UI;
 /// mark graphic is shown while it is on. In a <see cref="ToggleGroup"/>, turning one toggle on first switches the
 /// others off (raising their off events) and only then raises its own on event.
 /// </summary>
-public class Toggle : Selectable, IPointerClickListener
+public class Toggle : UiControl, IClickListener
 {
     PerInstance<UiEvent<bool>> _valueChanged;
     ToggleGroup? _group;
     bool _isOn;
 
-    /// <summary>Shown (enabled) while the toggle is on.</summary>
-    public Graphic? CheckMark { get; set; }
+    UiVisual? _checkMark;
 
-    /// <summary>Raised with the new value whenever it changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
+    /// <summary>Shown (enabled) while the toggle is on.</summary>
+    public UiVisual? CheckMark
+    {
+        get => _checkMark;
+        set
+        {
+            _checkMark = value;
+            ShowState();
+        }
+    }
+
+    /// <summary>Raised with the new value whenever it changes (not by <see cref="SetSilently"/>).</summary>
     public UiEvent<bool> ValueChanged => _valueChanged.Get(this);
 
     public bool IsOn
@@ -40,7 +50,7 @@ public class Toggle : Selectable, IPointerClickListener
         }
     }
 
-    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+    public void SetSilently(bool value) => Set(value, notify: false);
 
     void Set(bool value, bool notify)
     {
@@ -51,7 +61,7 @@ public class Toggle : Selectable, IPointerClickListener
         }
         _isOn = value;
         ShowState();
-        if (value && _group != null && _group.Contains(this)) _group.SwitchOthersOff(this, notify);
+        if (value && _group is { IsDestroyed: false } && _group.Contains(this)) _group.SwitchOthersOff(this, notify);
         if (notify) ValueChanged.Invoke(value);
         OnValueSet(value);
     }
@@ -63,13 +73,13 @@ public class Toggle : Selectable, IPointerClickListener
 
     void ShowState()
     {
-        if (CheckMark != null && !CheckMark.IsDestroyed) CheckMark.Enabled = _isOn;
+        if (_checkMark != null && !_checkMark.IsDestroyed) _checkMark.Enabled = _isOn;
     }
 
-    public void OnPointerClick(PointerInfo pointer)
+    public void OnClicked(PointerInfo pointer)
     {
         if (!IsInteractable()) return;
-        if (_isOn && _group != null && _group.Contains(this) && !_group.AllowSwitchOff) return;
+        if (_isOn && _group is { IsDestroyed: false } && _group.Contains(this) && !_group.AllowNoneOn) return;
         IsOn = !_isOn;
     }
 

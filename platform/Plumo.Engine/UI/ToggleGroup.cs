@@ -10,7 +10,7 @@ public sealed class ToggleGroup : Behaviour
     PerInstance<List<Toggle>> _toggles;
 
     /// <summary>Whether clicking the toggle that is on may switch it off (leaving none on).</summary>
-    public bool AllowSwitchOff { get; set; }
+    public bool AllowNoneOn { get; set; }
 
     /// <summary>The member toggles in joining order.</summary>
     public IReadOnlyList<Toggle> Toggles
@@ -25,20 +25,20 @@ public sealed class ToggleGroup : Behaviour
     List<Toggle> List => _toggles.Get(this);
 
     /// <summary>The toggles that are on, in joining order.</summary>
-    public IEnumerable<Toggle> ActiveToggles() => Toggles.Where(t => t.IsOn).ToList();
+    public IEnumerable<Toggle> TogglesOn() => Toggles.Where(t => t.IsOn).ToList();
 
     /// <summary>The first toggle that is on, or null.</summary>
     public Toggle? FirstActiveToggle() => Toggles.FirstOrDefault(t => t.IsOn);
 
-    public bool AnyTogglesOn() => FirstActiveToggle() != null;
+    public bool AnyOn() => FirstActiveToggle() != null;
 
     /// <summary>Switches every member off (raising their off events unless <paramref name="notify"/> is false).</summary>
-    public void SetAllTogglesOff(bool notify = true)
+    public void SwitchAllOff(bool notify = true)
     {
         foreach (Toggle t in Toggles.ToList())
         {
             if (notify) t.IsOn = false;
-            else t.SetIsOnWithoutNotify(false);
+            else t.SetSilently(false);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class ToggleGroup : Behaviour
         {
             if (t == keep || !t.IsOn) continue;
             if (notify) t.IsOn = false;
-            else t.SetIsOnWithoutNotify(false);
+            else t.SetSilently(false);
         }
     }
 

@@ -22,12 +22,12 @@ public readonly record struct UiDrawCommand
     /// <summary>Quads: 0 draws the colours as they are, 1 fully grey.</summary>
     public float Grayscale { get; init; }
 
-    public string? Text { get; init; }
+    public string? Line { get; init; }
     public UiFont? Font { get; init; }
-    /// <summary>Text: the glyph size in screen pixels.</summary>
+    /// <summary>Text lines: the glyph size in screen pixels.</summary>
     public float FontSize { get; init; }
     public bool HasOutline { get; init; }
     public Color OutlineColor { get; init; }
-    /// <summary>Text: how far the outline reaches, in screen pixels.</summary>
+    /// <summary>Text lines: how far the outline reaches, in screen pixels.</summary>
     public Vector2 OutlineDistance { get; init; }
 }

@@ -12,7 +12,7 @@ public sealed class UiEvent
 
     public int Count => _listeners.Count;
 
-    public void AddListener(Action listener)
+    public void Add(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
@@ -20,7 +20,7 @@ public sealed class UiEvent
     }
 
     /// <summary>Removes one registration of the listener (the latest); a listener that is not there is ignored.</summary>
-    public void RemoveListener(Action listener)
+    public void Remove(Action listener)
     {
         int i = _listeners.LastIndexOf(listener);
         if (i < 0) return;
@@ -28,7 +28,7 @@ public sealed class UiEvent
         _dirty = true;
     }
 
-    public void RemoveAllListeners()
+    public void RemoveAll()
     {
         _listeners.Clear();
         _dirty = true;

@@ -9,14 +9,14 @@ public sealed class UiEvent<T>
 
     public int Count => _listeners.Count;
 
-    public void AddListener(Action<T> listener)
+    public void Add(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
         _dirty = true;
     }
 
-    public void RemoveListener(Action<T> listener)
+    public void Remove(Action<T> listener)
     {
         int i = _listeners.LastIndexOf(listener);
         if (i < 0) return;
@@ -24,7 +24,7 @@ public sealed class UiEvent<T>
         _dirty = true;
     }
 
-    public void RemoveAllListeners()
+    public void RemoveAll()
     {
         _listeners.Clear();
         _dirty = true;

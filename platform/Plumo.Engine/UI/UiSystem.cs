@@ -19,6 +19,7 @@ public sealed class UiSystem
     bool _mouseHeld;
     readonly HashSet<int> _touchesHeld = new();
     readonly HashSet<int> _touchesSeen = new();
+    readonly List<Canvas> _roots = new();
 
     UiSystem(Engine engine)
     {
@@ -34,6 +35,30 @@ public sealed class UiSystem
     public static UiSystem For(Engine engine) => _systems.GetValue(engine, e => new UiSystem(e));
 
     internal List<Canvas> Canvases { get; } = new();
+
+    /// <summary>The resolution the monitors saw last.</summary>
+    internal Vector2? SeenResolution { get; set; }
+
+    /// <summary>The enabled root canvases in drawing order: ascending sort order, ties in enabling order.</summary>
+    internal IReadOnlyList<Canvas> RootCanvases()
+    {
+        _roots.Clear();
+        foreach (Canvas c in Canvases)
+            if (c.IsRoot && !c.IsDestroyed) _roots.Add(c);
+        // Insertion sort: stable, allocation-free, and the list is short.
+        for (int i = 1; i < _roots.Count; i++)
+        {
+            Canvas c = _roots[i];
+            int j = i - 1;
+            while (j >= 0 && _roots[j].DrawOrder > c.DrawOrder)
+            {
+                _roots[j + 1] = _roots[j];
+                j--;
+            }
+            _roots[j + 1] = c;
+        }
+        return _roots;
+    }
 
     /// <summary>Paints the UI each frame; null (headless) paints nothing.</summary>
     public IUiPainter? Painter { get; set; }
@@ -51,9 +76,10 @@ public sealed class UiSystem
         _drawList.Clear();
         _drawList.ScreenWidth = _engine.Screen.Width;
         _drawList.ScreenHeight = _engine.Screen.Height;
-        UiTree.LayOut(Canvas.Roots);
+        IReadOnlyList<Canvas> roots = RootCanvases();
+        UiTree.LayOut(roots);
         var context = new UiEmitContext { List = _drawList, Canvas = null!, Measurer = Measurer };
-        foreach (Canvas c in Canvas.Roots)
+        foreach (Canvas c in roots)
         {
             context.Canvas = c;
             context.Alpha = 1f;
@@ -67,7 +93,7 @@ public sealed class UiSystem
     /// <summary>The object whose graphic is topmost under a screen pixel (bottom-left origin) and takes pointers.</summary>
     public SceneObject? HitTest(Vector2 pixel)
     {
-        IReadOnlyList<Canvas> roots = Canvas.Roots;
+        IReadOnlyList<Canvas> roots = RootCanvases();
         UiTree.LayOut(roots);
         for (int i = roots.Count - 1; i >= 0; i--)
         {

@@ -8,18 +8,23 @@ namespace Plumo.Engine.UI;
 /// </summary>
 internal static class UiTree
 {
-    [ThreadStatic] static List<LayoutGroup>? _layouts;
+    [ThreadStatic] static List<ChildLayout>? _layouts;
 
     /// <summary>Lays out every enabled layout group of the canvases, deepest first, so that groups that fit their
     /// own size to their children are sized before their parents place them.</summary>
     public static void LayOut(IReadOnlyList<Canvas> roots)
     {
-        List<LayoutGroup> layouts = _layouts ??= new List<LayoutGroup>();
+        foreach (Canvas c in roots) LayOut(c.Owner);
+    }
+
+    public static void LayOut(SceneObject root)
+    {
+        List<ChildLayout> layouts = _layouts ??= new List<ChildLayout>();
         layouts.Clear();
-        foreach (Canvas c in roots) c.Owner.GetAllInChildren(layouts);
+        root.GetAllInChildren(layouts);
         for (int i = layouts.Count - 1; i >= 0; i--)
         {
-            LayoutGroup g = layouts[i];
+            ChildLayout g = layouts[i];
             if (g.IsActiveAndEnabled) g.Rebuild();
         }
         layouts.Clear();
@@ -36,15 +41,15 @@ internal static class UiTree
             context.Alpha *= group.Alpha;
             context.Interactable &= group.Interactable;
         }
-        RectTransform? rt = o.Get<RectTransform>();
+        LayoutRect? rt = o.Get<LayoutRect>();
         if (rt != null)
         {
             UiRect rect = rt.Rect;
             Mask? mask = o.Get<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
-            if (context.Alpha > 0 && (mask == null || mask.ShowGraphic))
+            if (context.Alpha > 0 && (mask == null || mask.DrawOwnVisual))
             {
                 foreach (Component c in o.Components)
-                    if (c is Graphic { IsActiveAndEnabled: true } g) g.Emit(context, rect);
+                    if (c is UiVisual { IsActiveAndEnabled: true } g) g.Emit(context, rect);
             }
             if (mask != null)
             {
@@ -68,7 +73,7 @@ internal static class UiTree
         if (!o.ActiveInHierarchy || o.IsDestroyed) return null;
         if (o.Get<CanvasGroup>() is { IsActiveAndEnabled: true } group && !group.BlocksPointer) blocks = false;
         SceneObject? hit = null;
-        if (o.Get<RectTransform>() is { } rt)
+        if (o.Get<LayoutRect>() is { } rt)
         {
             UiRect rect = rt.Rect;
             bool inside = rect.Contains(p) && (clip is not { } c || c.Contains(p));
@@ -76,7 +81,7 @@ internal static class UiTree
             {
                 foreach (Component comp in o.Components)
                 {
-                    if (comp is Graphic { IsActiveAndEnabled: true, TakesPointers: true })
+                    if (comp is UiVisual { IsActiveAndEnabled: true, TakesPointers: true })
                     {
                         hit = o;
                         break;

@@ -64,13 +64,13 @@ public sealed class UpdateCheckerTests : EngineScope
         }
     }
 
-    private sealed record Dialog(AppUpdateModal Modal, Text Message, Text Current, Text Latest, Button Close, Button Download);
+    private sealed record Dialog(AppUpdateModal Modal, UiText Message, UiText Current, UiText Latest, Button Close, Button Download);
 
     private static Dialog BuildDialog()
     {
         var root = new SceneObject("update dialog");
         var modal = root.Add<AppUpdateModal>();
-        Text Label(string name) => new SceneObject(name, root).Add<Text>();
+        UiText Label(string name) => new SceneObject(name, root).Add<UiText>();
         Button Control(string name) => new SceneObject(name, root).Add<Button>();
         var dialog = new Dialog(modal, Label("message"), Label("current"), Label("latest"), Control("close"), Control("download"));
         modal._message = dialog.Message;

@@ -6,11 +6,11 @@ namespace Plumo.Engine.Tests.UI;
 public class PointerRouterTests
 {
     sealed class Recorder(string name, List<string> log)
-        : IPointerDownListener, IPointerUpListener, IPointerClickListener
+        : IPressListener, IReleaseListener, IClickListener
     {
-        public void OnPointerDown(PointerInfo p) => log.Add($"{name}:down");
-        public void OnPointerUp(PointerInfo p) => log.Add($"{name}:up");
-        public void OnPointerClick(PointerInfo p) => log.Add($"{name}:click");
+        public void OnPressed(PointerInfo p) => log.Add($"{name}:down");
+        public void OnReleased(PointerInfo p) => log.Add($"{name}:up");
+        public void OnClicked(PointerInfo p) => log.Add($"{name}:click");
     }
 
     sealed class Dragger(List<string> log) : IDragListener, IWheelListener

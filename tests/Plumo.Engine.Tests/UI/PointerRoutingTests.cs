@@ -13,7 +13,7 @@ public class PointerRoutingTests : EngineTest
     Button MakeButton(string name, SceneObject? parent, float x, float y, float w = 100, float h = 100)
     {
         var b = _ui.Panel(name, parent, x, y, w, h).Add<Button>();
-        b.Clicked.AddListener(() => _clicks.Add(name));
+        b.Clicked.Add(() => _clicks.Add(name));
         return b;
     }
 
@@ -26,7 +26,7 @@ public class PointerRoutingTests : EngineTest
         _ui.Click(25, 25);
         Assert.Equal(new[] { "over", "under" }, _clicks);
 
-        under.Owner.Get<RectTransform>()!.SetAsLastSibling();
+        under.Owner.Get<LayoutRect>()!.MoveToLastSibling();
         _ui.Click(75, 75);
         Assert.Equal("under", _clicks[^1]);
     }
@@ -36,9 +36,9 @@ public class PointerRoutingTests : EngineTest
     {
         var parent = MakeButton("parent", null, 0, 0, 200, 200);
         var label = _ui.Panel("label", parent.Owner, 0, 0, 200, 200);
-        label.Add<Text>().Content = "press";
-        label.Get<Image>()!.TakesPointers = false;
-        label.Get<Text>()!.TakesPointers = false;
+        label.Add<UiText>().Content = "press";
+        label.Get<UiImage>()!.TakesPointers = false;
+        label.Get<UiText>()!.TakesPointers = false;
         MakeButton("child", parent.Owner, 10, 10, 50, 50);
         _ui.Click(20, 20);
         _ui.Click(150, 150);
@@ -111,7 +111,7 @@ public class PointerRoutingTests : EngineTest
     {
         var viewport = _ui.Panel("viewport", null, 0, 0, 100, 100);
         viewport.Add<Mask>();
-        viewport.Get<Image>()!.TakesPointers = false;
+        viewport.Get<UiImage>()!.TakesPointers = false;
         MakeButton("inner", viewport, 50, 50, 200, 200); // reaches out to (250, 250)
         _ui.Click(150, 150);
         _ui.Click(75, 75);
@@ -125,7 +125,10 @@ public class PointerRoutingTests : EngineTest
     [Fact]
     public void TheButtonLooksPressedWhileHeld()
     {
-        var b = MakeButton("a", null, 0, 0);
+        // The button comes before its image on the object: it still tints it.
+        var o = _ui.Panel("a", null, 0, 0, 100, 100, image: false);
+        var b = o.Add<Button>();
+        o.Add<UiImage>();
         b.PressedTint = new Color(0.5f, 0.5f, 0.5f);
         _ui.Press(50, 50);
         Assert.Equal(0.5f, UiSystem.Current.BuildDrawList().Commands[0].Color.R, 3);

@@ -35,7 +35,7 @@ public class RecyclingScrollListTests : EngineTest
         _listObject = _ui.Panel("list", null, 0, 0, 200, 300);
         _listObject.Add<Mask>();
         var content = _ui.Panel("content", _listObject, 0, 0, 200, 0, image: false);
-        var contentRect = content.Get<RectTransform>()!;
+        var contentRect = content.Get<LayoutRect>()!;
         contentRect.AnchorMin = new Vector2(0, 1);
         contentRect.AnchorMax = new Vector2(1, 1);
         contentRect.Size = Vector2.Zero;
@@ -43,8 +43,8 @@ public class RecyclingScrollListTests : EngineTest
         _scroll.Content = contentRect;
 
         var template = SceneObject.CreateTemplate("row");
-        template.Add<RectTransform>();
-        template.Add<Image>();
+        template.Add<LayoutRect>();
+        template.Add<UiImage>();
         var view = template.Add<RowView>();
         template.Add<Button>();
         _list = _listObject.Add<RecyclingScrollList>();
@@ -117,7 +117,7 @@ public class RecyclingScrollListTests : EngineTest
         foreach (SceneObject view in _list.BoundViews.Values)
         {
             var row = view.Get<RowView>()!;
-            view.Get<Button>()!.Clicked.AddListener(() => _clicked.Add(row.N));
+            view.Get<Button>()!.Clicked.Add(() => _clicked.Add(row.N));
         }
         _ui.Click(50, 150); // the second row from the top (rows are 100 high, the list's top is at 300)
         Assert.Equal(new[] { 1 }, _clicked);
@@ -147,8 +147,8 @@ public class RecyclingScrollListTests : EngineTest
         grid.Spacing = new Vector2(10, 0);
         grid.Initialize(Rows(7));
         // 200 wide holds three 60-wide cells with 10 between them: rows 0-2, 3-5, 6.
-        Vector2 seventh = grid.BoundViews[6].Get<RectTransform>()!.Position;
-        Vector2 fifth = grid.BoundViews[4].Get<RectTransform>()!.Position;
+        Vector2 seventh = grid.BoundViews[6].Get<LayoutRect>()!.Position;
+        Vector2 fifth = grid.BoundViews[4].Get<LayoutRect>()!.Position;
         Assert.Equal(new Vector2(0, -200), seventh);
         Assert.Equal(new Vector2(70, -100), fifth);
     }

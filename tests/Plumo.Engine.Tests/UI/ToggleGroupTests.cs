@@ -18,9 +18,9 @@ public class ToggleGroupTests : EngineTest
     {
         var o = _ui.Panel(name, null, x, 0, 50, 50);
         var t = o.Add<Toggle>();
-        t.SetIsOnWithoutNotify(on);
+        t.SetSilently(on);
         t.Group = _group;
-        t.ValueChanged.AddListener(v => _events.Add($"{name}:{(v ? "on" : "off")}"));
+        t.ValueChanged.Add(v => _events.Add($"{name}:{(v ? "on" : "off")}"));
         return t;
     }
 
@@ -42,10 +42,10 @@ public class ToggleGroupTests : EngineTest
         _ui.Click(10, 10);
         Assert.True(a.IsOn);
         Assert.Empty(_events);
-        _group.AllowSwitchOff = true;
+        _group.AllowNoneOn = true;
         _ui.Click(10, 10);
         Assert.False(a.IsOn);
-        Assert.False(_group.AnyTogglesOn());
+        Assert.False(_group.AnyOn());
     }
 
     [Fact]
@@ -85,9 +85,9 @@ public class ToggleGroupTests : EngineTest
     public void AnEmptyGroupAnswersNothing()
     {
         Assert.Null(_group.FirstActiveToggle());
-        Assert.False(_group.AnyTogglesOn());
-        Assert.Empty(_group.ActiveToggles());
-        _group.SetAllTogglesOff();
+        Assert.False(_group.AnyOn());
+        Assert.Empty(_group.TogglesOn());
+        _group.SwitchAllOff();
     }
 
     [Fact]

@@ -13,7 +13,7 @@ internal sealed class UiFixture
         Backend.ScreenWidth = 400;
         Backend.ScreenHeight = 800;
         CanvasObject = new SceneObject("Canvas");
-        CanvasObject.Add<RectTransform>();
+        CanvasObject.Add<LayoutRect>();
         Canvas = CanvasObject.Add<Canvas>();
         Step();
     }
@@ -28,12 +28,12 @@ internal sealed class UiFixture
     public SceneObject Panel(string name, SceneObject? parent, float x, float y, float w, float h, bool image = true)
     {
         var o = new SceneObject(name, parent ?? CanvasObject);
-        var rt = o.Add<RectTransform>();
+        var rt = o.Add<LayoutRect>();
         rt.Anchor = Vector2.Zero;
         rt.Pivot = Vector2.Zero;
         rt.Position = new Vector2(x, y);
         rt.Size = new Vector2(w, h);
-        if (image) o.Add<Image>();
+        if (image) o.Add<UiImage>();
         return o;
     }
 
