@@ -9,9 +9,17 @@ public partial class SessionGame : IDisposable
 {
     private FrameBase? _current;
     private FrameBase? _previous;
-    private readonly EventDispatcher _dispatcher;
+    private readonly EventDispatcher? _dispatcher;
     private int[] _knownVersions = new int[1024];
     private CallbackPollInput? _poll;
+
+    /// <summary>A session that no runner drives: it has no frames and only serves as an event's host.</summary>
+    public SessionGame()
+    {
+        Game = null!;
+        Shared = null!;
+        Context = null!;
+    }
 
     internal SessionGame(SimulationGame game, SessionShared shared, FrameContext context, RuntimeConfigInfo config,
         int localPlayers, int tickRate)
@@ -35,7 +43,7 @@ public partial class SessionGame : IDisposable
             Type type = Context.EventPool.TypeOf(id);
             var forward = Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(type), events,
                 typeof(SubscriptionHub).GetMethod(nameof(SubscriptionHub.Publish))!);
-            subscribe.MakeGenericMethod(type).Invoke(_dispatcher, [forward]);
+            subscribe.MakeGenericMethod(type).Invoke(_dispatcher!, [forward]);
         }
     }
 
@@ -130,7 +138,7 @@ public partial class SessionGame : IDisposable
     }
 
     /// <summary>Delivers the events raised since the last dispatch, each occurrence once, back to the pool after.</summary>
-    internal void DispatchEvents() => _dispatcher.Dispatch(FramePredicted.Number);
+    internal void DispatchEvents() => _dispatcher!.Dispatch(FramePredicted.Number);
 
     /// <summary>Tells the engine side which entities came and went since the last look.</summary>
     internal unsafe void NotifyEntities(SubscriptionHub callbacks)
