@@ -9,6 +9,11 @@ internal sealed unsafe class Sim : IDisposable
 {
     private readonly IDisposable _poll;
     private readonly IDisposable _completed;
+    private readonly IDisposable _jumped;
+    private readonly IDisposable _hit;
+
+    /// <summary>The jumped and platform-hit events of this session, in delivery order.</summary>
+    public List<string> Log { get; } = [];
 
     /// <summary>Every game-completed event of this session, as delivered.</summary>
     public List<(EntityRef Winner, int Score, FP Duration, EnemyType Cause, int Tick)> Completed { get; } = [];
@@ -44,6 +49,20 @@ internal sealed unsafe class Sim : IDisposable
             if (ev.Host == Runner.Session)
             {
                 Completed.Add((ev.winner, ev.Score, ev.Duration, ev.EnemyType, ev.Tick));
+            }
+        });
+        _jumped = SessionRunner.Events.Subscribe<EventPlayerJumped>(this, ev =>
+        {
+            if (ev.Host == Runner.Session)
+            {
+                Log.Add($"jumped {ev.player}");
+            }
+        });
+        _hit = SessionRunner.Events.Subscribe<EventPlatformHit>(this, ev =>
+        {
+            if (ev.Host == Runner.Session)
+            {
+                Log.Add($"hit {ev.Platform}");
             }
         });
         if (withPlayer)
@@ -90,10 +109,40 @@ internal sealed unsafe class Sim : IDisposable
 
     public Gameplay* Gameplay => F.GetSingletonPointer<Gameplay>();
 
+    /// <summary>
+    /// Puts the round in progress with the player at rest at (x, y), its best height there: high above the tower
+    /// (y 20000) nothing is under it but what a test puts there.
+    /// </summary>
+    public void InAir(FP x, FP y)
+    {
+        if (Player == EntityRef.None)
+        {
+            Tick();
+        }
+        Gameplay->State = EGameplayState.InProgress;
+        Transform->Position = new FPVector2(x, y);
+        Controller->Progress = y;
+        Controller->Velocity = default;
+        Controller->Ready = 1;
+        Log.Clear();
+    }
+
+    /// <summary>A platform of the given prototype whose top surface is at <paramref name="top"/>.</summary>
+    public EntityRef PlatformAt(AssetRef prototype, FP x, FP top)
+    {
+        EntityRef e = F.Create(prototype);
+        F.GetPointer<Transform2D>(e)->Position = new FPVector2(x, top - PlatformerAssets.PlatformHalfHeight);
+        return e;
+    }
+
+    public static FP Raw(long raw) => FP.FromRaw(raw);
+
     public void Dispose()
     {
         _poll.Dispose();
         _completed.Dispose();
+        _jumped.Dispose();
+        _hit.Dispose();
         Runner.Shutdown(immediate: true);
     }
 }
