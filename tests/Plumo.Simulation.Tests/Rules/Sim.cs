@@ -19,13 +19,13 @@ internal sealed unsafe class Sim : IDisposable
     public List<(EntityRef Winner, int Score, FP Duration, EnemyType Cause, int Tick)> Completed { get; } = [];
 
     public Sim(int seed = 1, byte lives = 1, int ticketsLeft = 0, int rareTicketsLeft = 0, bool withPlayer = true,
-        FP? screenHeight = null, AssetDatabase? assets = null)
+        FP? screenHeight = null, AssetDatabase? assets = null, int players = 1)
     {
         Config = new RuntimeConfig
         {
             Seed = seed,
             Map = PlatformerAssets.MapId,
-            PlayerCount = 1,
+            PlayerCount = (byte)players,
             LifesCount = lives,
             TicketsLeft = ticketsLeft,
             RareTicketsLeft = rareTicketsLeft,
@@ -36,6 +36,8 @@ internal sealed unsafe class Sim : IDisposable
             Game = PlatformerGame.Instance,
             RuntimeConfig = Config,
             Assets = assets ?? PlatformerAssets.Create(),
+            PlayerCount = players,
+            LocalPlayerCount = players,
         });
         _poll = SessionRunner.Callbacks.Subscribe<CallbackPollInput>(this, poll =>
         {
@@ -67,11 +69,14 @@ internal sealed unsafe class Sim : IDisposable
         });
         if (withPlayer)
         {
-            Runner.Session.SendPlayerData(0, new RuntimePlayer
+            for (int slot = 0; slot < players; slot++)
             {
-                AssetRefEntityPrototype = PlatformerAssets.PlayerId,
-                ScreenHeight = screenHeight ?? FP.FromRaw(218453),
-            });
+                Runner.Session.SendPlayerData(slot, new RuntimePlayer
+                {
+                    AssetRefEntityPrototype = PlatformerAssets.PlayerId,
+                    ScreenHeight = screenHeight ?? FP.FromRaw(218453),
+                });
+            }
         }
     }
 
@@ -100,6 +105,20 @@ internal sealed unsafe class Sim : IDisposable
         {
             var players = F.Filter<PlayerLink>();
             return players.Next(out EntityRef e, out PlayerLink* _) ? e : EntityRef.None;
+        }
+    }
+
+    public List<EntityRef> Players
+    {
+        get
+        {
+            var all = new List<EntityRef>();
+            var players = F.Filter<PlayerLink>();
+            while (players.Next(out EntityRef e, out PlayerLink* _))
+            {
+                all.Add(e);
+            }
+            return all;
         }
     }
 
