@@ -6,17 +6,24 @@ cd "$(dirname "$0")/.."
 root=$(pwd)
 
 # --- system packages (only as root, only when missing) -------------------------------------------------------
+# Xvfb and xauth for the window tests; the X11 and GL libraries the window library loads at run time (Mesa's
+# software renderer draws under Xvfb); DejaVu so text renders the same everywhere.
 need_pkgs=()
-command -v xvfb-run >/dev/null 2>&1 || need_pkgs+=(xvfb xauth)
-for p in libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-dejavu-core; do
+for p in xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxrender1 libxrandr2 libxi6 \
+         libxcursor1 libxinerama1 fonts-dejavu-core; do
   dpkg -s "$p" >/dev/null 2>&1 || need_pkgs+=("$p")
 done
 if [ ${#need_pkgs[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
     echo "installing: ${need_pkgs[*]}"
-    apt-get update -qq >/dev/null 2>&1 || true
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${need_pkgs[@]}" >/dev/null 2>&1 \
-      || echo "warning: could not install ${need_pkgs[*]}; window tests may fail"
+    apt_log=$(mktemp -t plumo-apt.XXXXXX)
+    apt-get update -qq >"$apt_log" 2>&1 || true
+    if ! DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${need_pkgs[@]}" \
+        >>"$apt_log" 2>&1; then
+      tail -n 20 "$apt_log"
+      echo "warning: could not install ${need_pkgs[*]}; window tests may fail"
+    fi
+    rm -f "$apt_log"
   else
     echo "warning: missing ${need_pkgs[*]} and not root; window tests may fail"
   fi
@@ -45,10 +52,13 @@ for proj in tests/*.Tests/*.Tests.csproj; do
   name=$(basename "$proj" .csproj)
   runner=()
   if [[ " $window_projects " == *" $name "* ]] && command -v xvfb-run >/dev/null 2>&1 && [ -z "${DISPLAY:-}" ]; then
-    runner=(xvfb-run -a -s "-screen 0 1280x1024x24")
+    # -noreset: an X server resets when its last client leaves, and a window test starting during that reset
+    # would find no display.
+    runner=(xvfb-run -a -s "-screen 0 1280x1024x24 -noreset")
   fi
   echo "=== $name"
-  if ! "${runner[@]}" dotnet test "$proj" -c Release --no-build --nologo \
+  # A hung test is stopped (and counted as failed) rather than holding CI until its own time limit.
+  if ! "${runner[@]}" dotnet test "$proj" -c Release --no-build --nologo --blame-hang-timeout 10m \
       --logger "trx;LogFileName=$name.trx" --results-directory "$results/$name"; then
     status=1
   fi

@@ -1,10 +1,28 @@
+using Plumo.App.Settings;
+
 namespace Plumo.App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Plumo");
-        return 0;
+        var load = SettingsLoader.Load(args, AppContext.BaseDirectory);
+        if (load.ShowHelp)
+        {
+            Console.WriteLine(CommandLineOptions.HelpText);
+            return 0;
+        }
+        foreach (var warning in load.Warnings)
+        {
+            Console.Error.WriteLine("plumo: " + warning);
+        }
+        if (load.Error is not null)
+        {
+            Console.Error.WriteLine("plumo: " + load.Error);
+            return 2;
+        }
+        ClientSettings.Apply(load.Settings, load.Secrets);
+        Plumo.Engine.Application.Arguments = new Plumo.Engine.CommandLineArguments(args);
+        return AppHost.Run(load.Settings);
     }
 }

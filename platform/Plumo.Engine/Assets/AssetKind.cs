@@ -1,0 +1,7 @@
+namespace Plumo.Engine.Assets;
+
+public enum AssetKind
+{
+    Sprite,
+    Template,
+}

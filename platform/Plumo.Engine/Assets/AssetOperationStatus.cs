@@ -1,0 +1,8 @@
+namespace Plumo.Engine.Assets;
+
+public enum AssetOperationStatus
+{
+    Running,
+    Succeeded,
+    Failed,
+}

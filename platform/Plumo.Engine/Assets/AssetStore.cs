@@ -1,0 +1,307 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Plumo.Engine.Assets.Placeholder;
+
+namespace Plumo.Engine.Assets;
+
+/// <summary>
+/// Loads sprites and object templates by address from the content folder, the content server and the
+/// placeholder provider, in that order. Everything is started and finished on the main thread: work runs off it,
+/// and every operation finishes at a later <see cref="Pump"/> (one per frame), never inside the call that started
+/// it. Each failure is logged once, at error level, from this namespace (the mark by which the game tells an asset
+/// failure in the log).
+/// </summary>
+public sealed class AssetStore : IDisposable
+{
+    private readonly FrameQueue _queue;
+    private readonly ContentCatalogue _catalogue;
+    private readonly ContentFolderProvider? _folder;
+    private readonly RemoteContentProvider? _remote;
+    private readonly PlaceholderProvider _placeholder = new();
+    private readonly Dictionary<(AssetKind, string), Entry> _entries = [];
+    private readonly Dictionary<AssetOperation, Entry> _held = new(ReferenceEqualityComparer.Instance);
+    private readonly CancellationTokenSource _stop = new();
+    private readonly HttpClient? _ownHttp;
+    private readonly Action<string> _logError;
+    private readonly TextureCache? _ownTextures;
+    private TextureCache? _headlessTextures;
+    private readonly Action _pump;
+    private readonly Dictionary<string, Func<TemplateDescription, SceneObject>> _builders = new(StringComparer.Ordinal);
+    private Engine? _engine;
+
+    /// <param name="logError">Where failures are logged; the engine log at error level by default.</param>
+    public AssetStore(AssetStoreSettings settings, Action<string>? logError = null)
+    {
+        _logError = logError ?? (m => Log.Error(m));
+        _queue = new FrameQueue(Log.Exception);
+        _catalogue = settings.ContentFolder is { } folder ? ContentCatalogue.Load(folder) : ContentCatalogue.Empty;
+        foreach (var problem in _catalogue.Problems)
+            LogFailure("Content catalogue: " + problem);
+        if (settings.ContentFolder is not null)
+            _folder = new ContentFolderProvider(settings.ContentFolder, _catalogue);
+        if (_catalogue.Bundles.Count > 0)
+        {
+            var http = settings.Http ?? (_ownHttp = new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+            var cache = new ContentCache(settings.CacheFolder ?? ContentCache.DefaultFolder(), settings.ContentServer, http);
+            _remote = new RemoteContentProvider(_catalogue, cache);
+        }
+        PlaceholdersEnabled = settings.UsePlaceholders;
+        _ownTextures = settings.Textures;
+        _pump = Pump;
+    }
+
+    /// <summary>The store the game loads through, once one is attached to the running engine.</summary>
+    public static AssetStore? Current { get; private set; }
+
+    /// <summary>
+    /// Lets <paramref name="engine"/> pump the store at the very start of every frame's update and makes this the
+    /// <see cref="Current"/> store.
+    /// </summary>
+    public void AttachTo(Engine engine)
+    {
+        if (_engine is not null)
+            throw new InvalidOperationException("the store is already attached to an engine");
+        _engine = engine;
+        engine.Hooks.Add(FramePhase.Update, _pump, int.MinValue);
+        Current = this;
+    }
+
+    /// <summary>Switch off to let only real content serve (tests of the failure paths).</summary>
+    public bool PlaceholdersEnabled { get; set; }
+
+    public ContentCatalogue Catalogue => _catalogue;
+
+    /// <summary>Finishes what is due. Call once per frame, on the main thread.</summary>
+    public void Pump() => _queue.Pump();
+
+    public AssetOperation<Sprite> LoadSprite(string address) => Load<Sprite>(address, AssetKind.Sprite);
+
+    /// <summary>The data of an object template, as downloaded.</summary>
+    public AssetOperation<TemplateDescription> LoadTemplateDescription(string address) =>
+        Load<TemplateDescription>(address, AssetKind.Template);
+
+    /// <summary>
+    /// An object template ready to instantiate: the downloaded description built by the builder registered for its
+    /// kind. A kind without a builder fails like a missing asset.
+    /// </summary>
+    public AssetOperation<ObjectTemplate> LoadTemplate(string address)
+    {
+        var op = new AssetOperation<ObjectTemplate>(_queue, address ?? "");
+        var description = LoadTemplateDescription(address!);
+        description.WhenDone(d =>
+        {
+            if (d is null)
+            {
+                // Already logged by the description's own failure.
+                op.Finish(description.Failure);
+                return;
+            }
+            if (!_builders.TryGetValue(d.Kind, out var build))
+            {
+                Release(description);
+                Fail(op, $"no builder makes templates of the kind \"{d.Kind}\"", null);
+                return;
+            }
+            if (_held.Remove(description, out var entry))
+                _held[op] = entry;
+            op.Finish(ObjectTemplate.FromBuilder(Path.GetFileNameWithoutExtension(d.Address), () => build(d)));
+        });
+        return op;
+    }
+
+    /// <summary>
+    /// Names the game code that builds objects of a template kind (such as "trail") from their description.
+    /// </summary>
+    public void RegisterTemplateKind(string kind, Func<TemplateDescription, SceneObject> build) => _builders[kind] = build;
+
+    /// <summary>The locations serving an address: one, or none for an address nothing serves.</summary>
+    public AssetOperation<IReadOnlyList<ResourceLocation>> FindLocations(string address)
+    {
+        var op = new AssetOperation<IReadOnlyList<ResourceLocation>>(_queue, address);
+        if (!AssetAddress.IsWellFormed(address, out var reason))
+        {
+            FailLater(op, reason);
+            return op;
+        }
+        IReadOnlyList<ResourceLocation> found = Locate(address) is { } location ? [location] : [];
+        _queue.Post(() => op.Finish(found));
+        return op;
+    }
+
+    /// <summary>Bytes still to fetch before these locations can load.</summary>
+    public AssetOperation<long> GetDownloadSize(IReadOnlyList<ResourceLocation> locations)
+    {
+        var op = new AssetOperation<long>(_queue, Describe(locations));
+        var size = Missing(locations).Sum(b => b.Size);
+        _queue.Post(() => op.Finish(size));
+        return op;
+    }
+
+    /// <summary>Fetches the remote bundles these locations need into the cache, with byte progress.</summary>
+    public DependencyDownload DownloadDependencies(IReadOnlyList<ResourceLocation> locations)
+    {
+        var needed = locations.SelectMany(l => l.Dependencies).DistinctBy(b => b.Sha256).ToList();
+        var missing = Missing(locations);
+        var total = missing.Sum(b => b.Size);
+        var name = Describe(locations);
+        if (needed.Count > 0 && _remote is null)
+        {
+            var failed = new DependencyDownload(_queue, name, [], total);
+            FailLater(failed, "no content server is set");
+            return failed;
+        }
+        var transfers = needed.Select(b => _remote!.Cache.Fetch(b, _stop.Token)).ToList();
+        var counted = transfers.Where(t => missing.Contains(t.Bundle)).ToList();
+        var op = new DependencyDownload(_queue, name, counted, total);
+        Task.WhenAll(transfers.Select(t => t.Task)).ContinueWith(t => _queue.Post(() =>
+        {
+            if (t.IsCompletedSuccessfully)
+                op.Finish(error: null);
+            else
+                Fail(op, "the download of its dependencies failed", t.Exception?.InnerException);
+        }), TaskScheduler.Default);
+        return op;
+    }
+
+    /// <summary>Gives back the reference a successful load holds on its asset.</summary>
+    public void Release(AssetOperation operation)
+    {
+        if (_held.Remove(operation, out var entry))
+            entry.References--;
+    }
+
+    /// <summary>Drops every loaded asset that no unreleased load holds; finishes in a later frame.</summary>
+    public AssetOperation ReleaseUnused()
+    {
+        var op = new AssetOperation(_queue, "");
+        _queue.Post(() =>
+        {
+            foreach (var (key, entry) in _entries.ToList())
+                if (entry.References <= 0 && entry.Loading.IsCompleted)
+                {
+                    _entries.Remove(key);
+                    if (entry.Value is Sprite)
+                        Textures.Release(key.Item2);
+                }
+            op.Finish(error: null);
+        });
+        return op;
+    }
+
+    /// <summary>How many assets are held in memory now (for tests and diagnostics).</summary>
+    public int LoadedCount => _entries.Values.Count(e => e.Value is not null);
+
+    public void Dispose()
+    {
+        if (_engine is not null)
+            _engine.Hooks.Remove(FramePhase.Update, _pump);
+        _engine = null;
+        if (Current == this)
+            Current = null;
+        _stop.Cancel();
+        _ownHttp?.Dispose();
+    }
+
+    private AssetOperation<T> Load<T>(string address, AssetKind kind)
+        where T : class
+    {
+        var op = new AssetOperation<T>(_queue, address ?? "");
+        if (!AssetAddress.IsWellFormed(address, out var reason))
+        {
+            FailLater(op, reason);
+            return op;
+        }
+        var location = Locate(address);
+        if (location is null)
+        {
+            FailLater(op, "nothing serves this address");
+            return op;
+        }
+        if (location.Kind != kind)
+        {
+            FailLater(op, $"the address is a {location.Kind.ToString().ToLowerInvariant()}, not a {kind.ToString().ToLowerInvariant()}");
+            return op;
+        }
+        if (!_entries.TryGetValue((kind, address), out var entry))
+        {
+            entry = new Entry(location.Provider.LoadAsync(location, _stop.Token));
+            _entries[(kind, address)] = entry;
+        }
+        entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry)), TaskScheduler.Default);
+        return op;
+    }
+
+    private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry)
+        where T : class
+    {
+        // Textures are native objects: they are made here, on the main thread, once per address.
+        if (entry.Value is null && entry.Loading.IsCompletedSuccessfully)
+            entry.Value = entry.Loading.Result is SpriteSource source ? MakeSprite(op.Address, source) : entry.Loading.Result;
+        if (entry.Value is T value)
+        {
+            entry.References++;
+            _held[op] = entry;
+            op.Finish(value);
+            return;
+        }
+        // A failed load is forgotten, so asking again tries again.
+        if (_entries.TryGetValue((kind, op.Address), out var current) && current == entry)
+            _entries.Remove((kind, op.Address));
+        var reason = entry.Loading.IsCompletedSuccessfully ? "it is not an image within the size limits" : "it could not be loaded";
+        Fail(op, reason, entry.Loading.Exception?.InnerException);
+    }
+
+    private Sprite? MakeSprite(string address, SpriteSource source)
+    {
+        var texture = Textures.GetOrCreate(address, source.Encoded);
+        if (texture is null)
+            return null;
+        var sprite = Sprite.WholeTexture(texture, new Vector2(source.PivotX, source.PivotY), source.PixelsPerUnit);
+        sprite.Name = Path.GetFileNameWithoutExtension(address);
+        return sprite;
+    }
+
+    /// <summary>
+    /// The settings' cache, else the attached engine's drawing layer's (so a window makes real textures), else a
+    /// headless one. Looked up each time: the window may change the drawing layer's factory after attaching.
+    /// </summary>
+    private TextureCache Textures =>
+        _ownTextures
+        ?? (_engine is not null ? DrawingLayer.For(_engine).Textures : null)
+        ?? (_headlessTextures ??= new TextureCache(new TextureLoader(SizeOnlyTextureFactory.Instance)));
+
+    private ResourceLocation? Locate(string address) =>
+        _folder?.Locate(address) ?? _remote?.Locate(address) ?? (PlaceholdersEnabled ? _placeholder.Locate(address) : null);
+
+    private List<BundleInfo> Missing(IReadOnlyList<ResourceLocation> locations) =>
+        _remote is null
+            ? locations.SelectMany(l => l.Dependencies).DistinctBy(b => b.Sha256).ToList()
+            : locations.SelectMany(l => l.Dependencies).DistinctBy(b => b.Sha256).Where(b => !_remote.Cache.IsCached(b)).ToList();
+
+    private static string Describe(IReadOnlyList<ResourceLocation> locations) =>
+        string.Join(", ", locations.Select(l => l.Address));
+
+    private void FailLater(AssetOperation op, string reason) => _queue.Post(() => Fail(op, reason, null));
+
+    private void Fail(AssetOperation op, string reason, Exception? cause)
+    {
+        var message = $"Asset \"{op.Address}\" failed: {reason}" + (cause is null ? "" : $" ({cause.Message})");
+        LogFailure(message);
+        op.Finish(new AssetLoadException(op.Address, message, cause));
+    }
+
+    // Kept out of line so the log's stack trace always shows this namespace as the source.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void LogFailure(string message) => _logError(message);
+
+    private sealed class Entry
+    {
+        public Entry(Task<object> loading) => Loading = loading;
+
+        public Task<object> Loading { get; }
+
+        public object? Value { get; set; }
+
+        public int References { get; set; }
+    }
+}

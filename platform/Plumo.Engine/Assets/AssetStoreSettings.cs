@@ -1,0 +1,26 @@
+namespace Plumo.Engine.Assets;
+
+/// <summary>Where the asset store finds its content.</summary>
+public sealed class AssetStoreSettings
+{
+    /// <summary>The content folder shipped with the app, holding "catalogue.json"; null for none.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>The content server's base address (ending in "/"); null when there is none.</summary>
+    public Uri? ContentServer { get; init; }
+
+    /// <summary>Where downloaded bundles are kept; the user data folder's "content-cache" by default.</summary>
+    public string? CacheFolder { get; init; }
+
+    /// <summary>The client for the content server; one without a time-out is made when none is given.</summary>
+    public HttpClient? Http { get; init; }
+
+    /// <summary>
+    /// Where sprite textures are made and cached, one per address; by default the attached engine's drawing layer
+    /// cache, or without an engine a headless cache whose textures carry only their size.
+    /// </summary>
+    public TextureCache? Textures { get; init; }
+
+    /// <summary>Whether addresses of the known schemes that nothing else serves get stand-in art.</summary>
+    public bool UsePlaceholders { get; init; } = true;
+}

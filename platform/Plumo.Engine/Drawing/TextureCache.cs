@@ -1,0 +1,61 @@
+namespace Plumo.Engine;
+
+/// <summary>
+/// One texture per address: asking again for an address already made gives the same texture, so repeated loads of
+/// one image share its memory. A failed decode is not remembered, so a later good download of the address works.
+/// Main thread only.
+/// </summary>
+public sealed class TextureCache
+{
+    private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
+    private readonly TextureLoader _loader;
+
+    public TextureCache(TextureLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        _loader = loader;
+    }
+
+    public int Count => _textures.Count;
+
+    public bool TryGet(string address, out Texture texture)
+    {
+        if (_textures.TryGetValue(address, out var found) && !found.IsReleased)
+        {
+            texture = found;
+            return true;
+        }
+        texture = null!;
+        return false;
+    }
+
+    /// <summary>The cached texture of the address, or one made from the bytes (null if they are refused).</summary>
+    public Texture? GetOrCreate(string address, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        if (TryGet(address, out var cached))
+            return cached;
+        var texture = _loader.FromBytes(bytes);
+        if (texture == null)
+            return null;
+        texture.Address = address;
+        _textures[address] = texture;
+        return texture;
+    }
+
+    /// <summary>Forgets the address and releases its texture.</summary>
+    public bool Release(string address)
+    {
+        if (!_textures.Remove(address, out var texture))
+            return false;
+        texture.Release();
+        return true;
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var texture in _textures.Values)
+            texture.Release();
+        _textures.Clear();
+    }
+}

@@ -1,0 +1,229 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Plumo.Engine;
+
+/// <summary>
+/// The engine log. Entries go to stderr and to a log file in the user data folder, and are handed to
+/// <see cref="MessageReceived"/> on the main thread. A handler that logs does not re-enter the handlers: its entry is
+/// queued and delivered once the current delivery has finished. Entries logged on other threads are delivered at the
+/// start of the next frame. No secret may ever be passed here.
+/// </summary>
+public static class Log
+{
+    private static readonly object s_sinkLock = new();
+    private static readonly Queue<(string Message, string Stack, LogType Type)> s_pending = new();
+    private static bool s_delivering;
+    private static StreamWriter? s_file;
+    private static bool s_fileFailed;
+    private static string? s_filePath;
+    private static readonly HashSet<string> s_rotated = new(StringComparer.Ordinal);
+
+    /// <summary>The least severe kind that is still logged; anything below it is dropped entirely.</summary>
+    public static LogType FilterLevel { get; set; } = LogType.Info;
+
+    /// <summary>Whether entries are written to stderr (tests may turn it off to keep their output short).</summary>
+    public static bool WriteToStderr { get; set; } = true;
+
+    /// <summary>Whether entries are appended to the log file in the user data folder.</summary>
+    public static bool WriteToFile { get; set; } = true;
+
+    /// <summary>The log file's path (inside the user data folder).</summary>
+    public static string FilePath => s_filePath ?? System.IO.Path.Combine(UserDataFolder.Path, "plumo.log");
+
+    /// <summary>Raised on the main thread for every entry that passes the filter; never re-entered.</summary>
+    public static event LogMessageHandler? MessageReceived;
+
+    /// <summary>Logs an informational message.</summary>
+    public static void Info(object? message) => Write(LogType.Info, message, 1);
+
+    /// <summary>Logs a warning.</summary>
+    public static void Warning(object? message) => Write(LogType.Warning, message, 1);
+
+    /// <summary>Logs an error; its stack trace is the call stack here.</summary>
+    public static void Error(object? message) => Write(LogType.Error, message, 1);
+
+    /// <summary>Logs an assertion failure when <paramref name="condition"/> is false.</summary>
+    public static void Assert(bool condition, object? message = null)
+    {
+        if (!condition)
+            Write(LogType.Assert, message ?? "Assertion failed", 1);
+    }
+
+    /// <summary>
+    /// Logs an exception: the message starts with the exception's type name and the stack trace is the exception's.
+    /// </summary>
+    public static void Exception(System.Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        if (exception is AggregateException { InnerExceptions.Count: 1 } aggregate)
+            exception = aggregate.InnerExceptions[0];
+        if (FilterLevel > LogType.Exception)
+            return;
+        string message = exception.GetType().Name + ": " + exception.Message;
+        string stack = exception.StackTrace ?? string.Empty;
+        if (exception.InnerException is { } inner)
+            stack += "\n--- inner: " + inner;
+        Emit(message, stack, LogType.Exception);
+    }
+
+    /// <summary>Logs a message of the given kind; the stack trace is taken at the caller.</summary>
+    public static void Write(LogType type, object? message) => Write(type, message, 1);
+
+    private static void Write(LogType type, object? message, int skipFrames)
+    {
+        if (type < FilterLevel)
+            return;
+        string text = message?.ToString() ?? "Null";
+        Emit(text, CallerStack(skipFrames + 1), type);
+    }
+
+    /// <summary>Delivers entries queued by other threads; the engine calls it at the start of each frame.</summary>
+    internal static void DeliverPending()
+    {
+        if (s_delivering)
+            return;
+        while (true)
+        {
+            (string Message, string Stack, LogType Type) item;
+            lock (s_pending)
+            {
+                if (s_pending.Count == 0)
+                    return;
+                item = s_pending.Dequeue();
+            }
+            Deliver(item.Message, item.Stack, item.Type);
+        }
+    }
+
+    /// <summary>Forgets handlers, queued entries and the filter; a new engine starts from a clean log.</summary>
+    internal static void ResetForNewEngine()
+    {
+        MessageReceived = null;
+        FilterLevel = LogType.Info;
+        lock (s_pending)
+            s_pending.Clear();
+        s_delivering = false;
+    }
+
+    /// <summary>Closes the log file so the next entry opens it afresh (the user data folder may have moved).</summary>
+    public static void CloseFile()
+    {
+        lock (s_sinkLock)
+        {
+            s_file?.Dispose();
+            s_file = null;
+            s_fileFailed = false;
+            s_filePath = null;
+        }
+    }
+
+    private static void Emit(string message, string stack, LogType type)
+    {
+        WriteSinks(message, stack, type);
+        if (MessageReceived is null)
+            return;
+        var engine = Engine.CurrentOrNull;
+        bool onMain = engine is null || engine.IsMainThread;
+        if (!onMain || s_delivering)
+        {
+            lock (s_pending)
+                s_pending.Enqueue((message, stack, type));
+            return;
+        }
+        Deliver(message, stack, type);
+        DeliverPending();
+    }
+
+    private static void Deliver(string message, string stack, LogType type)
+    {
+        var handlers = MessageReceived;
+        if (handlers is null)
+            return;
+        s_delivering = true;
+        try
+        {
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try
+                {
+                    ((LogMessageHandler)handler)(message, stack, type);
+                }
+                catch (System.Exception e)
+                {
+                    // Logging a failing log handler through the log would loop; the sinks are enough.
+                    WriteSinks("Log handler failed: " + e.GetType().Name + ": " + e.Message, e.StackTrace ?? "",
+                        LogType.Exception);
+                }
+            }
+        }
+        finally
+        {
+            s_delivering = false;
+        }
+    }
+
+    private static void WriteSinks(string message, string stack, LogType type)
+    {
+        bool withStack = type >= LogType.Assert && stack.Length > 0;
+        string line = "[" + type + "] " + message;
+        lock (s_sinkLock)
+        {
+            if (WriteToStderr)
+            {
+                Console.Error.WriteLine(line);
+                if (withStack)
+                    Console.Error.WriteLine(stack);
+            }
+            if (WriteToFile && OpenFile() is { } file)
+            {
+                file.WriteLine(DateTime.UtcNow.ToString("O") + " " + line);
+                if (withStack)
+                    file.WriteLine(stack);
+                file.Flush();
+            }
+        }
+    }
+
+    private static StreamWriter? OpenFile()
+    {
+        if (s_file is not null || s_fileFailed)
+            return s_file;
+        try
+        {
+            s_filePath = System.IO.Path.Combine(UserDataFolder.Ensure(), "plumo.log");
+            // Each run starts a fresh file; the previous run's stays beside it for one more run.
+            if (s_rotated.Add(s_filePath) && File.Exists(s_filePath))
+                File.Move(s_filePath, System.IO.Path.ChangeExtension(s_filePath, ".prev.log"), overwrite: true);
+            s_file = new StreamWriter(new FileStream(s_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
+                new UTF8Encoding(false));
+        }
+        catch (System.Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            s_fileFailed = true;
+            if (WriteToStderr)
+                Console.Error.WriteLine("[Warning] log file unavailable: " + e.Message);
+        }
+        return s_file;
+    }
+
+    /// <summary>The call stack above the log call, one "Namespace.Type.Method" line per frame.</summary>
+    private static string CallerStack(int skipFrames)
+    {
+        var trace = new StackTrace(skipFrames + 1, true);
+        var text = new StringBuilder();
+        foreach (var frame in trace.GetFrames())
+        {
+            var method = frame.GetMethod();
+            if (method is null)
+                continue;
+            if (method.DeclaringType == typeof(Log))
+                continue;
+            text.Append(method.DeclaringType?.FullName ?? "?").Append('.').Append(method.Name).Append("()");
+            if (frame.GetFileName() is { } file)
+                text.Append(" (at ").Append(file).Append(':').Append(frame.GetFileLineNumber()).Append(')');
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+}

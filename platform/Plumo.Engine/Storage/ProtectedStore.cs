@@ -1,0 +1,104 @@
+using System.Text.Json;
+
+namespace Plumo.Engine;
+
+/// <summary>
+/// Storage for secrets (such as the login signature), apart from the stored preferences: a JSON file in the user
+/// data folder that only the user can read or write (created with mode 0600 on Unix, never widened later). Every
+/// write replaces the file atomically. Values are never logged; a damaged file is moved aside with a warning that
+/// names the file only.
+/// </summary>
+public static class ProtectedStore
+{
+    /// <summary>File name inside the user data folder.</summary>
+    public const string FileName = "protected-store.json";
+
+    /// <summary>The mode the file is created with.</summary>
+    public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private static Dictionary<string, string>? s_values;
+    private static string? s_path;
+
+    /// <summary>The file's path.</summary>
+    public static string FilePath => System.IO.Path.Combine(UserDataFolder.Path, FileName);
+
+    /// <summary>The secret under <paramref name="key"/>, or null.</summary>
+    public static string? Get(string key) => Values().TryGetValue(key, out var v) ? v : null;
+
+    /// <summary>Whether a secret is stored under <paramref name="key"/>.</summary>
+    public static bool Has(string key) => Values().ContainsKey(key);
+
+    /// <summary>Stores a secret and writes the file at once.</summary>
+    public static void Set(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        var values = Values();
+        if (values.TryGetValue(key, out var old) && old == value)
+            return;
+        values[key] = value;
+        Write(values);
+    }
+
+    /// <summary>Removes a secret and writes the file at once.</summary>
+    public static void Delete(string key)
+    {
+        var values = Values();
+        if (values.Remove(key))
+            Write(values);
+    }
+
+    /// <summary>Forgets the in-memory copy; the next use reads the file again, as a restart would.</summary>
+    public static void Reopen()
+    {
+        s_values = null;
+        s_path = null;
+    }
+
+    private static Dictionary<string, string> Values()
+    {
+        string path = FilePath;
+        if (s_values is not null && s_path == path)
+            return s_values;
+        s_path = path;
+        s_values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!File.Exists(path))
+            return s_values;
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
+            if (read is null)
+                throw new JsonException("empty");
+            foreach (var (k, v) in read)
+            {
+                if (v is null)
+                    throw new JsonException("null value");
+                s_values[k] = v;
+            }
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            s_values.Clear();
+            string kept;
+            try
+            {
+                kept = AtomicFile.MoveAside(path);
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                kept = path;
+            }
+            Log.Warning("The protected store could not be read and starts empty; the bad file was kept as " + kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The protected store could not be read (" + e.GetType().Name + ").");
+        }
+        return s_values;
+    }
+
+    private static void Write(Dictionary<string, string> values)
+    {
+        AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(values), FileMode);
+    }
+}

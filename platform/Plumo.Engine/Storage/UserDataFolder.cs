@@ -1,0 +1,38 @@
+namespace Plumo.Engine;
+
+/// <summary>
+/// Where the program keeps its files (preferences, protected store, log, caches): <c>PLUMO_DATA_DIR</c> when set,
+/// otherwise the platform's application-data folder (<c>~/.local/share/plumo</c> on Linux).
+/// </summary>
+public static class UserDataFolder
+{
+    private static string? s_override;
+
+    /// <summary>The folder's path (not necessarily existing yet; see <see cref="Ensure"/>).</summary>
+    public static string Path
+    {
+        get
+        {
+            if (s_override is not null)
+                return s_override;
+            string? fromEnv = Environment.GetEnvironmentVariable("PLUMO_DATA_DIR");
+            if (!string.IsNullOrWhiteSpace(fromEnv))
+                return fromEnv;
+            string appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            if (string.IsNullOrEmpty(appData))
+                appData = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return System.IO.Path.Combine(appData, "plumo");
+        }
+    }
+
+    /// <summary>Points the folder somewhere else for this process (tests); null goes back to the default.</summary>
+    public static void Override(string? path) => s_override = path;
+
+    /// <summary>Creates the folder when missing and returns its path.</summary>
+    public static string Ensure()
+    {
+        string path = Path;
+        Directory.CreateDirectory(path);
+        return path;
+    }
+}

@@ -1,0 +1,94 @@
+using Plumo.Client.Account.Backend;
+using Utils.Models.Responses;
+using Utils.Models.Responses.Tournaments;
+
+namespace Utils;
+
+/// <summary>The backend reads of the account, each signed with the signature held when it starts.</summary>
+public partial class UserManager
+{
+    public async Task<AuthResponse?> GetAuthenticationData() => (await WebUtils.GetAuth(Signature)).data;
+
+    public async Task<BirdModel[]?> GetBirds() => Rows((await WebUtils.GetBirds(Signature)).data);
+
+    public async Task<BirdModel[]?> GetAllBirds() => Rows((await WebUtils.GetAllBirds(Signature)).data);
+
+    /// <summary>The player's birds: the cached list while it is younger than <see cref="UpdateTime"/> and not empty, else a fresh read.</summary>
+    public async Task<BirdModel[]> GetMyBirds()
+    {
+        if (Clock() - _lastBirdsUpdate < UpdateTime && _birds is { Length: > 0 } cached)
+        {
+            return cached;
+        }
+
+        var birds = await GetBirds() ?? [];
+        _birds = birds;
+        _lastBirdsUpdate = Clock();
+        HasBirdsInInventory = birds.Length > 0;
+        HasPlayableBirds = birds.Any(b => !b.IsEgg);
+        return birds;
+    }
+
+    /// <summary>The birds the player owns (not the rented ones), in order; the bird cache is not used.</summary>
+    public async Task<BirdModel[]> GetOwnedBirds() => (await GetAllBirds() ?? []).Where(b => b.OwnedByUser).ToArray();
+
+    public async Task<QuestResponse?> GetQuests(string? birdId) => (await WebUtils.GetQuests(birdId, Signature)).data;
+
+    public async Task<TopPlayerResponse[]?> GetLeaderboard() => Rows((await WebUtils.GetTopPlayers(Signature)).data);
+
+    public async Task<HistoryItemResponse[]?> GetHistory() => Rows((await WebUtils.GetHistory(Signature, 0, 50)).data);
+
+    public async Task<GlintHistoryItem[]?> GetGlintHistory() => Rows((await WebUtils.GetGlintModeHistory(Signature)).data);
+
+    public async Task<EarnedTokensResponse?> GetEarnedTokens() => (await WebUtils.GetEarnedTokens(Signature)).data;
+
+    public async Task<CurrentPlaceResponse?> GetCurrentPlace() => (await WebUtils.GetCurrentPlace(Signature)).data;
+
+    public async Task<MyRegisteredTournamentResponse[]?> GetMyRegisteredTournaments(params string[] historyTournamentIds) =>
+        Rows((await WebUtils.GetMyRegisteredTournaments(historyTournamentIds, Signature)).data);
+
+    public async Task<Dictionary<string, TournamentHistory>?> GetTodayTournaments() =>
+        (await WebUtils.GetTodayTournaments(Signature)).data;
+
+    public async Task<CurrentPlaceAndLeaderboard?> GetTournamentTopPlayerByHistoryId(string? tournamentHistoryId) =>
+        (await WebUtils.GetTournamentTopPlayerByHistoryId(tournamentHistoryId, Signature)).data;
+
+    public async Task<string[]?> GetUsedBirdsInTournament(string? tournamentHistoryId) =>
+        (await WebUtils.GetUsedBirdsInTournament(tournamentHistoryId, Signature)).data?.ToArray();
+
+    /// <summary>
+    /// The player's goggles. A selected pair that is gone or has no daily attempt left gives way to the first pair
+    /// with attempts (or "" when none has any); with no list or no selection held, the selection is cleared.
+    /// </summary>
+    public async Task<List<Goggles>> GetGoggles()
+    {
+        var reply = await WebUtils.GetGoggles(Signature);
+        GogglesList = reply.data?.Where(g => g != null).ToList() ?? new List<Goggles>();
+        if (GogglesList.Count > 0 && SelectedGogglesId != null)
+        {
+            var selected = GogglesList.FirstOrDefault(g => g.Id == SelectedGogglesId);
+            if (selected == null || selected.DailyAttempts == 0)
+            {
+                SetSelectedGogglesId(GogglesList.FirstOrDefault(g => g.DailyAttempts > 0)?.Id ?? "");
+            }
+        }
+        else
+        {
+            SetSelectedGogglesId(null);
+        }
+
+        return GogglesList;
+    }
+
+    public async Task<List<Goggles>> GetDirectRentGoggles() =>
+        (await WebUtils.GetDirectRentGoogles(Signature)).data ?? new List<Goggles>();
+
+    public async Task<PublicGogglesAttempts> GetPublicRentGooglesAttempts() =>
+        (await WebUtils.GetPublicRentGooglesAttempts(Signature)).data ?? new PublicGogglesAttempts { AvailableAttempts = 0, TotalAttempts = 0 };
+
+    public async Task<ActivePowerUpsResponse[]> GetPowerUps() => Rows((await WebUtils.GetPowerUps(Signature)).data) ?? [];
+
+    /// <summary>A reply list as an array without null rows, or null when the read failed.</summary>
+    private static T[]? Rows<T>(List<T>? rows)
+        where T : class => rows?.Where(r => r != null).ToArray();
+}

@@ -1,0 +1,215 @@
+using System.Text.Json;
+using Plumo.Client.Account.Backend;
+using Plumo.Client.Account.Backend.Json;
+using Plumo.Engine;
+using Utils.Models.Responses;
+using WalletConnect;
+
+namespace Utils;
+
+/// <summary>
+/// The one account of the process: wallet address, signature, user id, the selected bird and goggles, the cached
+/// list of the player's birds, and the flags and events the menus follow. Every backend read takes the signature
+/// held at the moment of the call; failed reads give neutral values, never errors.
+/// </summary>
+public partial class UserManager : BaseUserManager
+{
+    /// <summary>Seconds of game time a fetched bird list is served from the cache.</summary>
+    public const float UpdateTime = 120;
+
+    public const string SelectedBirdKey = "selected_bird";
+    public const string SelectedGogglesKey = "selected_goggles_id";
+
+    private static UserManager? _instance;
+
+    private bool _hasPlayableBirds;
+    private BirdModel? _selectedBird;
+    private BirdModel[]? _birds;
+    private float _lastBirdsUpdate;
+
+    private UserManager()
+    {
+        // From here on informational lines (the request traces among them) are dropped app-wide.
+        Log.FilterLevel = LogType.Warning;
+        LoadStoredAccount();
+        GogglesList = new List<Goggles>();
+        SelectedGogglesId = StoredPreferences.GetString(SelectedGogglesKey);
+        _selectedBird = ReadStoredBird(StoredPreferences.GetString(SelectedBirdKey));
+        HasBirdsInInventory = _selectedBird != null;
+        _hasPlayableBirds = _selectedBird != null;
+        BaseInstance = this;
+    }
+
+    /// <summary>The account, created on first use and kept for the process.</summary>
+    public static UserManager Instance => _instance ??= new UserManager();
+
+    /// <summary>The game clock the bird cache is timed on (seconds, scaled game time).</summary>
+    internal static Func<float> Clock { get; set; } = () => GameTime.Time;
+
+    public event Action<bool>? HasPlayableBirdsChanged;
+
+    public event Action? SelectedBirdChanged;
+
+    public event Action? OnDisconnected;
+
+    /// <summary>The last bird list had at least one bird.</summary>
+    public bool HasBirdsInInventory { get; set; }
+
+    /// <summary>The selected goggles' id; empty when none has attempts left, null once cleared in memory.</summary>
+    public string? SelectedGogglesId { get; private set; }
+
+    /// <summary>The goggles of the last <see cref="GetGoggles"/>.</summary>
+    public List<Goggles> GogglesList { get; private set; }
+
+    /// <summary>At least one of the player's birds is not an egg. Every write raises the event, changed or not.</summary>
+    public bool HasPlayableBirds
+    {
+        get => _hasPlayableBirds;
+        set
+        {
+            _hasPlayableBirds = value;
+            HasPlayableBirdsChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Drops the account so the next use builds it again from the stores, as a restart would (tests only).</summary>
+    internal static void ResetInstance()
+    {
+        _instance = null;
+        BaseInstance = null;
+        Clock = () => GameTime.Time;
+    }
+
+    public BirdModel? GetSelectedBird() => _selectedBird;
+
+    public void SetSelectedBird(BirdModel? birdModel)
+    {
+        _selectedBird = birdModel;
+        // Stored before the event: a subscriber that throws must not leave the stored bird behind the one in memory.
+        StorePreference(SelectedBirdKey, birdModel == null ? "" : JsonSerializer.Serialize(birdModel, BackendJson.DeclaredNames));
+        SelectedBirdChanged?.Invoke();
+    }
+
+    public void SetSelectedGogglesId(string? id)
+    {
+        SelectedGogglesId = id;
+        StorePreference(SelectedGogglesKey, id);
+    }
+
+    /// <summary>Whether the account is the configured demo account (letter case ignored; an empty address never is).</summary>
+    public bool IsDemoAccount()
+    {
+        var demo = BackendSettings.Current.DemoAccountAddress;
+        return !string.IsNullOrEmpty(AccountNumber) && !string.IsNullOrEmpty(demo)
+            && string.Equals(AccountNumber, demo, StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>Logs in as the configured demo account; without one configured nothing changes.</summary>
+    public void SetDemoData()
+    {
+        var settings = BackendSettings.Current;
+        if (string.IsNullOrEmpty(settings.DemoAccountAddress) || string.IsNullOrEmpty(settings.DemoAccountSignature))
+        {
+            Log.Warning("No demo account is configured.");
+            return;
+        }
+
+        Signature = settings.DemoAccountSignature;
+        AccountNumber = settings.DemoAccountAddress;
+    }
+
+    public override async Task Auth()
+    {
+        var auth = await GetAuthenticationData();
+        (BaseInstance ?? this).Id = auth?.Id;
+        if (auth?.Birds is { Count: > 0 })
+        {
+            await SetInitialSelectedBird();
+            return;
+        }
+
+        SetSelectedBird(null);
+        HasPlayableBirds = false;
+        HasBirdsInInventory = false;
+    }
+
+    public override void SignOut()
+    {
+        Signature = null;
+        SetSelectedBird(null);
+        HasPlayableBirds = false;
+        HasBirdsInInventory = false;
+        OnDisconnected?.Invoke();
+    }
+
+    /// <summary>Keeps a selected bird as it is; otherwise selects the first of the player's birds that is not an egg.</summary>
+    public async Task SetInitialSelectedBird()
+    {
+        if (_selectedBird != null)
+        {
+            HasPlayableBirds = true;
+            HasBirdsInInventory = true;
+            return;
+        }
+
+        var birds = await GetMyBirds();
+        if (birds.Length == 0)
+        {
+            SetSelectedBird(null);
+            return;
+        }
+
+        if (birds.FirstOrDefault(b => !b.IsEgg) is { } first)
+        {
+            SetSelectedBird(first);
+        }
+    }
+
+    /// <summary>
+    /// True when no bird is selected or the selected one is still the player's. Otherwise the first bird that is not
+    /// an egg is selected instead (or none) and the answer is false.
+    /// </summary>
+    public async Task<bool> CheckSelectedBirdOwnership()
+    {
+        if (_selectedBird == null)
+        {
+            return true;
+        }
+
+        var birds = await GetMyBirds();
+        _birds = birds;
+        if (birds.Length == 0)
+        {
+            SetSelectedBird(null);
+            return false;
+        }
+
+        // Another call may have changed the selection while the list was on its way.
+        if (_selectedBird is not { } selected || birds.Any(b => b.Id == selected.Id))
+        {
+            return true;
+        }
+
+        SetSelectedBird(birds.FirstOrDefault(b => !b.IsEgg));
+        return false;
+    }
+
+    /// <summary>A stored bird, or none when the text is blank or cannot be read (the stored text is left as it is).</summary>
+    private static BirdModel? ReadStoredBird(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<BirdModel>(text, BackendJson.DeclaredNames);
+        }
+        catch (JsonException)
+        {
+            Log.Warning("The stored selected bird cannot be read; no bird is selected.");
+            return null;
+        }
+    }
+}

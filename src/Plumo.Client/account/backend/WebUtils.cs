@@ -1,0 +1,162 @@
+using System.Text;
+using System.Text.Json;
+using Plumo.Client.Account.Backend.Json;
+using Plumo.Engine;
+using Plumo.Engine.Web;
+using Utils.Models.Responses;
+
+namespace Plumo.Client.Account.Backend;
+
+/// <summary>
+/// The only HTTP client of the backend: three request operations that turn every failure into a failed envelope
+/// (or nothing, for the bare read), and one public wrapper per endpoint. Requests carry no time-out, retry, cache or
+/// cancellation, and never follow a redirect: the signature header must not travel to another host.
+/// </summary>
+public static partial class WebUtils
+{
+    private const string JsonContentType = "application/json";
+
+    /// <summary>The serializer settings of the backend's wire form.</summary>
+    public static JsonSerializerOptions Settings => BackendJson.Rest;
+
+    private static BackendSettings Config => BackendSettings.Current;
+
+    private static async Task<ApiResponse<T>> GetRequest<T>(string query, string? sign, bool useNativeSerializer, bool useHopApi)
+    {
+        var url = (useHopApi ? Config.GameCoreApi : Config.BackendApi) + query;
+        using var request = CreateRequest("GET", url);
+        try
+        {
+            BackendLog.Info($"Request GET {url}");
+            if (!string.IsNullOrWhiteSpace(sign))
+            {
+                request.SetRequestHeader("signature", sign);
+            }
+
+            if (!await SendAsync(request))
+            {
+                return ApiResponse<T>.Failed();
+            }
+
+            var text = ReadReply(request);
+            var envelope = Parse<ApiResponse<T>>(text, useNativeSerializer);
+            if (envelope == null)
+            {
+                BackendLog.Error($"Empty reply from GET {url}");
+                return ApiResponse<T>.Failed();
+            }
+
+            // The server's own flag is not trusted: an envelope without data is a failure.
+            envelope.isSuccess = envelope.data != null;
+            return envelope;
+        }
+        catch (Exception e)
+        {
+            BackendLog.Exception(e);
+            return ApiResponse<T>.Failed();
+        }
+    }
+
+    private static async Task<T?> GetRawRequest<T>(string query, string? sign, bool useNativeSerializer, bool useHopApi)
+        where T : class
+    {
+        var url = (useHopApi ? Config.GameCoreApi : Config.BackendApi) + query;
+        using var request = CreateRequest("GET", url);
+        try
+        {
+            BackendLog.Info($"Request GET {url}");
+            if (!string.IsNullOrWhiteSpace(sign))
+            {
+                request.SetRequestHeader("signature", sign);
+            }
+
+            if (!await SendAsync(request))
+            {
+                return null;
+            }
+
+            var text = ReadReply(request);
+            return string.IsNullOrWhiteSpace(text) ? null : Parse<T>(text, useNativeSerializer);
+        }
+        catch (Exception e)
+        {
+            BackendLog.Exception(e);
+            return null;
+        }
+    }
+
+    private static async Task<ApiResponse<TResponse>> PostRequest<TRequest, TResponse>(
+        string query, TRequest body, string? sign, bool useNativeSerializer, bool useGameBackendApi)
+    {
+        var url = (useGameBackendApi ? Config.GameApi : Config.BackendApi) + query;
+        var json = useNativeSerializer ? EngineJson.ToJson(body) : JsonSerializer.Serialize(body, Settings);
+        using var request = CreateRequest("POST", url);
+        try
+        {
+            BackendLog.Info($"Request POST {url} {json}");
+            request.Body = Encoding.UTF8.GetBytes(json);
+            request.SetRequestHeader("Content-Type", JsonContentType);
+
+            // Without a stored signature the backend would only refuse the call: it is not sent at all.
+            if (string.IsNullOrWhiteSpace(sign))
+            {
+                throw new InvalidOperationException($"POST {url} not sent: no stored signature.");
+            }
+
+            request.SetRequestHeader("signature", sign);
+            if (useGameBackendApi)
+            {
+                request.SetRequestHeader("signature-data", CryptographyHelper.HashData(json));
+            }
+
+            if (!await SendAsync(request))
+            {
+                return ApiResponse<TResponse>.Failed();
+            }
+
+            var text = ReadReply(request);
+            var envelope = Parse<ApiResponse<TResponse>>(text, useNativeSerializer);
+            if (envelope == null)
+            {
+                BackendLog.Error($"Empty reply from POST {url}");
+                return ApiResponse<TResponse>.Failed();
+            }
+
+            envelope.isSuccess = true;
+            return envelope;
+        }
+        catch (Exception e)
+        {
+            BackendLog.Exception(e);
+            return ApiResponse<TResponse>.Failed();
+        }
+    }
+
+    /// <summary>A request to one of the API bases: redirects are never followed there.</summary>
+    private static WebCall CreateRequest(string method, string url) => new(method, url) { RedirectLimit = 0 };
+
+    private static async Task<bool> SendAsync(WebCall request)
+    {
+        await request.SendAsync();
+        BackendLog.Info($"Response {request.Error}");
+        return request.Result == WebCallResult.Success;
+    }
+
+    private static string ReadReply(WebCall request)
+    {
+        var text = request.ResponseText;
+        BackendLog.Info(text);
+        return text;
+    }
+
+    /// <summary>Reads a reply; empty text reads as nothing, malformed text throws.</summary>
+    private static T? Parse<T>(string text, bool useNativeSerializer)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return default;
+        }
+
+        return useNativeSerializer ? EngineJson.FromJson<T>(text) : JsonSerializer.Deserialize<T>(text, Settings);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Utils.Models.Responses;
+
+/// <summary>The player's place and best game.</summary>
+public class CurrentPlaceResponse
+{
+    public int Place { get; set; }
+
+    public TopGameResponse? TopGame { get; set; }
+
+    public string? Tokens { get; set; }
+}

@@ -1,0 +1,91 @@
+using Plumo.Engine.Raylib;
+using Raylib_cs;
+
+namespace Plumo.App.Tests;
+
+public sealed class WindowRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("plumo-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void RunsFramesAndSavesAScreenshotOfTheClearColour()
+    {
+        var shot = Path.Combine(_dir, "shot.png");
+        var run = AppProcess.Run(display: true, "--frames", "10", "--screenshot", shot, "--no-pacing", "--width", "270",
+            "--height", "480");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.True(File.Exists(shot), run.Stderr);
+        var image = Raylib_cs.Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((270, 480), (image.Width, image.Height));
+            var expected = RaylibBackend.DefaultClearColour;
+            for (var y = 0; y < image.Height; y += 7)
+            {
+                for (var x = 0; x < image.Width; x += 7)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    Assert.True(Same(expected, c), $"pixel ({x},{y}) is {c.R},{c.G},{c.B},{c.A}");
+                }
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeSavedFailsTheRun()
+    {
+        var notADirectory = Path.Combine(_dir, "file");
+        File.WriteAllText(notADirectory, "");
+        var run = AppProcess.Run(display: true, "--frames", "2", "--no-pacing", "--screenshot",
+            Path.Combine(notADirectory, "shot.png"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("could not save the screenshot", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")]
+    public void WithoutADisplayItSaysWhereToRunItAndExitsOne(string? unreachableDisplay)
+    {
+        var shot = Path.Combine(_dir, "never.png");
+        var run = AppProcess.Run(display: false, unreachableDisplay, ["--frames", "3", "--screenshot", shot]);
+
+        Assert.Equal(1, run.ExitCode);
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(
+            unreachableDisplay is null
+                ? DisplayProbe.NoDisplayMessage
+                : "plumo: cannot open the display \":4242\"; run it on a desktop or under `xvfb-run -a`",
+            Assert.Single(lines));
+        Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
+    public void HelpPrintsTheOptionsAndNeedsNoDisplay()
+    {
+        var run = AppProcess.Run(display: false, "--unknown", "value", "--help");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("--frames N", run.Stdout);
+        Assert.Contains("PLUMO_", run.Stdout);
+    }
+
+    [Fact]
+    public void AHeadlessRunNeedsNoDisplay()
+    {
+        var run = AppProcess.Run(display: false, "--headless", "--frames", "5");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.DoesNotContain(DisplayProbe.NoDisplayMessage, run.Stderr);
+    }
+
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && b.A == 255;
+}

@@ -1,0 +1,170 @@
+using System.Net;
+using System.Net.Sockets;
+using Plumo.Client.Account.Backend;
+using Plumo.TestBackend;
+
+namespace Plumo.Client.Tests.Backend;
+
+[Collection(BackendCollection.Name)]
+public class WebUtilsFailureTests
+{
+    private const string Sig = BackendState.PlayerSignature;
+    private readonly BackendFixture _backend;
+
+    public WebUtilsFailureTests(BackendFixture backend)
+    {
+        _backend = backend;
+        backend.Reset();
+    }
+
+    public static TheoryData<string, int, string, string> BadReplies => new()
+    {
+        { "malformed JSON", 200, """{"data":[{"_id":"b1",""", "application/json" },
+        { "HTML page with 200", 200, "<html><body>Gateway</body></html>", "text/html" },
+        { "HTML error page", 502, "<html><body>Bad gateway</body></html>", "text/html" },
+        { "empty body", 200, "", "application/json" },
+        { "literal null", 200, "null", "application/json" },
+        { "server error", 500, """{"data":[],"isSuccess":true}""", "application/json" },
+        { "not found", 404, "", "application/json" },
+        { "wrong shape", 200, """{"data":7,"isSuccess":true}""", "application/json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadReplies))]
+    public async Task Bad_reply_gives_failed_envelope_or_nothing(string name, int status, string body, string contentType)
+    {
+        var reply = new CannedReply(status, body, contentType);
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", reply);
+        _backend.State.SetReply(Routes.Core, "GET", "v1/games/history", reply);
+        _backend.State.SetReply(Routes.Backend, "POST", "v1/games", reply);
+
+        var get = await WebUtils.GetBirds(Sig);
+        var history = await WebUtils.GetHistory(Sig, 0, 50);
+        var post = await WebUtils.CreateGame("b1", Sig);
+
+        Assert.True((get.isSuccess, get.data) == (false, null), name);
+        Assert.True((history.isSuccess, history.data) == (false, null), name);
+        Assert.True((post.isSuccess, post.data) == (false, null), name);
+        // A failed first read never asks for birds.
+        Assert.DoesNotContain(_backend.State.Requests, r => r.Path == "v1/birds/batch");
+        _backend.Log.AssertNoneContains(Sig);
+    }
+
+    [Fact]
+    public async Task Parse_failures_are_logged_as_exceptions_with_their_stack()
+    {
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", new CannedReply(200, "{oops"));
+        var before = _backend.Log.Lines.Count;
+
+        await WebUtils.GetBirds(Sig);
+
+        Assert.Contains(_backend.Log.Lines.Skip(before), l => l.StartsWith("JsonException") && l.Contains("WebUtils"));
+    }
+
+    public static TheoryData<string> Unreachable => new() { "refused", "unresolvable" };
+
+    [Theory]
+    [MemberData(nameof(Unreachable))]
+    public async Task Unreachable_backend_gives_failed_envelopes(string kind)
+    {
+        var root = kind == "refused" ? $"http://127.0.0.1:{ClosedPort()}/" : "http://backend.plumo.invalid/";
+        BackendSettings.Current = new BackendSettings { BackendApi = root + "api/", GameCoreApi = root + "core/", GameApi = root + "game/" };
+
+        var get = await WebUtils.GetAuth(Sig);
+        var history = await WebUtils.GetHistory(Sig, 0, 50);
+        var post = await WebUtils.CompleteGame(new(), Sig);
+
+        Assert.False(get.isSuccess || history.isSuccess || post.isSuccess);
+        Assert.Null(get.data);
+        _backend.Log.AssertNoneContains(Sig);
+    }
+
+    [Fact]
+    public async Task Redirect_to_another_host_is_not_followed_and_never_carries_the_signature()
+    {
+        await using var elsewhere = TestBackendHost.Start();
+        var target = elsewhere.BackendApi.Replace("127.0.0.1", "localhost") + "v1/birds";
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", CannedReply.Redirect(target));
+        _backend.State.SetReply(Routes.Backend, "POST", "v1/games", CannedReply.Redirect(target, 307));
+
+        var get = await WebUtils.GetBirds(Sig);
+        var post = await WebUtils.CreateGame("b1", Sig);
+
+        Assert.False(get.isSuccess || post.isSuccess);
+        Assert.Empty(elsewhere.State.Requests);
+        Assert.Equal(2, _backend.State.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("  ")]
+    public async Task Post_without_signature_is_not_sent_and_fails(string? sign)
+    {
+        var before = _backend.Log.Lines.Count;
+
+        var reply = await WebUtils.CompleteGame(new(), sign);
+
+        Assert.False(reply.isSuccess);
+        Assert.Empty(_backend.State.Requests);
+        Assert.Contains(_backend.Log.Lines.Skip(before), l => l.Contains("not sent"));
+    }
+
+    [Fact]
+    public async Task Get_trusts_data_not_the_servers_flag_while_post_trusts_the_exchange()
+    {
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", new CannedReply(200, """{"data":null,"isSuccess":true}"""));
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/birds/all", new CannedReply(200, """{"data":[],"isSuccess":false}"""));
+        _backend.State.SetReply(Routes.Backend, "POST", "v1/games", new CannedReply(200, """{"isSuccess":false}"""));
+
+        Assert.False((await WebUtils.GetBirds(Sig)).isSuccess);
+        Assert.True((await WebUtils.GetAllBirds(Sig)).isSuccess);
+        var post = await WebUtils.CreateGame("b1", Sig);
+        Assert.True(post.isSuccess);
+        Assert.Null(post.data);
+    }
+
+    [Fact]
+    public async Task Reply_with_byte_order_mark_parses()
+    {
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/users/earned-tokens", new CannedReply(200, "\uFEFF" + """{"data":{"rewardsEarned":3},"isSuccess":true}"""));
+
+        var reply = await WebUtils.GetEarnedTokens(Sig);
+
+        Assert.Equal(3m, reply.data!.RewardsEarned);
+    }
+
+    [Fact]
+    public async Task Game_close_signs_the_exact_bytes_sent()
+    {
+        var reply = await WebUtils.CompleteGame(new() { GameId = "g-\u00e9\u4e2d", PowerUpIds = null }, Sig);
+
+        Assert.True(reply.isSuccess);
+        var sent = _backend.State.Requests.Single();
+        Assert.Contains("\"powerUpIds\":null", sent.Body);
+        Assert.Equal(BackendApp.Digest(sent.Body, BackendState.DefaultSalt), sent.Header("signature-data"));
+    }
+
+    [Fact]
+    public async Task Game_close_with_the_wrong_salt_is_refused_by_the_server()
+    {
+        BackendSettings.Current = new BackendSettings
+        {
+            BackendApi = _backend.Host.BackendApi, GameCoreApi = _backend.Host.GameCoreApi, GameApi = _backend.Host.GameApi, SigningSalt = "WrongSalt000000000",
+        };
+
+        var reply = await WebUtils.CompleteGame(new(), Sig);
+
+        Assert.False(reply.isSuccess);
+        Assert.Equal(403, _backend.State.Requests.Single().Status);
+    }
+
+    private static int ClosedPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+}

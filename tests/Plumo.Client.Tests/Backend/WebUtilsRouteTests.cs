@@ -1,0 +1,160 @@
+using Plumo.Client.Account.Backend;
+using Plumo.TestBackend;
+using Utils.Models.Requests;
+using Utils.Models.Responses;
+
+namespace Plumo.Client.Tests.Backend;
+
+[Collection(BackendCollection.Name)]
+public class WebUtilsRouteTests
+{
+    private const string Sig = BackendState.PlayerSignature;
+    private readonly BackendFixture _backend;
+
+    public WebUtilsRouteTests(BackendFixture backend)
+    {
+        _backend = backend;
+        backend.Reset();
+    }
+
+    /// <summary>A wrapper call, the request it must send first (API, method, target after the base) and whether it signs.</summary>
+    public sealed record Case(string Name, Func<Task<bool>> Call, string Api, string Method, string Target, bool Signed = true)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static Case C<T>(string name, Func<Task<ApiResponse<T>>> call, string api, string method, string target, bool signed = true) =>
+        new(name, async () => (await call()).isSuccess, api, method, target, signed);
+
+    private static readonly CompleteGlintGameRequest GlintResult = new() { BirdId = "b1", Duration = 1000, Score = 3, Jumps = [0.5] };
+
+    public static TheoryData<Case> Wrappers => new()
+    {
+        C("GetConfiguration", () => WebUtils.GetConfiguration(Sig), Routes.Backend, "GET", "v1/configuration"),
+        C("GetAuth", () => WebUtils.GetAuth(Sig), Routes.Backend, "GET", "v1/users/user/auth"),
+        C("GetBirds", () => WebUtils.GetBirds(Sig), Routes.Backend, "GET", "v1/birds"),
+        C("GetAllBirds", () => WebUtils.GetAllBirds(Sig), Routes.Backend, "GET", "v1/birds/all"),
+        C("GetTopPlayers", () => WebUtils.GetTopPlayers(Sig), Routes.Core, "GET", "v1/games/top-players"),
+        C("GetCurrentPlace", () => WebUtils.GetCurrentPlace(Sig), Routes.Core, "GET", "v1/games/current-place-and-top-game"),
+        C("GetQuests", () => WebUtils.GetQuests("b1", Sig), Routes.Backend, "GET", "v1/quests/quests-data/b1"),
+        C("GetEarnedTokens", () => WebUtils.GetEarnedTokens(Sig), Routes.Backend, "GET", "v1/users/earned-tokens"),
+        C("GetHistory", () => WebUtils.GetHistory(Sig, 0, 50), Routes.Core, "GET", "v1/games/history?page=0&limit=50"),
+        C("GetGlintModeHistory", () => WebUtils.GetGlintModeHistory(Sig), Routes.Backend, "GET", "v1/goggles/history"),
+        C("CreateGame", () => WebUtils.CreateGame("b1", Sig), Routes.Backend, "POST", "v1/games"),
+        C("GetGameBatches", () => WebUtils.GetGameBatches("g1", 2, Sig), Routes.Backend, "GET", "v1/games/g1?batchNumber=2"),
+        C("GetTournamentGameBatches", () => WebUtils.GetTournamentGameBatches("g1", 3, Sig), Routes.Backend, "GET", "v1/tournaments/game/g1?batchNumber=3"),
+        C("GetGlintGameBatches", () => WebUtils.GetGlintGameBatches("g1", 0, Sig), Routes.Backend, "GET", "v1/goggles/game/g1?batchNumber=0"),
+        C("CompleteGame", () => WebUtils.CompleteGame(new GameCloseRequest { GameId = "g9" }, Sig), Routes.Game, "POST", "v1/game/close"),
+        C("CreateTournamentGame", () => WebUtils.CreateTournamentGame("b1", "th1", Sig), Routes.Backend, "POST", "v1/tournaments/game"),
+        C("CompleteTournamentGame", () => WebUtils.CompleteTournamentGame("g1", GlintResult, Sig), Routes.Backend, "POST", "v1/tournaments/game/g1"),
+        C("CreateGlintGame", () => WebUtils.CreateGlintGame("b1", Sig), Routes.Backend, "POST", "v1/goggles/game"),
+        C("CompleteGlintGame", () => WebUtils.CompleteGlintGame("g1", GlintResult, Sig), Routes.Backend, "POST", "v1/goggles/game/g1"),
+        C("CompleteGlintRentedGame", () => WebUtils.CompleteGlintRentedGame("g1", GlintResult, Sig), Routes.Backend, "POST", "v1/goggles/game/rented/g1"),
+        C("GetTournamentHistoryByIds", () => WebUtils.GetTournamentHistoryByIds(["a", "b"]), Routes.Backend, "GET", "v1/tournaments/history-tournaments?tournamentIds=a,b", signed: false),
+        C("GetTournamentHistoryByLimit", () => WebUtils.GetTournamentHistoryByLimit(4), Routes.Backend, "GET", "v1/tournaments/history-tournaments-date/limit?limit=4", signed: false),
+        C("GetMyRegisteredTournaments", () => WebUtils.GetMyRegisteredTournaments(["a", "b"], Sig), Routes.Backend, "GET", "v1/tournaments/my-tournaments?tournamentHistoryIds=a,b"),
+        C("GetMyRegisteredTournaments none", () => WebUtils.GetMyRegisteredTournaments([], Sig), Routes.Backend, "GET", "v1/tournaments/my-tournaments?tournamentHistoryIds="),
+        C("GetTodayTournaments", () => WebUtils.GetTodayTournaments(Sig), Routes.Backend, "GET", "v1/tournaments/today-tournaments"),
+        C("RegisterToTournamentPaid", () => WebUtils.RegisterToTournamentPaid("th1", Sig), Routes.Backend, "POST", "v1/tournaments/my-tournaments/paid"),
+        C("GetTournamentTopPlayerByHistoryId", () => WebUtils.GetTournamentTopPlayerByHistoryId("th1", Sig), Routes.Backend, "GET", "v1/tournaments/top-players/th1"),
+        C("GetAirdropFlag", () => WebUtils.GetAirdropFlag(Sig), Routes.Backend, "GET", "v1/users/airdrop"),
+        C("SetAirdropFlag", () => WebUtils.SetAirdropFlag(true, Sig), Routes.Backend, "POST", "v1/users/airdrop"),
+        C("GetGoggles", () => WebUtils.GetGoggles(Sig), Routes.Backend, "GET", "v1/goggles"),
+        C("GetDirectRentGoogles", () => WebUtils.GetDirectRentGoogles(Sig), Routes.Backend, "GET", "v1/goggles/rented"),
+        C("GetPublicRentGooglesAttempts", () => WebUtils.GetPublicRentGooglesAttempts(Sig), Routes.Backend, "GET", "v1/goggles/rented/public"),
+        C("GetUsedBirdsInTournament", () => WebUtils.GetUsedBirdsInTournament("th1", Sig), Routes.Backend, "GET", "v1/tournaments/used-birds/th1"),
+        C("GetPowerUps", () => WebUtils.GetPowerUps(Sig), Routes.Backend, "GET", "v1/power-up"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Wrappers))]
+    public async Task Wrapper_sends_its_route_method_and_headers(Case c)
+    {
+        Assert.True(await c.Call(), $"{c.Name} failed: {string.Join(" | ", _backend.State.Requests.Select(r => $"{r.Status} {r.RawTarget}"))}");
+
+        var first = _backend.State.Requests[0];
+        Assert.Equal((c.Api, c.Method, $"/{c.Api}/api/{c.Target}"), (first.Api, first.Method, first.RawTarget));
+        Assert.Equal(c.Signed ? Sig : null, first.Header("signature"));
+        Assert.Equal(c.Method == "POST" ? "application/json" : null, first.Header("content-type"));
+        Assert.Equal(c.Api == Routes.Game, first.Header("signature-data") != null);
+        if (c.Api == Routes.Game)
+        {
+            Assert.Equal(BackendApp.Digest(first.Body, BackendState.DefaultSalt), first.Header("signature-data"));
+        }
+
+        // Only the three enriched reads make a second request: the bird batch, on the backend API.
+        var rest = _backend.State.Requests.Skip(1).ToList();
+        Assert.All(rest, r => Assert.Equal((Routes.Backend, "POST", "/backend/api/v1/birds/batch", Sig), (r.Api, r.Method, r.RawTarget, r.Header("signature"))));
+        Assert.Equal(c.Api == Routes.Core ? 1 : 0, rest.Count);
+    }
+
+    [Fact]
+    public async Task Tournament_history_by_date_sends_each_utc_date_escaped()
+    {
+        var start = new DateTime(2026, 5, 1, 19, 0, 0, DateTimeKind.Utc);
+
+        var reply = await WebUtils.GetTournamentHistoryByDate(start, start.AddDays(7));
+
+        Assert.True(reply.isSuccess);
+        var expected = "dateStart=" + Uri.EscapeDataString(start.ToString(System.Globalization.CultureInfo.CurrentCulture))
+            + "&dateFinish=" + Uri.EscapeDataString(start.AddDays(7).ToString(System.Globalization.CultureInfo.CurrentCulture));
+        Assert.Equal(expected, _backend.State.Requests.Single().Query);
+    }
+
+    [Theory]
+    [InlineData("../../users/user/auth", "v1/quests/quests-data/..%2F..%2Fusers%2Fuser%2Fauth")]
+    [InlineData("b1?batchNumber=9#x", "v1/quests/quests-data/b1%3FbatchNumber%3D9%23x")]
+    [InlineData(null, "v1/quests/quests-data/")]
+    public async Task Ids_are_escaped_so_they_cannot_change_the_endpoint(string? birdId, string target)
+    {
+        await WebUtils.GetQuests(birdId, Sig);
+
+        var request = _backend.State.Requests.Single();
+        Assert.Equal($"/backend/api/{target}", request.RawTarget);
+        Assert.NotEqual("v1/users/user/auth", request.Path);
+    }
+
+    [Fact]
+    public async Task Id_lists_escape_each_id_and_keep_the_commas()
+    {
+        await WebUtils.GetMyRegisteredTournaments(["a,b", "c&d=e", "f"], Sig);
+
+        Assert.Equal("tournamentHistoryIds=a%2Cb,c%26d%3De,f", _backend.State.Requests.Single().Query);
+    }
+
+    [Fact]
+    public void Calls_resume_on_the_engine_loop_thread()
+    {
+        using var driver = new Plumo.Engine.HeadlessDriver();
+        _backend.Reset(); // a new engine forgets log handlers
+        var loopThread = Environment.CurrentManagedThreadId;
+        int? resumedOn = null;
+
+        async Task Read()
+        {
+            await WebUtils.GetTopPlayers(Sig);
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+
+        var task = Read();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!task.IsCompleted && DateTime.UtcNow < deadline)
+        {
+            driver.Step();
+            Thread.Yield();
+        }
+
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal(loopThread, resumedOn);
+    }
+
+    [Fact]
+    public async Task Get_with_blank_signature_sends_no_header()
+    {
+        await WebUtils.GetBirds("   ");
+
+        var request = _backend.State.Requests.Single();
+        Assert.Null(request.Header("signature"));
+        Assert.Equal(401, request.Status);
+    }
+}

@@ -1,0 +1,40 @@
+using Plumo.Engine.Assets;
+
+namespace Plumo.Engine.Tests.Assets;
+
+/// <summary>A store with a recording error log, stepped frame by frame by the test.</summary>
+internal sealed class AssetTestKit : IDisposable
+{
+    public AssetTestKit(AssetStoreSettings? settings = null)
+    {
+        Store = new AssetStore(settings ?? new AssetStoreSettings(), Errors.Add);
+    }
+
+    public AssetStore Store { get; }
+
+    public List<string> Errors { get; } = [];
+
+    public int Frames { get; private set; }
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds. Work runs on pool threads, so between frames the test
+    /// yields its thread instead of advancing a clock; the frame count stays the only measure of progress.
+    /// </summary>
+    public void RunUntil(Func<bool> done)
+    {
+        // Only a guard against a hung test, not a time limit on the code.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && guard.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Store.Pump();
+            Frames++;
+            if (!done())
+                Thread.Yield();
+        }
+        Assert.True(done(), "the operation never finished");
+    }
+
+    public void Run(AssetOperation op) => RunUntil(() => op.IsDone);
+
+    public void Dispose() => Store.Dispose();
+}

@@ -1,0 +1,97 @@
+namespace Plumo.Engine.Tests.Logging
+{
+    public class LogTests : EngineTest
+    {
+        [Fact]
+        public void AnErrorsStackTraceNamesTheCallingMethodsNamespace()
+        {
+            Callers.Deep.Reporter.Fail();
+
+            var entry = Assert.Single(Logged);
+            Assert.Equal(LogType.Error, entry.Type);
+            Assert.Equal("failed here", entry.Message);
+            Assert.StartsWith("Callers.Deep.Reporter.Fail", entry.Stack);
+            Assert.DoesNotContain("Plumo.Engine.Log.", entry.Stack);
+        }
+
+        [Fact]
+        public void AnExceptionEntryUsesTheExceptionsTypeNameAndStackTrace()
+        {
+            try
+            {
+                Callers.Deep.Reporter.Throw();
+            }
+            catch (ObjectDisposedException e)
+            {
+                Log.Exception(e);
+            }
+
+            var entry = Assert.Single(Logged);
+            Assert.Equal(LogType.Exception, entry.Type);
+            Assert.StartsWith("ObjectDisposedException: ", entry.Message);
+            Assert.Contains("Callers.Deep.Reporter.Throw", entry.Stack);
+        }
+
+        [Theory]
+        [InlineData(LogType.Info, 5)]
+        [InlineData(LogType.Warning, 4)]
+        [InlineData(LogType.Error, 2)]
+        [InlineData(LogType.Exception, 1)]
+        public void TheFilterDropsLessSevereEntries(LogType filter, int expected)
+        {
+            Log.FilterLevel = filter;
+            Log.Info("i");
+            Log.Warning("w");
+            Log.Assert(false, "a");
+            Log.Error("e");
+            Log.Exception(new InvalidOperationException("x"));
+            Assert.Equal(expected, Logged.Count);
+        }
+
+        [Fact]
+        public void AHandlerThatLogsIsNotReEnteredAndOtherThreadsDeliverOnTheLoop()
+        {
+            int depth = 0;
+            var order = new List<string>();
+            Log.MessageReceived += (message, _, _) =>
+            {
+                depth++;
+                Assert.Equal(1, depth);
+                order.Add(message);
+                if (message == "outer")
+                    Log.Info("inner");
+                depth--;
+            };
+            Log.Info("outer");
+            Assert.Equal(new[] { "outer", "inner" }, order);
+
+            var worker = new Thread(() => Log.Info("from worker"));
+            worker.Start();
+            worker.Join();
+            Assert.DoesNotContain("from worker", order);
+            Driver.Step();
+            Assert.Equal("from worker", order[^1]);
+        }
+
+        [Fact]
+        public void EntriesGoToTheLogFileInTheUserDataFolder()
+        {
+            Log.Warning("written to file");
+            Log.CloseFile();
+            string text = File.ReadAllText(Path.Combine(DataDir, "plumo.log"));
+            Assert.Contains("[Warning] written to file", text);
+        }
+    }
+}
+
+namespace Callers.Deep
+{
+    internal static class Reporter
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        public static void Fail() => Plumo.Engine.Log.Error("failed here");
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        public static void Throw() => throw new ObjectDisposedException("session");
+    }
+}

@@ -1,0 +1,91 @@
+namespace Plumo.Engine.Tests;
+
+public class StorageTests : EngineTest
+{
+    private string PrefsPath => Path.Combine(DataDir, StoredPreferences.FileName);
+
+    [Fact]
+    public void PreferencesSurviveARestartWithTheirKinds()
+    {
+        StoredPreferences.SetString("account_number", "0xabc");
+        StoredPreferences.SetInt("user_id", 42);
+        StoredPreferences.SetFloat("MusicVolume", -12.5f);
+        Driver.Step(); // written at the end of the frame
+
+        StoredPreferences.Reopen();
+
+        Assert.Equal("0xabc", StoredPreferences.GetString("account_number"));
+        Assert.Equal(42, StoredPreferences.GetInt("user_id"));
+        Assert.Equal(-12.5f, StoredPreferences.GetFloat("MusicVolume"));
+        Assert.Equal(7, StoredPreferences.GetInt("MusicVolume", 7)); // a key holds one kind
+        Assert.Equal("none", StoredPreferences.GetString("missing", "none"));
+    }
+
+    [Fact]
+    public void ATornWriteLosesNothing()
+    {
+        StoredPreferences.SetString("selected_bird", "{\"id\":1}");
+        StoredPreferences.Save();
+        // A crash mid-write leaves a partial temporary file; the real file is untouched.
+        File.WriteAllText(PrefsPath + AtomicFile.TempSuffix, "{\"selected_bird\": {\"type\": \"str");
+
+        StoredPreferences.Reopen();
+        Assert.Equal("{\"id\":1}", StoredPreferences.GetString("selected_bird"));
+        StoredPreferences.SetInt("n", 1);
+        StoredPreferences.Save();
+        Assert.False(File.Exists(PrefsPath + AtomicFile.TempSuffix));
+    }
+
+    [Theory]
+    [InlineData("{\"user_id\": {\"type\": \"int\", \"va")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"user_id\": 5}")]
+    [InlineData("")]
+    public void ACorruptFileStartsEmptyKeepsTheBadFileAndWarns(string content)
+    {
+        StoredPreferences.Reopen();
+        File.WriteAllText(PrefsPath, content);
+
+        Assert.False(StoredPreferences.HasKey("user_id"));
+
+        var aside = Directory.GetFiles(DataDir, StoredPreferences.FileName + ".bad-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Contains(Logged, l => l.Type == LogType.Warning && l.Message.Contains("preferences"));
+    }
+
+    [Fact]
+    public void ProtectedStoreIsUserOnlyAndApartFromPreferences()
+    {
+        ProtectedStore.Set("pers_sign", "0xsecret");
+        ProtectedStore.Reopen();
+
+        Assert.Equal("0xsecret", ProtectedStore.Get("pers_sign"));
+        Assert.False(StoredPreferences.HasKey("pers_sign"));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(ProtectedStore.FilePath));
+        Assert.DoesNotContain(Logged, l => l.Message.Contains("0xsecret"));
+
+        ProtectedStore.Delete("pers_sign");
+        ProtectedStore.Reopen();
+        Assert.Null(ProtectedStore.Get("pers_sign"));
+    }
+
+    [Fact]
+    public void ADamagedProtectedStoreStartsEmptyWithoutLoggingItsContent()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(ProtectedStore.FilePath, "{\"pers_sign\": \"0xsecret");
+        ProtectedStore.Reopen();
+
+        Assert.Null(ProtectedStore.Get("pers_sign"));
+        Assert.Contains(Logged, l => l.Type == LogType.Warning);
+        Assert.DoesNotContain(Logged, l => l.Message.Contains("0xsecret") || l.Stack.Contains("0xsecret"));
+    }
+
+    public override void Dispose()
+    {
+        ProtectedStore.Reopen();
+        base.Dispose();
+    }
+}
