@@ -21,6 +21,7 @@ public static class Program
             Console.Error.WriteLine("plumo: " + load.Error);
             return 2;
         }
+        ClientSettings.Apply(load.Settings, load.Secrets);
         Plumo.Engine.Application.Arguments = new Plumo.Engine.CommandLineArguments(args);
         return AppHost.Run(load.Settings);
     }

@@ -38,6 +38,18 @@ public sealed class WindowRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AScreenshotThatCannotBeSavedFailsTheRun()
+    {
+        var notADirectory = Path.Combine(_dir, "file");
+        File.WriteAllText(notADirectory, "");
+        var run = AppProcess.Run(display: true, "--frames", "2", "--no-pacing", "--screenshot",
+            Path.Combine(notADirectory, "shot.png"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("could not save the screenshot", run.Stderr);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4242")]

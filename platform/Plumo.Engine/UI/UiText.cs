@@ -27,8 +27,25 @@ public sealed class UiText : UiVisual
     public Alignment Alignment { get; set; } = Alignment.UpperLeft;
     public bool Wrap { get; set; } = true;
 
+    readonly record struct LayoutKey(string? Content, UiFont Font, float Size, bool Wrap, Alignment Alignment,
+        UiRect Rect, float PixelsPerUnit, ITextMeasurer Measurer);
+
+    // The last layout, reused while nothing that shapes it changes (most texts stay the same frame after frame).
+    // A new list is made on every change, so a copy of this component that still holds the old one is unaffected.
+    LayoutKey? _layoutKey;
+    IReadOnlyList<(string Line, UiRect Box)> _layout = Array.Empty<(string, UiRect)>();
+
     /// <summary>The lines and their boxes (canvas units) for a rectangle, measured by <paramref name="measurer"/>.</summary>
-    public List<(string Line, UiRect Box)> Layout(UiRect rect, ITextMeasurer measurer, float pixelsPerUnit = 1f)
+    public IReadOnlyList<(string Line, UiRect Box)> Layout(UiRect rect, ITextMeasurer measurer, float pixelsPerUnit = 1f)
+    {
+        var key = new LayoutKey(Content, Font ?? UiFont.Default, _fontSize, Wrap, Alignment, rect, pixelsPerUnit, measurer);
+        if (_layoutKey == key) return _layout;
+        _layout = Compute(rect, measurer, pixelsPerUnit);
+        _layoutKey = key;
+        return _layout;
+    }
+
+    List<(string Line, UiRect Box)> Compute(UiRect rect, ITextMeasurer measurer, float pixelsPerUnit)
     {
         var result = new List<(string, UiRect)>();
         UiFont font = Font ?? UiFont.Default;
@@ -56,8 +73,10 @@ public sealed class UiText : UiVisual
         OutlineEffect? outline = Owner.Get<OutlineEffect>();
         bool hasOutline = outline is { IsActiveAndEnabled: true };
         float ppu = context.PixelsPerUnit;
-        foreach (var (line, box) in Layout(rect, context.Measurer, ppu))
+        IReadOnlyList<(string Line, UiRect Box)> lines = Layout(rect, context.Measurer, ppu);
+        for (int i = 0; i < lines.Count; i++)
         {
+            var (line, box) = lines[i];
             if (line.Length == 0) continue;
             context.List.Add(new UiDrawCommand
             {

@@ -35,6 +35,19 @@ public class CloningAndEventsTests : EngineTest
     }
 
     [Fact]
+    public void ACopyKeepsItsRectangle()
+    {
+        var template = SceneObject.CreateTemplate("cell");
+        var rect = template.Add<LayoutRect>();
+        rect.Anchor = new Vector2(0, 1);
+        rect.Pivot = new Vector2(0, 1);
+        rect.Position = new Vector2(5, -6);
+        rect.Size = new Vector2(30, 40);
+        var copy = SceneObject.Instantiate(template, _ui.CanvasObject).Get<LayoutRect>()!;
+        Assert.Equal(new UiRect(5, 800 - 6 - 40, 30, 40), copy.Rect);
+    }
+
+    [Fact]
     public void ListenersCanBeRemovedOneByOneOrAllAtOnce()
     {
         var e = new UiEvent();
