@@ -20,7 +20,6 @@ public class BirdAddressTests
         // The default bird ignores the generation.
         { BirdSpriteAddresses.Part(7, BirdSpriteAddresses.DefaultBody, true), "Assets/AddressableSprites/Default/Bird/Body.png" },
         { BirdSpriteAddresses.Part(7, BirdSpriteAddresses.DefaultWings, true), "Assets/AddressableSprites/Default/Bird/Wings 1.png" },
-        { BirdSpriteAddresses.WingFrame(2, "Blue", 1), Gen2 + "wings/Blue/Blue-1.png" },
         { BirdSpriteAddresses.WingFrame(2, "Blue", 3), Gen2 + "wings/Blue/Blue-3.png" },
         { BirdSpriteAddresses.DefaultWingFrame("Default/Bird", 2), "Assets/AddressableSprites/Default/Bird/Wings 2.png" },
         { BirdSpriteAddresses.DefaultWingFrame("Menu/Chick", 3), "Assets/AddressableSprites/Menu/Chick/Wings 3.png" },
@@ -31,6 +30,10 @@ public class BirdAddressTests
     [Theory]
     [MemberData(nameof(Parts))]
     public void Addresses_follow_the_scheme(string built, string expected) => Assert.Equal(expected, built);
+
+    [Fact]
+    public void Wing_frame_one_is_the_still_wings_part() =>
+        Assert.Equal(BirdSpriteAddresses.Part(3, BirdSpriteAddresses.WingsPart("Blue"), false), BirdSpriteAddresses.WingFrame(3, "Blue", 1));
 
     [Theory]
     [InlineData("#ff8000", 1f, 128 / 255f, 0f, 1f)]

@@ -72,7 +72,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
     public void A_bird_loads_each_layer_from_its_trait_address()
     {
         _renderer.Render(Birds.Make(), new GameSettings());
-        StepUntil(() => Shows(_renderer.headwear!, Gen2 + "head/head_Crown.png") && Shows(_renderer.body!, Gen2 + "body/body_Red.png")
+        LoadUntil(() => Shows(_renderer.headwear!, Gen2 + "head/head_Crown.png") && Shows(_renderer.body!, Gen2 + "body/body_Red.png")
             && Shows(_renderer.beak!, Gen2 + "beak/beak_Hooked.png") && Shows(_renderer.eyes!, Gen2 + "eyes/eyes_Sleepy.png")
             && Shows(_renderer.accessory!, Gen2 + "accessory/accessory_Scarf.png")
             && Shows(_renderer.background!, Gen2 + "background/background_Sky.png")
@@ -91,7 +91,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
         _renderer.Render(Birds.Make(beak: null, eyes: null, accessory: null, head: null), new GameSettings());
 
         Assert.All(new[] { _renderer.beak!, _renderer.eyes!, _renderer.accessory!, _renderer.headwear! }, l => Assert.Null(l.Sprite));
-        StepUntil(() => Shows(_renderer.body!, Gen2 + "body/body_Red.png") && Shows(_renderer.wings!, Gen2 + "wings/Blue/Blue-1.png")
+        LoadUntil(() => Shows(_renderer.body!, Gen2 + "body/body_Red.png") && Shows(_renderer.wings!, Gen2 + "wings/Blue/Blue-1.png")
             && Shows(_renderer.background!, Gen2 + "background/background_Sky.png"));
         Assert.All(new[] { _renderer.beak!, _renderer.eyes!, _renderer.accessory!, _renderer.headwear! }, l => Assert.Null(l.Sprite));
     }
@@ -103,16 +103,16 @@ public sealed class BirdRendererTests : HeadlessClientTest
     {
         Mark();
         _renderer.Render(Birds.Make(), new GameSettings { GameType = type });
-        StepUntil(() => Shows(_renderer.body!, Gen2 + "body/body_Red.png") && Shows(_renderer.headwear!, Gen2 + "head/head_Crown.png")
+        LoadUntil(() => Shows(_renderer.body!, Gen2 + "body/body_Red.png") && Shows(_renderer.headwear!, Gen2 + "head/head_Crown.png")
             && WingFramesLoaded);
         Assert.Same(Marker, _renderer.eyes!.Sprite);
         Assert.Null(TextureOf(Gen2 + "eyes/eyes_Sleepy.png"));
 
         _renderer.EnableGoggles("Tier1");
-        StepUntil(() => Shows(_renderer.eyes!, "Assets/Sprites/Resources/Goggles/Gameplay/Tier1.png"));
+        LoadUntil(() => Shows(_renderer.eyes!, "Assets/Sprites/Resources/Goggles/Gameplay/Tier1.png"));
 
         _renderer.DisableGoggles();
-        StepUntil(() => Shows(_renderer.eyes!, Gen2 + "eyes/eyes_Sleepy.png"));
+        LoadUntil(() => Shows(_renderer.eyes!, Gen2 + "eyes/eyes_Sleepy.png"));
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
     {
         _renderer.Render(Birds.Make(eyes: null), new GameSettings { GameType = GameType.Glint });
         _renderer.EnableGoggles("Tier1");
-        StepUntil(() => Shows(_renderer.eyes!, "Assets/Sprites/Resources/Goggles/Gameplay/Tier1.png"));
+        LoadUntil(() => Shows(_renderer.eyes!, "Assets/Sprites/Resources/Goggles/Gameplay/Tier1.png"));
         _renderer.DisableGoggles();
         Assert.Null(_renderer.eyes!.Sprite);
     }
@@ -131,7 +131,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
         _renderer.renderBackground = false;
         Mark();
         _renderer.Render(Birds.Make(), new GameSettings());
-        StepUntil(() => Shows(_renderer.body!, Gen2 + "body/body_Red.png") && Shows(_renderer.headwear!, Gen2 + "head/head_Crown.png")
+        LoadUntil(() => Shows(_renderer.body!, Gen2 + "body/body_Red.png") && Shows(_renderer.headwear!, Gen2 + "head/head_Crown.png")
             && WingFramesLoaded);
         Assert.Same(Marker, _renderer.background!.Sprite);
         Assert.Null(TextureOf(Gen2 + "background/background_Sky.png"));
@@ -142,11 +142,11 @@ public sealed class BirdRendererTests : HeadlessClientTest
     {
         var earlier = Birds.Make();
         _renderer.Render(earlier, new GameSettings());
-        StepUntil(() => Shows(_renderer.background!, Gen2 + "background/background_Sky.png"));
+        LoadUntil(() => Shows(_renderer.background!, Gen2 + "background/background_Sky.png"));
         var background = _renderer.background!.Sprite;
 
         _renderer.Render(null, new GameSettings { GameType = GameType.Glint });
-        StepUntil(() => Shows(_renderer.body!, DefaultBird + "Body.png") && Shows(_renderer.accessory!, DefaultBird + "Accessories.png")
+        LoadUntil(() => Shows(_renderer.body!, DefaultBird + "Body.png") && Shows(_renderer.accessory!, DefaultBird + "Accessories.png")
             && Shows(_renderer.beak!, DefaultBird + "Mouth.png") && Shows(_renderer.eyes!, DefaultBird + "Eyes.png")
             && Shows(_renderer.headwear!, DefaultBird + "Head.png") && Shows(_renderer.wings!, DefaultBird + "Wings 1.png")
             && WingFramesLoaded && _renderer.WingSprites[2]!.Texture == TextureOf(DefaultBird + "Wings 3.png"));
@@ -159,7 +159,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
     public void The_default_bird_on_a_fresh_renderer_has_no_background()
     {
         _renderer.Render(null, null);
-        StepUntil(() => Shows(_renderer.body!, DefaultBird + "Body.png"));
+        LoadUntil(() => Shows(_renderer.body!, DefaultBird + "Body.png"));
         Assert.Null(_renderer.background!.Sprite);
     }
 
@@ -167,7 +167,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
     public void Wings_flap_through_frames_two_three_one_four_times_a_second()
     {
         _renderer.Render(Birds.Make(), new GameSettings());
-        StepUntil(() => WingFramesLoaded);
+        LoadUntil(() => WingFramesLoaded);
         var frames = _renderer.WingSprites.ToArray();
 
         var seen = new List<Sprite?>();
@@ -183,11 +183,11 @@ public sealed class BirdRendererTests : HeadlessClientTest
     public void After_stopping_a_new_bird_changes_the_frames_but_the_wings_stay_still()
     {
         _renderer.Render(Birds.Make(), new GameSettings());
-        StepUntil(() => WingFramesLoaded);
+        LoadUntil(() => WingFramesLoaded);
         _renderer.StopAnimation();
 
         _renderer.Render(Birds.Make(wings: "Gold"), new GameSettings());
-        StepUntil(() => WingFramesLoaded && Shows(_renderer.wings!, Gen2 + "wings/Gold/Gold-1.png"));
+        LoadUntil(() => WingFramesLoaded && Shows(_renderer.wings!, Gen2 + "wings/Gold/Gold-1.png"));
         Assert.Same(TextureOf(Gen2 + "wings/Gold/Gold-2.png"), _renderer.WingSprites[1]!.Texture);
         var still = _renderer.wings!.Sprite;
         Driver.Step(4, 0.25f);
@@ -198,12 +198,12 @@ public sealed class BirdRendererTests : HeadlessClientTest
     public void A_second_bird_keeps_the_running_flap_going_on_the_new_frames()
     {
         _renderer.Render(Birds.Make(), new GameSettings());
-        StepUntil(() => WingFramesLoaded);
+        LoadUntil(() => WingFramesLoaded);
         Driver.Step(0.25f);
         Assert.Same(_renderer.WingSprites[1], _renderer.wings!.Sprite);
 
         _renderer.Render(Birds.Make(wings: "Gold"), new GameSettings());
-        StepUntil(() => WingFramesLoaded && _renderer.WingSprites[2]!.Texture == TextureOf(Gen2 + "wings/Gold/Gold-3.png"));
+        LoadUntil(() => WingFramesLoaded && _renderer.WingSprites[2]!.Texture == TextureOf(Gen2 + "wings/Gold/Gold-3.png"));
         Driver.Step(0.25f);
         // The routine was not restarted: it goes on from frame 2 to the new bird's frame 3.
         Assert.Same(_renderer.WingSprites[2], _renderer.wings!.Sprite);
@@ -215,7 +215,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
         Mark();
         // A name no provider serves.
         _renderer.Render(Birds.Make(head: "Lost/Crown"), new GameSettings());
-        StepUntil(() => _renderer.headwear!.Sprite is null && Shows(_renderer.body!, Gen2 + "body/body_Red.png"));
+        LoadUntil(() => _renderer.headwear!.Sprite is null && Shows(_renderer.body!, Gen2 + "body/body_Red.png"));
         Assert.Single(Logged, l => l.Type == LogType.Error && l.Message.Contains("head/head_Lost/Crown.png"));
     }
 
@@ -224,7 +224,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
     {
         Mark();
         _renderer.Render(Birds.Make(gen: 99999), new GameSettings());
-        StepUntil(() => AllLayers.All(l => l.Sprite is null) && Logged.Count(l => l.Type == LogType.Error) >= 10);
+        LoadUntil(() => AllLayers.All(l => l.Sprite is null) && Logged.Count(l => l.Type == LogType.Error) >= 10);
         Assert.All(_renderer.WingSprites, Assert.Null);
     }
 
@@ -232,10 +232,10 @@ public sealed class BirdRendererTests : HeadlessClientTest
     public void A_mutated_bird_gets_one_trail_under_the_trail_root_and_stopping_stops_it()
     {
         _renderer.Render(Birds.Make(mutation: "Fire"), new GameSettings());
-        StepUntil(() => _trailRoot.ChildCount == 1);
+        LoadUntil(() => _trailRoot.ChildCount == 1);
         Assert.True(_renderer.HasTrail);
         var emitter = _trailRoot.GetInChildren<ParticleEmitter>()!;
-        StepUntil(() => emitter.ParticleCount > 0, frozen: false);
+        LoadUntil(() => emitter.ParticleCount > 0, frozen: false);
 
         _renderer.StopAnimation();
         Assert.False(emitter.IsEmitting);
@@ -245,7 +245,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
     public void A_trail_that_does_not_exist_means_no_trail()
     {
         _renderer.Render(Birds.Make(mutation: "Lost/Fire"), new GameSettings());
-        StepUntil(() => Logged.Any(l => l.Message.Contains("Lost/Fire")));
+        LoadUntil(() => Logged.Any(l => l.Message.Contains("Lost/Fire")));
         Driver.Step(2);
         Assert.False(_renderer.HasTrail);
         Assert.Equal(0, _trailRoot.ChildCount);

@@ -121,6 +121,7 @@ public sealed class EngineHelpersTests : EngineScope
         Assert.Same(pool.Objects[2], grown);
         Assert.False(grown.Owner.ActiveInHierarchy);
         Assert.NotSame(template, grown);
+        grown.Owner.SetActive(true);
 
         first.Owner.SetActive(false); // handing it back
         Assert.Same(first, pool.GetObject());
@@ -139,7 +140,7 @@ public sealed class EngineHelpersTests : EngineScope
     public void TweenAlpha_eases_to_the_value_keeping_the_colour()
     {
         var host = NewHost();
-        var image = new SceneObject("image").Add<Image>();
+        var image = new SceneObject("image").Add<UiImage>();
         image.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
         Driver.Step();
 
@@ -158,7 +159,7 @@ public sealed class EngineHelpersTests : EngineScope
     public void TweenAlpha_over_no_time_lands_on_the_value_without_a_nan()
     {
         var host = NewHost();
-        var image = new SceneObject("image").Add<Image>();
+        var image = new SceneObject("image").Add<UiImage>();
         Driver.Step();
         var alphas = new List<float>();
         host.StartRoutine(Record(image.TweenAlpha(0.5f, 0f), image, alphas));
@@ -167,7 +168,7 @@ public sealed class EngineHelpersTests : EngineScope
         Assert.Equal(0.5f, image.Color.A);
     }
 
-    private static IEnumerator Record(IEnumerator body, Image image, List<float> alphas)
+    private static IEnumerator Record(IEnumerator body, UiImage image, List<float> alphas)
     {
         while (body.MoveNext())
         {
@@ -185,7 +186,7 @@ public sealed class EngineHelpersTests : EngineScope
         var button = obj.Add<Button>();
         var opener = obj.Add<UrlOpener>();
         opener.UrlToOpen = "https://www.plumo.invalid/nest/bird/7";
-        button.Clicked.AddListener(() => { });
+        button.Clicked.Add(() => { });
         Driver.Step();
 
         button.Clicked.Invoke();

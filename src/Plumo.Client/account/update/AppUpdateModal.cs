@@ -12,9 +12,9 @@ public class AppUpdateModal : Behaviour
     public const string RecommendedStateText = "App update recommended";
     public const string RequiredStateText = "App update required";
 
-    public Text? _message;
-    public Text? _currentVersion;
-    public Text? _latestVersion;
+    public UiText? _message;
+    public UiText? _currentVersion;
+    public UiText? _latestVersion;
     public Button? _closeButton;
     public Button? _downloadButton;
 
@@ -26,8 +26,8 @@ public class AppUpdateModal : Behaviour
         if (_downloadButton is not null)
         {
             // One listener however often the dialog is rendered: a second click must not open two browsers.
-            _downloadButton.Clicked.RemoveListener(Download);
-            _downloadButton.Clicked.AddListener(Download);
+            _downloadButton.Clicked.Remove(Download);
+            _downloadButton.Clicked.Add(Download);
         }
 
         SetText(_currentVersion, "Current version: " + currentVersion);
@@ -46,9 +46,9 @@ public class AppUpdateModal : Behaviour
     /// <summary>Opens the download address through the safe launcher (absolute http/https only).</summary>
     public void Download() => Application.OpenUrl(_downloadUrl);
 
-    protected override void OnDisabled() => _downloadButton?.Clicked.RemoveListener(Download);
+    protected override void OnDisabled() => _downloadButton?.Clicked.Remove(Download);
 
-    private static void SetText(Text? label, string content)
+    private static void SetText(UiText? label, string content)
     {
         if (label is not null)
             label.Content = content;

@@ -13,13 +13,13 @@ public class UrlOpener : Behaviour
     protected override void OnStarted()
     {
         _button = Get<Button>();
-        _button?.Clicked.AddListener(Open);
+        _button?.Clicked.Add(Open);
     }
 
     protected override void OnDestroyed()
     {
         // The button is this object's own link control, so every listener goes with the opener.
-        _button?.Clicked.RemoveAllListeners();
+        _button?.Clicked.RemoveAll();
     }
 
     /// <summary>Opens the address through the safe launcher (absolute http/https only).</summary>

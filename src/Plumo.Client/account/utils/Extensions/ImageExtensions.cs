@@ -11,7 +11,7 @@ public static class ImageExtensions
     /// Each frame moves alpha a growing share of the distance left, so the fade eases out; the colour channels stay
     /// those the image had when the routine began, and the last step lands on the value exactly.
     /// </summary>
-    public static IEnumerator TweenAlpha(this Image image, float value, float time)
+    public static IEnumerator TweenAlpha(this UiImage image, float value, float time)
     {
         float elapsed = 0f;
         var color = image.Color;
