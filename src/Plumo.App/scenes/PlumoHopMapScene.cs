@@ -113,7 +113,7 @@ internal static class PlumoHopMapScene
         var view = obj.Add<PlayerView>();
         view.Camera = camera;
         view.UpperPoint = PlayerView.LevelStartCameraZ;
-        view.Renderer = StandInBirdRenderer.Build(new SceneObject("Bird", obj), 0.7f, BirdOrder);
+        view.Renderer = GameBird.Build(new SceneObject("Bird", obj), 0.7f, BirdOrder);
         view.DustSystem = Particles(obj, "Dust", new Color(1f, 1f, 1f, 0.9f), 0.18f, 0.6f);
         view.DieSystem = Particles(obj, "Feathers", new Color(1f, 0.9f, 0.4f), 0.35f, 1.5f);
     }
