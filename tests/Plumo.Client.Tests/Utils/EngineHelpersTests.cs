@@ -123,9 +123,12 @@ public sealed class EngineHelpersTests : EngineScope
         Assert.NotSame(template, grown);
         grown.Owner.SetActive(true);
 
+        grown.Owner.SetActive(true);
         first.Owner.SetActive(false); // handing it back
         Assert.Same(first, pool.GetObject());
-        Assert.Same(first, pool.GetRandomObject()); // the only free one
+        for (int i = 0; i < 20; i++)
+            Assert.Same(first, pool.GetRandomObject()); // the only free one
+        Assert.Equal(3, pool.Objects.Count);
     }
 
     [Fact]
