@@ -132,7 +132,7 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         _game.StartFromMenu();
         _game.Steer(1);
         float lastCameraZ = _game.Camera.Transform.Position.Z;
-        bool sawWrap = false, sawTurnLeft = false;
+        bool sawWrap = false, sawTurnLeft = false, sawBounce = false, sawDust = false;
         for (int i = 0; i < 600 && _game.Controller->Died == 0; i++)
         {
             if (i == 300)
@@ -154,12 +154,17 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
             sawWrap |= wrapped;
             Assert.Equal(!wrapped, _game.Bird!.GetInChildren<SpriteDrawer>(includeInactive: true)!.Enabled);
             sawTurnLeft |= player.Transform.LocalScale.X < 0;
+            // A landing bounces the platform's sprite down (and back) and puffs dust under the bird.
+            sawBounce |= _game.Spawner.Spawned.Values.Any(v => v.Get<PlatformAnimator>()?.Sprite?.LocalPosition.Z < 0);
+            sawDust |= player.DustSystem!.ParticleCount > 0;
 
             // Within a level the camera stays over the column and never goes down.
             Vector3Check(frame, player, ref lastCameraZ);
         }
         Assert.True(sawWrap, "the bird never wrapped across the column");
         Assert.True(sawTurnLeft, "the bird never turned left");
+        Assert.True(sawBounce, "no platform bounced");
+        Assert.True(sawDust, "no dust on a jump");
 
         // Every entity made from a prototype with a view has exactly one.
         int withViews = 0;
