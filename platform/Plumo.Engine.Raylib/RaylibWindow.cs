@@ -29,10 +29,18 @@ public static class RaylibWindow
     /// <summary>Saves what has been drawn so far this frame as PNG; call before the frame is shown.</summary>
     public static bool SaveScreenshot(string path)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory))
+        try
         {
-            Directory.CreateDirectory(directory);
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // The caller reports the failure; a bad path must not end the run with a crash.
+            return false;
         }
         // Sprites still waiting in the draw batch are not in the framebuffer yet: flush them first.
         Rlgl.DrawRenderBatchActive();

@@ -59,10 +59,11 @@ public static class WindowDriver
 
     private static int Loop(WindowOptions options, Engine engine, RaylibBackend backend)
     {
+        using var stop = new StopSignal();
         long frames = 0;
         // The native clock's first reading covers the window's start-up, not a frame.
         var delta = 0f;
-        while (!backend.CloseRequested)
+        while (!backend.CloseRequested && !stop.Requested)
         {
             frames++;
             var last = options.MaxFrames > 0 && frames >= options.MaxFrames;

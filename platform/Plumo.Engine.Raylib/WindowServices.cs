@@ -15,9 +15,8 @@ internal sealed class WindowServices : IDisposable
 
     private WindowServices(Engine engine)
     {
-        var drawing = DrawingLayer.For(engine);
-        drawing.Backend = new RaylibDrawBackend();
-        drawing.TextureFactory = new RaylibTextureFactory();
+        // Sound is opened here, not there, so the device can be released with the window.
+        RaylibMedia.Install(engine, openAudio: false);
 
         _painter = new RaylibUiPainter(_fonts, t => t is RaylibTexture { IsReleased: false } r ? r.Native : null);
         var ui = UiSystem.For(engine);

@@ -32,11 +32,8 @@ public static class AppHost
             MaxFrames = run.Frames,
             ScreenshotPath = run.Screenshot.Length > 0 ? run.Screenshot : null,
         };
-        return WindowDriver.Run(options, (engine, _) =>
-        {
-            RaylibMedia.Install(engine);
-            SetUp(engine);
-        });
+        // The window driver puts its drawing, interface and sound in place before the scenes are set up.
+        return WindowDriver.Run(options, (engine, _) => SetUp(engine));
     }
 
     private static int RunHeadless(PlumoSettings settings)
@@ -46,7 +43,8 @@ public static class AppHost
         SetUp(engine);
         // Without a window nothing paces the loop and nothing closes it: it runs its frame budget, or until the
         // program quits.
-        for (long frame = 1; !engine.QuitRequested; frame++)
+        using var stop = new StopSignal();
+        for (long frame = 1; !engine.QuitRequested && !stop.Requested; frame++)
         {
             driver.Step();
             if (settings.Run.Frames > 0 && frame >= settings.Run.Frames)
@@ -59,6 +57,7 @@ public static class AppHost
 
     private static void SetUp(Engine.Engine engine)
     {
+        SceneServices.Install(engine);
         GameScenes.RegisterAll(engine.Scenes);
         engine.Scenes.LoadAsync(GameScenes.First);
     }

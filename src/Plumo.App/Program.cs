@@ -21,7 +21,12 @@ public static class Program
             Console.Error.WriteLine("plumo: " + load.Error);
             return 2;
         }
+        ClientSettings.Apply(load.Settings, load.Secrets);
         Plumo.Engine.Application.Arguments = new Plumo.Engine.CommandLineArguments(args);
+        if (Replay.ReplayValidatorRun.IsRequested(args))
+        {
+            return Replay.ReplayValidatorRun.Run(load.Settings, args);
+        }
         return AppHost.Run(load.Settings);
     }
 }

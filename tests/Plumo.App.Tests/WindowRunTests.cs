@@ -23,7 +23,8 @@ public sealed class WindowRunTests : IDisposable
         {
             Assert.Equal((270, 480), (image.Width, image.Height));
             var expected = RaylibBackend.DefaultClearColour;
-            for (var y = 0; y < image.Height; y += 7)
+            // The first scene's interface sits lower down; the top of the window is its bare clear colour.
+            for (var y = 0; y < image.Height / 6; y += 7)
             {
                 for (var x = 0; x < image.Width; x += 7)
                 {
@@ -36,6 +37,18 @@ public sealed class WindowRunTests : IDisposable
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeSavedFailsTheRun()
+    {
+        var notADirectory = Path.Combine(_dir, "file");
+        File.WriteAllText(notADirectory, "");
+        var run = AppProcess.Run(display: true, "--frames", "2", "--no-pacing", "--screenshot",
+            Path.Combine(notADirectory, "shot.png"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("could not save the screenshot", run.Stderr);
     }
 
     [Theory]

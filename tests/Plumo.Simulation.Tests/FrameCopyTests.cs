@@ -43,8 +43,15 @@ public unsafe class FrameCopyTests
         big.CopyFrom(small);
         Assert.Equal(small.CalculateChecksum(), big.CalculateChecksum());
         Assert.Equal(small.ComponentCount<Platform>(), big.ComponentCount<Platform>());
-        // new entities after the copy behave the same on both frames
-        Assert.Equal(small.Create(), big.Create());
+        // new entities after the copy, in chunks the target used before, behave the same on both frames
+        for (int i = 0; i < 2000; i++)
+        {
+            EntityRef a = small.Create();
+            Assert.Equal(a, big.Create());
+            small.Set(a, new MovingPlatform { FramesToMove = (ushort)i });
+            big.Set(a, new MovingPlatform { FramesToMove = (ushort)i });
+        }
+        Assert.Equal(small.CalculateChecksum(), big.CalculateChecksum());
     }
 
     public static IEnumerable<object[]> ComponentFields()

@@ -11,7 +11,9 @@ namespace Plumo.Kit;
 /// Entities live in chunks of 1024 slots; each slot holds the version and a 64-bit component mask (bit 0
 /// marks a live entity, bit i the component type with id i). Component data is stored by entity slot in
 /// per-type chunks, so a pointer to a component stays valid until that component is removed, whatever
-/// else is created or destroyed.
+/// else is created or destroyed. Chunks are cut in order from 1 MB segments and placed through a table
+/// of segment offsets; a copy mirrors the table and the segments, so copying the store is one memory copy
+/// per segment however many chunks it holds.
 /// </summary>
 public abstract unsafe partial class FrameBase : IDisposable
 {
@@ -20,6 +22,8 @@ public abstract unsafe partial class FrameBase : IDisposable
     private const int ChunkMask = EntitiesPerChunk - 1;
     private const int MaskSlots = 64;
     private const ulong AliveBit = 1;
+    private const int SegmentShift = 20;
+    private const int SegmentSize = 1 << SegmentShift;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EntityRecord
@@ -38,13 +42,21 @@ public abstract unsafe partial class FrameBase : IDisposable
         public int Number;
         public int Verified;
         public int Reserved;
+        public int SegmentsUsed;
+        public int LastSegmentUsed;
         public fixed int ComponentCounts[MaskSlots];
         public fixed long Singletons[MaskSlots];
     }
 
     private StoreHeader* _header;
+    // Pointer caches of the chunks, derived from the chunk table and this frame's segments.
     private EntityRecord** _entityChunks;
     private byte** _componentChunks;
+
+    // Chunk-major: entry [chunk * 64 + row], row 0 the entity records, row i component type i; an entry is
+    // (segment << 20 | offset) + 1, 0 for none. Chunk-major so a copy moves only the rows of chunks in use.
+    private int* _chunkTable;
+    private readonly List<nint> _segments = [];
     private int _maxChunks;
     private int _capacity;
     private int[] _componentSizes = [];
@@ -126,9 +138,15 @@ public abstract unsafe partial class FrameBase : IDisposable
         _capacity = _maxChunks << ChunkShift;
         _entityChunks = (EntityRecord**)NativeMemory.AllocZeroed((nuint)(_maxChunks * sizeof(void*)));
         _componentChunks = (byte**)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(void*)));
+        _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
         _componentSizes = new int[MaskSlots];
+        _componentSizes[0] = sizeof(EntityRecord);
         foreach (ComponentTypeInfo type in ComponentTypes.All)
+        {
+            if ((long)type.Size * EntitiesPerChunk > SegmentSize)
+                throw new InvalidOperationException($"{type.Name} is larger than {SegmentSize / EntitiesPerChunk} bytes.");
             _componentSizes[type.Id] = type.Size;
+        }
         _addedSignals = new ComponentCallback?[MaskSlots];
         _removedSignals = new ComponentCallback?[MaskSlots];
     }
@@ -434,14 +452,64 @@ public abstract unsafe partial class FrameBase : IDisposable
     private void EnsureEntityChunk(int chunk)
     {
         if (_entityChunks[chunk] == null)
-            _entityChunks[chunk] = (EntityRecord*)NativeMemory.AllocZeroed((nuint)(EntitiesPerChunk * sizeof(EntityRecord)));
+            _entityChunks[chunk] = (EntityRecord*)AllocateChunk(0, chunk);
     }
 
     private void EnsureComponentChunk(int id, int chunk)
     {
         byte** slot = _componentChunks + id * _maxChunks + chunk;
         if (*slot == null)
-            *slot = (byte*)NativeMemory.AllocZeroed((nuint)(EntitiesPerChunk * _componentSizes[id]));
+            *slot = AllocateChunk(id, chunk);
+    }
+
+    /// <summary>Cuts a cleared chunk for row (0 entities, else a type id) from the current segment.</summary>
+    private byte* AllocateChunk(int row, int chunk)
+    {
+        int bytes = (EntitiesPerChunk * _componentSizes[row] + 63) & ~63;
+        StoreHeader* header = _header;
+        if (header->SegmentsUsed == 0 || header->LastSegmentUsed + bytes > SegmentSize)
+        {
+            header->SegmentsUsed++;
+            header->LastSegmentUsed = 0;
+            EnsureSegments(header->SegmentsUsed);
+        }
+        int segment = header->SegmentsUsed - 1;
+        int offset = header->LastSegmentUsed;
+        header->LastSegmentUsed += bytes;
+        byte* pointer = (byte*)_segments[segment] + offset;
+        NativeMemory.Clear(pointer, (nuint)bytes);
+        _chunkTable[chunk * MaskSlots + row] = ((segment << SegmentShift) | offset) + 1;
+        return pointer;
+    }
+
+    private void EnsureSegments(int count)
+    {
+        while (_segments.Count < count)
+            _segments.Add((nint)NativeMemory.AllocZeroed(SegmentSize));
+    }
+
+    /// <summary>
+    /// Recomputes the chunk pointers of the first chunks chunks from the chunk table over this frame's own
+    /// segments (chunks beyond the slots in use are never allocated, so the rest stay null).
+    /// </summary>
+    private void RebuildChunkPointers(int chunks)
+    {
+        int rows = ComponentTypes.Count + 1;
+        for (int chunk = 0; chunk < chunks; chunk++)
+        {
+            int* entries = _chunkTable + chunk * MaskSlots;
+            for (int row = 0; row < rows; row++)
+            {
+                int entry = entries[row];
+                byte* pointer = entry == 0
+                    ? null
+                    : (byte*)_segments[(entry - 1) >> SegmentShift] + ((entry - 1) & (SegmentSize - 1));
+                if (row == 0)
+                    _entityChunks[chunk] = (EntityRecord*)pointer;
+                else
+                    _componentChunks[row * _maxChunks + chunk] = pointer;
+            }
+        }
     }
 
     // ---- heap collections ----
@@ -518,30 +586,19 @@ public abstract unsafe partial class FrameBase : IDisposable
             return;
         if (other.Context != Context)
             throw new ArgumentException("Frames copy only within one session.", nameof(other));
+        // Chunks exist only below the slot high-water mark; past both frames' marks every entry is empty.
+        int chunks = (Math.Max(_header->HighWater, other._header->HighWater) + ChunkMask) >> ChunkShift;
         *_header = *other._header;
-        int slots = other._header->HighWater;
-        int chunks = (slots + ChunkMask) >> ChunkShift;
-        for (int c = 0; c < chunks; c++)
+        int tableBytes = chunks * MaskSlots * sizeof(int);
+        Buffer.MemoryCopy(other._chunkTable, _chunkTable, tableBytes, tableBytes);
+        int segments = _header->SegmentsUsed;
+        EnsureSegments(segments);
+        for (int i = 0; i < segments; i++)
         {
-            int entities = Math.Min(EntitiesPerChunk, slots - (c << ChunkShift));
-            EnsureEntityChunk(c);
-            long bytes = (long)entities * sizeof(EntityRecord);
-            Buffer.MemoryCopy(other._entityChunks[c], _entityChunks[c], bytes, bytes);
+            long bytes = i == segments - 1 ? _header->LastSegmentUsed : SegmentSize;
+            Buffer.MemoryCopy((void*)other._segments[i], (void*)_segments[i], bytes, bytes);
         }
-        int typeCount = ComponentTypes.Count;
-        for (int id = 1; id <= typeCount; id++)
-        {
-            int size = _componentSizes[id];
-            for (int c = 0; c < chunks; c++)
-            {
-                byte* source = other._componentChunks[id * _maxChunks + c];
-                if (source == null)
-                    continue;
-                EnsureComponentChunk(id, c);
-                long bytes = (long)Math.Min(EntitiesPerChunk, slots - (c << ChunkShift)) * size;
-                Buffer.MemoryCopy(source, _componentChunks[id * _maxChunks + c], bytes, bytes);
-            }
-        }
+        RebuildChunkPointers(chunks);
         Heap.CopyFrom(other.Heap);
         CopyFromGenerated(other);
     }
@@ -549,18 +606,9 @@ public abstract unsafe partial class FrameBase : IDisposable
     /// <summary>Bytes a copy from this frame moves (for measuring copies against a plain memory copy).</summary>
     public long CopyByteCount()
     {
-        int slots = _header->HighWater;
-        int chunks = (slots + ChunkMask) >> ChunkShift;
-        long total = sizeof(StoreHeader) + (long)slots * sizeof(EntityRecord) + Heap.UsedBytes + GlobalsSize;
-        for (int id = 1; id <= ComponentTypes.Count; id++)
-        {
-            for (int c = 0; c < chunks; c++)
-            {
-                if (_componentChunks[id * _maxChunks + c] != null)
-                    total += (long)Math.Min(EntitiesPerChunk, slots - (c << ChunkShift)) * _componentSizes[id];
-            }
-        }
-        return total;
+        long segments = _header->SegmentsUsed == 0 ? 0 : (long)(_header->SegmentsUsed - 1) * SegmentSize + _header->LastSegmentUsed;
+        int chunks = (_header->HighWater + ChunkMask) >> ChunkShift;
+        return sizeof(StoreHeader) + (long)chunks * MaskSlots * sizeof(int) + segments + Heap.UsedBytes + GlobalsSize;
     }
 
     /// <summary>Size of the game's globals block.</summary>
@@ -636,20 +684,15 @@ public abstract unsafe partial class FrameBase : IDisposable
 
     private void FreeKitState()
     {
-        if (_componentChunks != null)
-        {
-            for (int i = 0; i < MaskSlots * _maxChunks; i++)
-                NativeMemory.Free(_componentChunks[i]);
-            NativeMemory.Free(_componentChunks);
-            _componentChunks = null;
-        }
-        if (_entityChunks != null)
-        {
-            for (int i = 0; i < _maxChunks; i++)
-                NativeMemory.Free(_entityChunks[i]);
-            NativeMemory.Free(_entityChunks);
-            _entityChunks = null;
-        }
+        NativeMemory.Free(_componentChunks);
+        _componentChunks = null;
+        NativeMemory.Free(_entityChunks);
+        _entityChunks = null;
+        NativeMemory.Free(_chunkTable);
+        _chunkTable = null;
+        foreach (nint segment in _segments)
+            NativeMemory.Free((void*)segment);
+        _segments.Clear();
         if (_header != null)
         {
             NativeMemory.Free(_header);

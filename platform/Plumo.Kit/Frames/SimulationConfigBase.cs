@@ -4,7 +4,7 @@ namespace Plumo.Kit;
 /// The kit's settings of a simulation: heap sizing, entity capacity and the session's timing options.
 /// A game's simulation asset extends it with its own references.
 /// </summary>
-public class SimulationConfigBase
+public class SimulationConfigBase : AssetObject
 {
     /// <summary>The frame heap grows in pages of 2^HeapPageShift bytes.</summary>
     public int HeapPageShift { get; set; } = 15;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Plumo.Kit;
 
 /// <summary>
@@ -184,13 +186,14 @@ public static class FPMath
         return z + offset;
     }
 
-    private static ulong ISqrt(ulong n)
+    /// <summary>Floor of the square root, bit by bit; one routine for the 64-bit fast path and the 128-bit one.</summary>
+    private static ulong ISqrt<T>(T n) where T : IBinaryInteger<T>, IUnsignedNumber<T>
     {
-        ulong result = 0;
-        ulong bit = 1UL << 62;
+        T result = T.Zero;
+        T bit = T.One << (n.GetByteCount() * 8 - 2);
         while (bit > n)
             bit >>= 2;
-        while (bit != 0)
+        while (bit != T.Zero)
         {
             if (n >= result + bit)
             {
@@ -203,28 +206,6 @@ public static class FPMath
             }
             bit >>= 2;
         }
-        return result;
-    }
-
-    private static ulong ISqrt(UInt128 n)
-    {
-        UInt128 result = 0;
-        UInt128 bit = (UInt128)1 << 126;
-        while (bit > n)
-            bit >>= 2;
-        while (bit != 0)
-        {
-            if (n >= result + bit)
-            {
-                n -= result + bit;
-                result = (result >> 1) + bit;
-            }
-            else
-            {
-                result >>= 1;
-            }
-            bit >>= 2;
-        }
-        return (ulong)result;
+        return ulong.CreateTruncating(result);
     }
 }

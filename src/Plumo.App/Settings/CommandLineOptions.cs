@@ -88,7 +88,7 @@ public static class CommandLineOptions
           --title TEXT            window title
           --no-pacing             do not pace frames to 60 fps and turn vsync off (benchmarks)
           --frames N              run N frames, then exit 0 (0: run until the window is closed)
-          --screenshot FILE.png   save the last frame as a PNG file
+          --screenshot FILE.png   with --frames: save the last frame as a PNG file
           --headless              run without a window (needs no display)
 
         Every setting can also be given as --Section:Name=value, or in the environment as

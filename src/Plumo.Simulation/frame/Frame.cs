@@ -7,7 +7,7 @@ namespace Plumo.Simulation;
 /// The game's simulation frame: the kit's frame plus the globals block, the input slots, the signal
 /// handler arrays and the bound signal and event raisers.
 /// </summary>
-public sealed unsafe class Frame : FrameBase
+public sealed unsafe partial class Frame : FrameBase
 {
     private _globals_* _globals;
 

@@ -14,8 +14,14 @@ internal sealed class TestWindow : IDisposable
 {
     public TestWindow(int width, int height)
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(width, height, "drawing test");
+        // Without a reachable display the window library takes the whole test host down; fail this test instead.
+        if (DisplayProbe.Check(out var hold) is { } problem)
+            throw new InvalidOperationException(problem);
+        using (hold)
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            RL.InitWindow(width, height, "drawing test");
+        }
         Width = width;
         Height = height;
     }

@@ -1,0 +1,103 @@
+using System.Runtime.InteropServices;
+using BenchmarkDotNet.Attributes;
+using Plumo.Kit;
+using Plumo.Simulation;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Benchmarks;
+
+/// <summary>
+/// Frame copy and checksum of a frame the size of a running game: two generated levels of about 2,600
+/// entities each with the platformer's components, the level lists on the heap, and a player.
+/// </summary>
+[ShortRunJob]
+[MemoryDiagnoser]
+[MedianColumn]
+public unsafe class KitFrameBenchmarks
+{
+    private Frame _source = null!;
+    private Frame _target = null!;
+    private byte* _plainSource;
+    private byte* _plainTarget;
+    private long _bytes;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var context = new FrameContext(new SimulationConfigBase(), new SystemList([]), FrameEvents.EVENT_TYPE_COUNT,
+            FrameEvents.GetEventType);
+        _source = new Frame(context);
+        _target = new Frame(context);
+        BuildTwoLevels(_source);
+        _bytes = _source.CopyByteCount();
+        _plainSource = (byte*)NativeMemory.AllocZeroed((nuint)_bytes);
+        _plainTarget = (byte*)NativeMemory.AllocZeroed((nuint)_bytes);
+        _target.CopyFrom(_source);
+        Console.WriteLine($"// entities {_source.EntityCount}, bytes per copy {_bytes}, serialised {_source.SerializeToBytes().Length}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _source.Dispose();
+        _target.Dispose();
+        NativeMemory.Free(_plainSource);
+        NativeMemory.Free(_plainTarget);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void PlainMemoryCopy() => Buffer.MemoryCopy(_plainSource, _plainTarget, _bytes, _bytes);
+
+    [Benchmark]
+    public void FrameCopy() => _target.CopyFrom(_source);
+
+    [Benchmark]
+    public ulong FrameChecksum() => _source.CalculateChecksum();
+
+    private static void BuildTwoLevels(Frame f)
+    {
+        var rng = new RngSession(2024);
+        Gameplay* gameplay = f.GetOrAddSingletonPointer<Gameplay>();
+        gameplay->State = EGameplayState.InProgress;
+        gameplay->Levels = f.AllocateDictionary<byte, LevelData>(3);
+        for (byte level = 0; level < 2; level++)
+        {
+            var list = f.AllocateList<EntityRef>(2553);
+            FP y = 0;
+            for (int row = 0; row < 2600; row++)
+            {
+                y += rng.NextFP(FP.FromRaw(108525), FP.FromRaw(150731));
+                EntityRef p = f.Create();
+                f.Set(p, new Transform2D { Position = new FPVector2(rng.NextFP(-2, 2), y) });
+                f.Set(p, new Platform { Level = level, PlatformType = (PlatformType)(row % 4) });
+                f.Set(p, new PhysicsCollider2D
+                {
+                    Shape = new Shape2D { Type = Shape2DType.Box, Extents = new FPVector2(FP.Half, FP.FromRaw(6554)) },
+                    Enabled = 1,
+                });
+                int w = rng.Next(0, 100);
+                if (w <= 9)
+                    f.Set(p, new MovingPlatform { Direction = (byte)(w <= 4 ? 0 : 1), FramesToMove = 300, Offset = 2 });
+                if (w is >= 10 and <= 14)
+                    f.Set(p, new OneTimePlatform());
+                f.Set(p, new JumpPlatform { JumpPower = FP.FromRaw(20000) });
+                if (row % 25 == 0)
+                {
+                    EntityRef ticket = f.Create();
+                    f.Set(ticket, new Bonus { Type = 0 });
+                    f.Set(ticket, new Transform2D());
+                    f.Set(ticket, new PhysicsCollider2D { Shape = new Shape2D { Type = Shape2DType.Circle, UserTag = 1, Radius = FP.Half }, IsTrigger = 1 });
+                    f.GetPointer<Platform>(p)->Bonus = ticket;
+                }
+                f.ResolveList(list).Add(p);
+            }
+            f.ResolveDictionary(gameplay->Levels).Add(level, new LevelData { Platforms = list });
+        }
+        EntityRef player = f.Create();
+        f.Set(player, new Transform2D());
+        f.Set(player, new PlayerLink());
+        f.Set(player, new PlatformerCharacterController { Life = 1 });
+        f.Set(player, new PhysicsCollider2D());
+        f.Set(player, new PhysicsCallbacks2D { Flags = PhysicsCallbackFlags.TriggerEnter });
+    }
+}

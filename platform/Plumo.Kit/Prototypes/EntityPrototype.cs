@@ -1,0 +1,21 @@
+namespace Plumo.Kit;
+
+/// <summary>
+/// An entity prototype asset: the component prototypes a new entity gets, in order. Creating from it makes one
+/// entity carrying every component and a link back to this prototype (the engine side picks views by it).
+/// </summary>
+public sealed class EntityPrototype : AssetObject
+{
+    public IReadOnlyList<ComponentPrototype> Components { get; init; } = [];
+
+    /// <summary>Puts every component on an existing entity, and the prototype link.</summary>
+    public void Materialize(FrameBase frame, EntityRef entity, MaterializationContext context)
+    {
+        IReadOnlyList<ComponentPrototype> components = Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].AddToEntity(frame, entity, context);
+        }
+        frame.Set(entity, new EntityPrototypeLink { Prototype = Ref });
+    }
+}

@@ -1,0 +1,200 @@
+namespace Plumo.Kit;
+
+/// <summary>
+/// One running local session: its frames, players and timing. Every tick is verified (the inputs of a local
+/// session are final when polled), so the predicted frame and the verified frame are one; the previous predicted
+/// frame is a copy of the state before the last tick.
+/// </summary>
+public partial class SessionGame : IDisposable
+{
+    private FrameBase? _current;
+    private FrameBase? _previous;
+    private readonly EventDispatcher? _dispatcher;
+    private int[] _knownVersions = new int[1024];
+    private CallbackPollInput? _poll;
+
+    /// <summary>A session that no runner drives: it has no frames and only serves as an event's host.</summary>
+    public SessionGame()
+    {
+        Game = null!;
+        Shared = null!;
+        Context = null!;
+    }
+
+    internal SessionGame(SimulationGame game, SessionShared shared, FrameContext context, RuntimeConfigInfo config,
+        int localPlayers, int tickRate)
+    {
+        Game = game;
+        Shared = shared;
+        Context = context;
+        RuntimeConfig = config;
+        LocalPlayerCount = Math.Clamp(localPlayers, 0, config.PlayerCount);
+        DeltaTime = FP.FromRaw(FP.RawOne / tickRate);
+        context.Host = this;
+        _dispatcher = new EventDispatcher(context);
+    }
+
+    /// <summary>Forwards every event class of the session to the process-wide subscribers.</summary>
+    internal void ForwardEventsTo(SubscriptionHub events)
+    {
+        var subscribe = typeof(EventDispatcher).GetMethod(nameof(EventDispatcher.Subscribe))!;
+        for (int id = 0; id < Context.EventPool.Count; id++)
+        {
+            Type type = Context.EventPool.TypeOf(id);
+            var forward = Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(type), events,
+                typeof(SubscriptionHub).GetMethod(nameof(SubscriptionHub.Publish))!);
+            subscribe.MakeGenericMethod(type).Invoke(_dispatcher!, [forward]);
+        }
+    }
+
+    public SimulationGame Game { get; }
+
+    public SessionShared Shared { get; }
+
+    public FrameContext Context { get; }
+
+    public RuntimeConfigInfo RuntimeConfig { get; }
+
+    public int PlayerCount => RuntimeConfig.PlayerCount;
+
+    public int LocalPlayerCount { get; }
+
+    public FP DeltaTime { get; }
+
+    /// <summary>True while the session does not advance (the engine side may pause it).</summary>
+    public bool IsPaused { get; internal set; }
+
+    /// <summary>True once the game has started (the map's scene is up and ticks run).</summary>
+    public bool IsStarted { get; internal set; }
+
+    /// <summary>The frame the engine side reads each engine frame: the state after the last tick.</summary>
+    public FrameBase FramePredicted => _current ?? throw new ObjectDisposedException(nameof(SessionGame));
+
+    /// <summary>The state before the last tick, for views that look at what changed.</summary>
+    public FrameBase FramePredictedPrevious => _previous ?? throw new ObjectDisposedException(nameof(SessionGame));
+
+    /// <summary>Every tick of a local session is verified, so this is the predicted frame.</summary>
+    public FrameBase FrameVerified => FramePredicted;
+
+    /// <summary>Typed access to the predicted frame.</summary>
+    public T Frame<T>() where T : FrameBase => (T)FramePredicted;
+
+    public bool PlayerIsLocal(int player) => player >= 0 && player < LocalPlayerCount;
+
+    public IEnumerable<int> LocalPlayers => Enumerable.Range(0, LocalPlayerCount);
+
+    /// <summary>Sends a player's data; the simulation takes it in on the next tick.</summary>
+    public void SendPlayerData(int player, object playerData)
+    {
+        ArgumentNullException.ThrowIfNull(playerData);
+        // The byte round trip is what a networked session would carry; it also keeps the simulation's copy apart
+        // from the engine side's object.
+        Shared.SendPlayerData(player, Game.ReadPlayerData(Game.WritePlayerData(playerData)));
+    }
+
+    internal void Build()
+    {
+        _current = NewFrame();
+        _previous = NewFrame();
+        Context.Systems.InitAll(_current);
+        _previous.CopyFrom(_current);
+    }
+
+    private unsafe FrameBase NewFrame()
+    {
+        FrameBase frame = Game.CreateFrame(Context);
+        frame.Shared = Shared;
+        *frame.RNG = new RngSession(RuntimeConfig.Seed);
+        frame.Map = RuntimeConfig.Map;
+        frame.DeltaTime = DeltaTime;
+        frame.IsVerified = true;
+        frame.Number = 0;
+        frame.MetaData->PlayerCount = PlayerCount;
+        return frame;
+    }
+
+    /// <summary>One tick: keep the previous state, poll the local inputs, run every system.</summary>
+    internal void Tick(SubscriptionHub callbacks)
+    {
+        FrameBase current = FramePredicted;
+        FramePredictedPrevious.CopyFrom(current);
+        Simulate(current, callbacks);
+    }
+
+    /// <summary>
+    /// Advances <paramref name="current"/> by one tick: number, time, the polled inputs and every system. The
+    /// session's own frame goes through this each update; a copy of it (a frame of the same context) advances alike.
+    /// </summary>
+    public unsafe void Simulate(FrameBase current, SubscriptionHub callbacks)
+    {
+        ArgumentNullException.ThrowIfNull(current);
+        if (current.Context != Context)
+        {
+            throw new ArgumentException("The frame belongs to another session.", nameof(current));
+        }
+        current.Number++;
+        current.DeltaTime = DeltaTime;
+        current.IsVerified = true;
+        current.MetaData->TicksSimulated++;
+        current.MetaData->ElapsedTime += DeltaTime;
+
+        _poll ??= new CallbackPollInput(this);
+        for (int player = 0; player < PlayerCount; player++)
+        {
+            _poll.Reset(player);
+            if (PlayerIsLocal(player))
+            {
+                callbacks.Publish(_poll);
+            }
+            Game.WriteInput(current, player, _poll.Input);
+        }
+        Context.Systems.TickAll(current);
+    }
+
+    /// <summary>Delivers the events raised since the last dispatch, each occurrence once, back to the pool after.</summary>
+    internal void DispatchEvents() => _dispatcher!.Dispatch(FramePredicted.Number);
+
+    /// <summary>Tells the engine side which entities came and went since the last look.</summary>
+    internal unsafe void NotifyEntities(SubscriptionHub callbacks)
+    {
+        FrameBase frame = FramePredicted;
+        int slots = frame.EntitySlots;
+        if (_knownVersions.Length < slots)
+        {
+            Array.Resize(ref _knownVersions, Math.Max(slots, _knownVersions.Length * 2));
+        }
+        for (int i = 0; i < _knownVersions.Length; i++)
+        {
+            int known = _knownVersions[i];
+            int now = i < slots && frame.Exists(new EntityRef(i, frame.VersionAt(i))) ? frame.VersionAt(i) : 0;
+            if (known != 0 && known != now)
+            {
+                callbacks.Publish(new CallbackEntityDestroyed(this, new EntityRef(i, known)));
+            }
+        }
+        for (int i = 0; i < slots; i++)
+        {
+            var entity = new EntityRef(i, frame.VersionAt(i));
+            int now = frame.Exists(entity) ? entity.Version : 0;
+            if (now != 0 && _knownVersions[i] != now)
+            {
+                AssetRef prototype = frame.TryGetPointer(entity, out EntityPrototypeLink* link) ? link->Prototype : default;
+                AssetRef view = frame.TryGetPointer(entity, out EntityView* entityView) ? entityView->View : default;
+                callbacks.Publish(new CallbackEntityCreated(this, entity, prototype, view));
+            }
+            _knownVersions[i] = now;
+        }
+        for (int i = slots; i < _knownVersions.Length; i++)
+        {
+            _knownVersions[i] = 0;
+        }
+    }
+
+    public void Dispose()
+    {
+        _current?.Dispose();
+        _previous?.Dispose();
+        _current = null;
+        _previous = null;
+    }
+}

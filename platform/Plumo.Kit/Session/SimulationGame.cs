@@ -1,0 +1,33 @@
+namespace Plumo.Kit;
+
+/// <summary>
+/// What the kit needs of a game to run it: its frame type, its systems, its events, and the byte forms of its run
+/// configuration, player data and input. The kit knows the game only through this.
+/// </summary>
+public abstract class SimulationGame
+{
+    public abstract int EventTypeCount { get; }
+
+    public abstract Type GetEventType(int eventId);
+
+    /// <summary>The run configuration's bytes (the form a session starts from).</summary>
+    public abstract byte[] WriteRuntimeConfig(object runtimeConfig);
+
+    /// <summary>Reads a run configuration back and tells the kit what it needs of it.</summary>
+    public abstract RuntimeConfigInfo ReadRuntimeConfig(byte[] bytes);
+
+    public abstract byte[] WritePlayerData(object playerData);
+
+    public abstract object ReadPlayerData(byte[] bytes);
+
+    public abstract IEnumerable<SystemBase> CreateSystems(object runtimeConfig, SimulationConfigBase config);
+
+    /// <summary>A new frame object of the game's frame type, fully built for the context.</summary>
+    public abstract FrameBase CreateFrame(FrameContext context);
+
+    /// <summary>Writes one player's input of the tick (the bytes a poll handler gave) into the frame.</summary>
+    public abstract void WriteInput(FrameBase frame, int player, ReadOnlySpan<byte> input);
+}
+
+/// <summary>What the kit reads from a game's run configuration.</summary>
+public readonly record struct RuntimeConfigInfo(object Config, int Seed, AssetRef Map, AssetRef SimulationConfig, int PlayerCount);

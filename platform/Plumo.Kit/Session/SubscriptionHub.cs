@@ -1,0 +1,120 @@
+using System.Buffers;
+
+namespace Plumo.Kit;
+
+/// <summary>
+/// Delivers messages (simulation events, runner callbacks) to engine-side subscribers by message type. A
+/// subscription names its listener; it is dropped when the listener is no longer alive (through
+/// <see cref="ISubscriberLiveness"/> or the predicate given at subscription) or is unsubscribed. Delivery goes in
+/// subscription order; a subscription made during a delivery is first called for the next message. The hub is meant
+/// for the engine's main thread; a lock only keeps its lists whole should two threads (tests) share it.
+/// </summary>
+public sealed class SubscriptionHub
+{
+    private readonly Dictionary<Type, List<Subscription>> _byType = [];
+    private readonly Lock _gate = new();
+
+    public int Count(Type messageType)
+    {
+        lock (_gate)
+        {
+            return _byType.TryGetValue(messageType, out List<Subscription>? list) ? list.Count(s => !s.Removed) : 0;
+        }
+    }
+
+    /// <summary>Calls <paramref name="handler"/> with every later message of type <typeparamref name="T"/>.</summary>
+    public IDisposable Subscribe<T>(object listener, Action<T> handler, Func<bool>? isAlive = null) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        ArgumentNullException.ThrowIfNull(handler);
+        var subscription = new Subscription(listener, message => handler((T)message), isAlive);
+        lock (_gate)
+        {
+            if (!_byType.TryGetValue(typeof(T), out List<Subscription>? list))
+            {
+                list = [];
+                _byType.Add(typeof(T), list);
+            }
+            list.Add(subscription);
+        }
+        return subscription;
+    }
+
+    /// <summary>Drops every subscription of the listener.</summary>
+    public void Unsubscribe(object listener)
+    {
+        lock (_gate)
+        {
+            foreach (List<Subscription> list in _byType.Values)
+            {
+                foreach (Subscription subscription in list)
+                {
+                    if (ReferenceEquals(subscription.Listener, listener))
+                    {
+                        subscription.Removed = true;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Delivers one message to the live subscribers of its exact type; dead ones are dropped on the way.</summary>
+    public void Publish(object message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        Subscription[] snapshot;
+        int count;
+        lock (_gate)
+        {
+            if (!_byType.TryGetValue(message.GetType(), out List<Subscription>? list) || list.Count == 0)
+            {
+                return;
+            }
+            count = list.Count;
+            snapshot = ArrayPool<Subscription>.Shared.Rent(count);
+            list.CopyTo(snapshot);
+        }
+        bool prune = false;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Subscription subscription = snapshot[i];
+                if (!subscription.Removed && !subscription.Alive)
+                {
+                    subscription.Removed = true;
+                }
+                if (subscription.Removed)
+                {
+                    prune = true;
+                    continue;
+                }
+                subscription.Deliver(message);
+            }
+        }
+        finally
+        {
+            ArrayPool<Subscription>.Shared.Return(snapshot, clearArray: true);
+        }
+        if (prune)
+        {
+            lock (_gate)
+            {
+                _byType[message.GetType()].RemoveAll(s => s.Removed);
+            }
+        }
+    }
+
+    private sealed class Subscription(object listener, Action<object> deliver, Func<bool>? isAlive) : IDisposable
+    {
+        public object Listener { get; } = listener;
+
+        public bool Removed { get; set; }
+
+        public bool Alive => isAlive?.Invoke() ?? (Listener is not ISubscriberLiveness live || live.IsAlive);
+
+        public void Deliver(object message) => deliver(message);
+
+        public void Dispose() => Removed = true;
+    }
+}

@@ -1,0 +1,20 @@
+using Plumo.Client.Account.Backend;
+
+namespace Plumo.App.Settings;
+
+/// <summary>Hands the settings to the parts of the client that read them, once, before any scene is set up.</summary>
+public static class ClientSettings
+{
+    public static void Apply(PlumoSettings settings, PlumoSecrets secrets)
+    {
+        BackendSettings.Current = new BackendSettings
+        {
+            BackendApi = settings.Api.BackendApiBase,
+            GameCoreApi = settings.Api.GameCoreApiBase,
+            GameApi = settings.Api.GameApiBase,
+            SigningSalt = secrets.RequestSigningSalt,
+            DemoAccountAddress = settings.Account.DemoAccountAddress,
+            DemoAccountSignature = secrets.DemoAccountSignature,
+        };
+    }
+}

@@ -1,0 +1,17 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Prototypes;
+
+/// <summary>Prototype values of a <see cref="FallingEnemy"/>.</summary>
+public sealed class FallingEnemy_Prototype : ComponentPrototype<FallingEnemy>
+{
+    public FP Speed;
+
+    public override void Materialize(FrameBase frame, ref FallingEnemy result, MaterializationContext context)
+    {
+        result.Speed = Speed;
+    }
+
+    public override void Dispatch(ComponentPrototypeVisitorBase visitor) => (visitor as ComponentPrototypeVisitor)?.Visit(this);
+}

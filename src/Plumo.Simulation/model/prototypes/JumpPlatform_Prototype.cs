@@ -1,0 +1,17 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Prototypes;
+
+/// <summary>Prototype values of a <see cref="JumpPlatform"/>.</summary>
+public sealed class JumpPlatform_Prototype : ComponentPrototype<JumpPlatform>
+{
+    public FP JumpPower;
+
+    public override void Materialize(FrameBase frame, ref JumpPlatform result, MaterializationContext context)
+    {
+        result.JumpPower = JumpPower;
+    }
+
+    public override void Dispatch(ComponentPrototypeVisitorBase visitor) => (visitor as ComponentPrototypeVisitor)?.Visit(this);
+}

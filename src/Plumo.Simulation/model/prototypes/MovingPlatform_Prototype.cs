@@ -1,0 +1,27 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Prototypes;
+
+/// <summary>Prototype values of a <see cref="MovingPlatform"/>.</summary>
+public sealed class MovingPlatform_Prototype : ComponentPrototype<MovingPlatform>
+{
+    public byte Direction;
+    public ushort FramesToMove;
+    public ushort CurrentFrame;
+    public byte MoveBackward;
+    public FP StartPoint;
+    public FP Offset;
+
+    public override void Materialize(FrameBase frame, ref MovingPlatform result, MaterializationContext context)
+    {
+        result.Direction = Direction;
+        result.FramesToMove = FramesToMove;
+        result.CurrentFrame = CurrentFrame;
+        result.MoveBackward = MoveBackward;
+        result.StartPoint = StartPoint;
+        result.Offset = Offset;
+    }
+
+    public override void Dispatch(ComponentPrototypeVisitorBase visitor) => (visitor as ComponentPrototypeVisitor)?.Visit(this);
+}

@@ -1,0 +1,17 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Prototypes;
+
+/// <summary>Prototype values of a <see cref="OneTimePlatform"/>.</summary>
+public sealed class OneTimePlatform_Prototype : ComponentPrototype<OneTimePlatform>
+{
+    public byte Used;
+
+    public override void Materialize(FrameBase frame, ref OneTimePlatform result, MaterializationContext context)
+    {
+        result.Used = Used;
+    }
+
+    public override void Dispatch(ComponentPrototypeVisitorBase visitor) => (visitor as ComponentPrototypeVisitor)?.Visit(this);
+}

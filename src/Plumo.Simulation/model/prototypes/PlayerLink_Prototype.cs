@@ -1,0 +1,17 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Prototypes;
+
+/// <summary>Prototype values of a <see cref="PlayerLink"/>.</summary>
+public sealed class PlayerLink_Prototype : ComponentPrototype<PlayerLink>
+{
+    public PlayerRef Player;
+
+    public override void Materialize(FrameBase frame, ref PlayerLink result, MaterializationContext context)
+    {
+        result.Player = Player;
+    }
+
+    public override void Dispatch(ComponentPrototypeVisitorBase visitor) => (visitor as ComponentPrototypeVisitor)?.Visit(this);
+}

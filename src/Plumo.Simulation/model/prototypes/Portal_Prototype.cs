@@ -1,0 +1,17 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Prototypes;
+
+/// <summary>Prototype values of a <see cref="Portal"/>.</summary>
+public sealed class Portal_Prototype : ComponentPrototype<Portal>
+{
+    public byte Level;
+
+    public override void Materialize(FrameBase frame, ref Portal result, MaterializationContext context)
+    {
+        result.Level = Level;
+    }
+
+    public override void Dispatch(ComponentPrototypeVisitorBase visitor) => (visitor as ComponentPrototypeVisitor)?.Visit(this);
+}

@@ -1,0 +1,27 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Systems;
+
+/// <summary>Lets falling hazards fall at their own speed and removes them far below the tower.</summary>
+public sealed unsafe class AcornMovementSystem : SystemMainThreadFilter<Frame, AcornMovementSystem.Filter>
+{
+    public static readonly FP RemovalHeight = -10;
+
+    public struct Filter
+    {
+        public EntityRef Entity;
+        public Transform2D* Transform;
+        public FallingEnemy* Enemy;
+    }
+
+    public override void Update(Frame f, ref Filter filter)
+    {
+        long fall = ((-filter.Enemy->Speed.RawValue) * f.DeltaTime.RawValue) >> 16;
+        filter.Transform->Position.Y = FP.FromRaw(filter.Transform->Position.Y.RawValue + fall);
+        if (filter.Transform->Position.Y < RemovalHeight)
+        {
+            f.Destroy(filter.Entity);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Systems;
+
+/// <summary>Plumo Hop as the kit's runner sees it: its frame, schedule, events and byte forms.</summary>
+public sealed class PlatformerGame : SimulationGame
+{
+    public static PlatformerGame Instance { get; } = new();
+
+    public override int EventTypeCount => FrameEvents.EVENT_TYPE_COUNT;
+
+    public override Type GetEventType(int eventId) => FrameEvents.GetEventType(eventId);
+
+    public override byte[] WriteRuntimeConfig(object runtimeConfig) => RuntimeConfig.ToByteArray((RuntimeConfig)runtimeConfig);
+
+    public override RuntimeConfigInfo ReadRuntimeConfig(byte[] bytes)
+    {
+        RuntimeConfig config = RuntimeConfig.FromByteArray(bytes);
+        return new RuntimeConfigInfo(config, config.Seed, config.Map, config.SimulationConfig, config.PlayerCount);
+    }
+
+    public override byte[] WritePlayerData(object playerData) => RuntimePlayer.ToByteArray((RuntimePlayer)playerData);
+
+    public override object ReadPlayerData(byte[] bytes) => RuntimePlayer.FromByteArray(bytes);
+
+    public override IEnumerable<SystemBase> CreateSystems(object runtimeConfig, SimulationConfigBase config) =>
+        SystemSetup.CreateSystems((RuntimeConfig)runtimeConfig, (SimulationConfig)config);
+
+    public override FrameBase CreateFrame(FrameContext context) => new Frame(context);
+
+    public override void WriteInput(FrameBase frame, int player, ReadOnlySpan<byte> input)
+    {
+        Input value = input.Length >= 1 ? new Input { Movement = (sbyte)input[0] } : default;
+        ((Frame)frame).SetPlayerInput(player, value);
+    }
+}

@@ -1,0 +1,28 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Systems;
+
+/// <summary>The simulation's schedule: the kit's built-in systems, then the game's, in the order they must run.</summary>
+public static class SystemSetup
+{
+    public static List<SystemBase> CreateSystems(RuntimeConfig gameConfig, SimulationConfig simulationConfig) =>
+    [
+        new CullingSystem2D(),
+        new PhysicsSystem2D(),
+        new DebugCommandSystem(),
+        new NavigationSystem(),
+        new EntityPrototypeSystem(),
+        new PlayerConnectedSystem(),
+        new LevelGeneratorSystem(),
+        new MovementSystem(),
+        new PlayersCollisionSystem(),
+        new SpawnerSystem(),
+        new PlatformJumperSystem(),
+        new MovingPlatformSystem(),
+        new PortalSystem(),
+        new BonusSystem(),
+        new AcornSpawnerSystem(),
+        new AcornMovementSystem(),
+    ];
+}
