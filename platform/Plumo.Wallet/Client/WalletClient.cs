@@ -106,7 +106,9 @@ public sealed class WalletClient : Behaviour
             throw new ArgumentException("The address is not an account of the connected wallet.", nameof(address));
         }
 
-        return await app.PersonalSign(address, message, session.ClosedToken);
+        var signature = await app.PersonalSign(address, message, session.ClosedToken);
+        // A blank answer is no signature; callers that ask again until they get one would otherwise never stop.
+        return string.IsNullOrWhiteSpace(signature) ? throw new WalletRefusedException("The wallet answered without a signature.") : signature;
     }
 
     /// <summary>Asks the connected wallet to sign and submit a transaction (eth_sendTransaction); the answer is its hash.</summary>

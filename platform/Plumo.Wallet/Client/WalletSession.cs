@@ -98,5 +98,5 @@ public sealed class WalletSession
     }
 
     /// <summary>The topic only: the key never reaches a log through this.</summary>
-    public override string ToString() => $"session {Topic[..8]}";
+    public override string ToString() => $"session {Topic[..Math.Min(8, Topic.Length)]}";
 }

@@ -67,10 +67,12 @@ public sealed class WalletLoginTests : IDisposable
         }
 
         var waited = System.Diagnostics.Stopwatch.StartNew();
+        var loop = _driver.Engine.Context;
         while (!condition() && waited.Elapsed < TimeSpan.FromSeconds(10))
         {
+            // Turn the loop once the reply's continuation has been posted to it.
+            SpinWait.SpinUntil(() => loop.PendingCount > 0, TimeSpan.FromSeconds(1));
             _driver.Step(0f);
-            Thread.Sleep(1);
         }
 
         Assert.True(condition(), "the condition did not come true in time");

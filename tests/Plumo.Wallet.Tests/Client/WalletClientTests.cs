@@ -114,6 +114,8 @@ public sealed class WalletClientTests : WalletEngineTest
         await Assert.ThrowsAsync<ArgumentException>(() => client.PersonalSign("0x00000000000000000000000000000000000000C3", "hi"));
         Assert.Equal(ScriptableWallet.Signature, await client.PersonalSign(ScriptableWallet.Account1.ToLowerInvariant(), "hi"));
         Assert.Equal((ScriptableWallet.Account1.ToLowerInvariant(), "hi"), Assert.Single(Wallet.SignRequests));
+        Wallet.Sign = (_, _, _) => Task.FromResult(" ");
+        await Assert.ThrowsAsync<WalletRefusedException>(() => client.PersonalSign(ScriptableWallet.Account0, "hi"));
     }
 
     [Fact]
