@@ -176,7 +176,7 @@ public sealed class WalletClient : Behaviour
     private async Task AskToJoin(WalletSession session, string walletId, IWalletApp app)
     {
         var chainId = ChainId;
-        var approval = await app.ApproveSession(new SessionProposal(session.Topic, chainId, _settings.AppName), session.ClosedToken);
+        var approval = await app.ApproveSession(new SessionProposal(session.DeepLink, session.Topic, chainId, _settings.AppName), session.ClosedToken);
         if (session.IsClosed || session != CurrentSession || session.IsConnected)
         {
             return;

@@ -28,7 +28,9 @@ public sealed class WalletClientTests : WalletEngineTest
         var data = Assert.Single(joined);
         Assert.Equal([ScriptableWallet.Account0, ScriptableWallet.Account1], client.ActiveSession!.Accounts);
         Assert.Equal((137L, ScriptableWallet.Id), (client.ActiveSession.ChainId, data.WalletId));
-        Assert.Equal(137, Assert.Single(Wallet.Proposals).ChainId);
+        var proposal = Assert.Single(Wallet.Proposals);
+        Assert.Equal((137L, session.DeepLink), (proposal.ChainId, proposal.DeepLink));
+        Assert.DoesNotContain("symKey", proposal.ToString(), StringComparison.Ordinal);
         Assert.False(session.ReadyForPrompt);
         Assert.True(Secrets.Values.ContainsKey(SessionStore.Key));
 
