@@ -83,6 +83,7 @@ public unsafe class RulesBenchmarks
     }
 }
 
+/// <summary>One system's tick alone in the steady two-level world, to see where a tick's time goes.</summary>
 [ShortRunJob]
 [MedianColumn]
 public unsafe class RulesPerSystemProbe

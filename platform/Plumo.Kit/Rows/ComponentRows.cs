@@ -67,8 +67,22 @@ public unsafe struct ComponentRows<T> where T : unmanaged, IComponent
     /// <summary>Whether slot i of the chunk holds every component of the mask.</summary>
     public readonly bool HasAll(int i, ulong mask) => (_masks[i * _stride] & mask) == mask;
 
-    /// <summary>The component of slot i; only for a slot that <see cref="Has"/> it.</summary>
+    /// <summary>
+    /// The component storage of slot i. A slot without the component reads as a cleared record (the kit clears a
+    /// record when it is removed), so a pass may test a field before the mask.
+    /// </summary>
     public readonly T* Get(int i) => (T*)(_row + i * _size);
+
+    /// <summary>
+    /// The chunk's storage of another component type (null when no entity of the chunk ever had it) and its record
+    /// size: slot i's record lies at row + i × size.
+    /// </summary>
+    public readonly byte* OtherRow<TOther>(out int size) where TOther : unmanaged, IComponent
+    {
+        int id = ComponentTypeId<TOther>.Id;
+        size = _frame.ComponentSize(id);
+        return _frame.ChunkRow(id, _chunk);
+    }
 
     /// <summary>Another component of slot i; only for a slot whose mask holds it.</summary>
     public readonly TOther* Other<TOther>(int i) where TOther : unmanaged, IComponent =>

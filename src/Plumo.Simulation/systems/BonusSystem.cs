@@ -23,12 +23,8 @@ public sealed unsafe class BonusSystem : SystemMainThread<Frame>, ISignalOnTrigg
         {
             for (int i = 0; i < rows.Count; i++)
             {
-                if (!rows.HasAll(i, both))
-                {
-                    continue;
-                }
                 Platform* platform = rows.Get(i);
-                if (platform->Bonus.IsValid && f.TryGetPointer(platform->Bonus, out Transform2D* bonus))
+                if (platform->Bonus.IsValid && rows.HasAll(i, both) && f.TryGetPointer(platform->Bonus, out Transform2D* bonus))
                 {
                     Transform2D* transform = rows.Other<Transform2D>(i);
                     bonus->Position = new FPVector2(transform->Position.X, transform->Position.Y + PickupHeight);

@@ -22,6 +22,8 @@ public sealed unsafe class MovingPlatformSystem : SystemMainThread<Frame>
         var rows = f.Rows<MovingPlatform>();
         while (rows.NextChunk())
         {
+            byte* transforms = rows.OtherRow<Transform2D>(out int transformSize);
+            byte* platforms = rows.OtherRow<Platform>(out int platformSize);
             for (int i = 0; i < rows.Count; i++)
             {
                 if (rows.HasAll(i, all))
@@ -29,8 +31,8 @@ public sealed unsafe class MovingPlatformSystem : SystemMainThread<Frame>
                     var filter = new Filter
                     {
                         Entity = rows.Entity(i),
-                        Transform = rows.Other<Transform2D>(i),
-                        Platform = rows.Other<Platform>(i),
+                        Transform = (Transform2D*)(transforms + i * transformSize),
+                        Platform = (Platform*)(platforms + i * platformSize),
                         MovingPlatform = rows.Get(i),
                     };
                     Update(f, ref filter);
