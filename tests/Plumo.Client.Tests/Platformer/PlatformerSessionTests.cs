@@ -53,6 +53,8 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         Directory.Delete(_dataDir, recursive: true);
     }
 
+    private Frame Frame => _game.Frame;
+
     private RuntimeConfig Config => (RuntimeConfig)_game.Runner.Session.RuntimeConfig.Config;
 
     private int CloseRequests => _backend.State.Requests.Count(r => r.Path == "v1/game/close");
@@ -265,6 +267,22 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         // Once the countdown ends the bird is hungry: the feed message shows and the quests fade.
         _game.StepUntil(() => _game.EndScreen.FeedMessage.ActiveSelf, maxFrames: 4000);
         Assert.Equal(0.5f, group.Alpha);
+    }
+
+    [Fact]
+    public void TheResultComesFromTheFrameNotFromTheEvent()
+    {
+        _game.StartFromMenu();
+        _game.Controller->Score = 7;
+        Frame.GetSingletonPointer<Gameplay>()->GameplayTime = FP.FromRaw(59 * FP.RawOne + FP.RawOne * 9 / 10);
+
+        _game.Manager.ConsumeEvent(new EventGameCompleted { Score = 999, Duration = 1000, EnemyType = EnemyType.Ufo });
+        _game.StepUntil(() => _game.Manager.Completion!.IsCompleted);
+
+        var finished = _game.Analytics.Events[^1];
+        Assert.Equal((ProgressionStatus.Complete, (int?)7), (finished.Status, finished.Score));
+        // 59.9 s of play count as 59 whole seconds.
+        Assert.Equal(59000L, finished.Fields["duration"]);
     }
 
     [Fact]
