@@ -55,6 +55,18 @@ public sealed class PlumoHopSceneTests : IDisposable
     private static Button ButtonNamed(string name) =>
         EngineScenes.FindAll<Button>().Single(b => b.Owner.Name == name);
 
+    /// <summary>Presses and releases the mouse over the button's middle, as a player clicks it.</summary>
+    private void Click(string name)
+    {
+        var centre = ButtonNamed(name).Get<LayoutRect>()!.Rect.Center;
+        // At the design size canvas units are window pixels, both counted from the bottom-left corner.
+        _driver.Input.SetMousePosition(centre);
+        _driver.Input.SetMouseButton(0, true);
+        _driver.Step();
+        _driver.Input.SetMouseButton(0, false);
+        _driver.Step();
+    }
+
     private static PlayerView? Player => EngineScenes.FindFirst<PlayerView>();
 
     /// <summary>Starts from the menu, steers once, then lets the bird fall out of the screen.</summary>
@@ -77,7 +89,7 @@ public sealed class PlumoHopSceneTests : IDisposable
     public void TheMenuStartsAGameWhoseEndScreenRestartsOrExits()
     {
         Assert.True(EngineScenes.GetByName(GameScenes.Menu).IsLoaded);
-        ButtonNamed("Start").Clicked.Invoke();
+        Click("Start");
 
         string? first = PlayOneGame();
         Assert.True(EngineScenes.GetByName(PlatformerAssets.MapScene).IsLoaded);
@@ -86,12 +98,12 @@ public sealed class PlumoHopSceneTests : IDisposable
         Assert.True(EngineScenes.FindAll<PlatformAnimator>().Count > 10);
         Assert.NotNull(Player!.Renderer);
 
-        ButtonNamed("Restart").Clicked.Invoke();
+        Click("Restart");
         StepUntil(() => SessionRunner.Default is { Session.IsStarted: true } && GameId() != first && Player is not null);
         Assert.Null(EngineScenes.FindFirst<EndgameMenuView>());
 
         PlayOneGame();
-        ButtonNamed("Exit").Clicked.Invoke();
+        Click("Exit");
         _driver.Step(2);
         Assert.True(EngineScenes.GetByName(GameScenes.Menu).IsLoaded);
         Assert.False(EngineScenes.GetByName(PlatformerAssets.MapScene).IsLoaded);
