@@ -59,8 +59,10 @@ public unsafe class RulesBenchmarks
     [IterationSetup(Target = nameof(BuildLevel))]
     public void FreshFrame() => _work.CopyFrom(_beforeLevel);
 
+    /// <summary>One level into a frame that holds only level 0 (each measurement gets that frame afresh).</summary>
     [Benchmark]
     [InvocationCount(1)]
+    [IterationCount(30)]
     public void BuildLevel() => LevelGeneratorSystem.BuildLevel(_work, 1);
 
     [Benchmark]
