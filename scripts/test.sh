@@ -7,10 +7,11 @@ root=$(pwd)
 
 # --- system packages (only as root, only when missing) -------------------------------------------------------
 # Xvfb and xauth for the window tests; the X11 and GL libraries the window library loads at run time (Mesa's
-# software renderer draws under Xvfb); DejaVu so text renders the same everywhere.
+# software renderer draws under Xvfb); the X test extension's client library, through which the input tests type
+# and click; DejaVu so text renders the same everywhere.
 need_pkgs=()
 for p in xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxrender1 libxrandr2 libxi6 \
-         libxcursor1 libxinerama1 fonts-dejavu-core; do
+         libxcursor1 libxinerama1 libxtst6 fonts-dejavu-core; do
   dpkg -s "$p" >/dev/null 2>&1 || need_pkgs+=("$p")
 done
 if [ ${#need_pkgs[@]} -gt 0 ]; then

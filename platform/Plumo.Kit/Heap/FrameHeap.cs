@@ -4,9 +4,11 @@ namespace Plumo.Kit;
 
 /// <summary>
 /// The frame heap: one contiguous block of unmanaged memory addressed by 4-byte offsets, so that a frame
-/// copies it with one memory copy and handles stay valid in the copy. Allocation uses power-of-two size
-/// classes with in-heap free lists (the allocator's state lives in the heap too, so it is copied along).
-/// Offset 0 is the allocator's header and is never handed out: handle 0 means "no collection".
+/// copies it with one memory copy and handles stay valid in the copy. The block is reserved at its full
+/// size up front (the system commits pages only as they are touched), so it never moves and a pointer
+/// into it stays valid until its block is freed. Allocation uses power-of-two size classes with in-heap
+/// free lists (the allocator's state lives in the heap too, so it is copied along). Offset 0 is the
+/// allocator's header and is never handed out: handle 0 means "no collection".
 /// </summary>
 public sealed unsafe class FrameHeap : IDisposable
 {
@@ -24,8 +26,7 @@ public sealed unsafe class FrameHeap : IDisposable
     }
 
     private byte* _base;
-    private int _capacity;
-    private readonly int _maxCapacity;
+    private readonly int _capacity;
 
     public FrameHeap(int pageShift = 15, int pageCount = 256)
     {
@@ -33,8 +34,7 @@ public sealed unsafe class FrameHeap : IDisposable
             throw new ArgumentOutOfRangeException(nameof(pageShift), pageShift, "Heap pages must be 2^8 to 2^24 bytes.");
         if (pageCount < 1 || ((long)pageCount << pageShift) > int.MaxValue)
             throw new ArgumentOutOfRangeException(nameof(pageCount), pageCount, "The heap must fit 2 GB.");
-        _maxCapacity = pageCount << pageShift;
-        _capacity = 1 << pageShift;
+        _capacity = pageCount << pageShift;
         _base = (byte*)NativeMemory.AllocZeroed((nuint)_capacity);
         HeaderPtr->HighWater = AlignUp(sizeof(Header), 16);
     }
@@ -71,10 +71,7 @@ public sealed unsafe class FrameHeap : IDisposable
             block = header->HighWater;
             long end = (long)block + blockSize;
             if (end > _capacity)
-            {
-                Grow(end);
-                header = HeaderPtr;
-            }
+                throw new OutOfMemoryException($"The frame heap is full: {end} bytes needed, {_capacity} allowed.");
             header->HighWater = (int)end;
         }
         *(int*)(_base + block) = sizeClass;
@@ -112,7 +109,7 @@ public sealed unsafe class FrameHeap : IDisposable
     {
         int used = other.UsedBytes;
         if (used > _capacity)
-            Grow(used);
+            throw new InvalidOperationException("Frames of one session have heaps of one size.");
         Buffer.MemoryCopy(other._base, _base, _capacity, used);
     }
 
@@ -129,19 +126,6 @@ public sealed unsafe class FrameHeap : IDisposable
     {
         if (!IsAllocated(offset))
             throw new InvalidOperationException($"Offset {offset} is not a live block of the frame heap.");
-    }
-
-    private void Grow(long needed)
-    {
-        if (needed > _maxCapacity)
-            throw new OutOfMemoryException($"The frame heap is full: {needed} bytes needed, {_maxCapacity} allowed.");
-        long next = _capacity;
-        while (next < needed)
-            next *= 2;
-        int newCapacity = (int)Math.Min(next, _maxCapacity);
-        _base = (byte*)NativeMemory.Realloc(_base, (nuint)newCapacity);
-        NativeMemory.Clear(_base + _capacity, (nuint)(newCapacity - _capacity));
-        _capacity = newCapacity;
     }
 
     private static int SizeClassOf(int bytes)

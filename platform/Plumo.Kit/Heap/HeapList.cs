@@ -2,7 +2,7 @@ namespace Plumo.Kit;
 
 /// <summary>
 /// A list on the frame heap, seen through its handle. Elements live in a separate heap block that is
-/// replaced when the list grows, so element pointers are valid only until the next Add.
+/// replaced when the list grows, so element pointers are valid only until an Add beyond the capacity.
 /// </summary>
 public readonly unsafe struct HeapList<T> where T : unmanaged
 {

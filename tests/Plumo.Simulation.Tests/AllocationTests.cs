@@ -1,0 +1,42 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Tests;
+
+public unsafe class AllocationTests
+{
+    private sealed class Handler : SystemSignalsOnly<Frame>, ISignalPlayerDie
+    {
+        public int Calls;
+
+        public void PlayerDie(Frame f, EntityRef player, EnemyType enemyType) => Calls++;
+    }
+
+    [Fact]
+    public void RaisingSignalsAndPooledEventsAndTakingChecksumsDoNotAllocateOnceWarm()
+    {
+        var handler = new Handler();
+        using var frame = SimulationFixture.NewFrame(handler);
+        PlatformerWorld.Populate(frame);
+        var dispatcher = new EventDispatcher(frame.Context);
+
+        void Tick()
+        {
+            frame.Signals.PlayerDie(new EntityRef(1, 1), EnemyType.None);
+            frame.Events.PlayerJumped(new EntityRef(1, 1));
+            frame.Events.PlatformHit(new EntityRef(2, 1));
+            frame.Events.GameCompleted(new EntityRef(1, 1), 1, FP.One, 0, 0, EnemyType.None);
+            frame.CalculateChecksum();
+            dispatcher.Dispatch(frame.Number);
+            frame.Number++;
+        }
+
+        for (int i = 0; i < 10; i++)
+            Tick();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            Tick();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(110, handler.Calls);
+    }
+}
