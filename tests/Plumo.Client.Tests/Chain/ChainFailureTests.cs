@@ -23,8 +23,7 @@ public sealed class ChainFailureTests : ChainScope
     [MemberData(nameof(Reads))]
     public async Task An_unreachable_endpoint_gives_the_neutral_value(string read)
     {
-        // Nothing listens on port 1 of the loopback address: the connection is refused at once.
-        ContractManager.RpcUrl = "http://127.0.0.1:1/";
+        ContractManager.RpcUrl = Unreachable;
 
         await AssertNeutral(read);
     }

@@ -119,6 +119,9 @@ public sealed class ChainFixture : IDisposable
             await Give(web3, token, DevAccounts.Payer, Token * 100);
         }
 
+        await Give(web3, UsdcToken, DevAccounts.CardPayer, Usdc * 100);
+        await Send(As(DevAccounts.CardPayer), SPlm, new ApproveFunction { Spender = PriceProvider, Amount = ContractManager.UnlimitedAllowance });
+
         var reader = As(DevAccounts.Reader);
         await Send(reader, Plm, new ApproveFunction { Spender = PriceProvider, Amount = ContractManager.UnlimitedAllowance });
         await Send(reader, UsdcToken, new ApproveFunction { Spender = PriceProvider, Amount = 12345 });

@@ -41,6 +41,9 @@ public abstract class ChainScope : IDisposable
         Log.MessageReceived += _capture;
     }
 
+    /// <summary>An endpoint that refuses every connection at once: nothing listens on port 1 of the loopback address.</summary>
+    protected const string Unreachable = "http://127.0.0.1:1/";
+
     protected ChainFixture Chain { get; }
 
     protected DevAccount Player { get; }
@@ -65,7 +68,8 @@ public abstract class ChainScope : IDisposable
         SynchronizationContext.SetSynchronizationContext(_driver.Engine.Context);
         Log.MessageReceived -= _capture;
         Log.MessageReceived += _capture;
-        Wallet = new DevKeyWallet(Player, Chain.Url);
+        // Without a local chain the wallet points nowhere; such tests only reach the failure paths.
+        Wallet = new DevKeyWallet(Player, AnvilNode.WhyUnavailable(ChainFixture.FixtureDir) == null ? Chain.Url : Unreachable);
         WalletClientSettings.Current = new WalletClientSettings
         {
             Apps = { [DevKeyWallet.Id] = Wallet },
@@ -85,18 +89,30 @@ public abstract class ChainScope : IDisposable
     /// </summary>
     protected T Run<T>(Task<T> task)
     {
+        StepUntil(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    protected void Run(Task task)
+    {
+        StepUntil(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs engine frames until <paramref name="done"/> holds, on the same generous wall-clock limit.</summary>
+    protected void StepUntil(Func<bool> done)
+    {
         var limit = DateTime.UtcNow.AddSeconds(60);
-        while (!task.IsCompleted && DateTime.UtcNow < limit)
+        while (!done() && DateTime.UtcNow < limit)
         {
             Driver.Step();
-            if (!task.IsCompleted)
+            if (!done())
             {
                 Thread.Yield();
             }
         }
 
-        Assert.True(task.IsCompleted, "the chain operation did not finish");
-        return task.GetAwaiter().GetResult();
+        Assert.True(done(), "the chain operation did not finish");
     }
 
     public virtual void Dispose()

@@ -21,6 +21,10 @@ public static class DevAccounts
     /// <summary>The player of the wallet tests, which approve, pay and activate.</summary>
     public static readonly DevAccount Payer = new(
         "0x90F79bf6EB2c4f870365E785982E1f101E93b906", "0x7c852118294e51e653712a81e05800f419141751be58f605c371e15141b007a6");
+
+    /// <summary>The player of the payment card tests: USDC to pay with, and sPLM approved but none held.</summary>
+    public static readonly DevAccount CardPayer = new(
+        "0x15d34AAf54267DB7D7c367839AAf71A00a2C6A65", "0x47e179ec197488593b187f80a00eb0da91f1b9d0b13f8733639f19c30a34926a");
 }
 
 public sealed record DevAccount(string Address, string Key);
