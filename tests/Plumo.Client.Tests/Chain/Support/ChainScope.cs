@@ -17,6 +17,7 @@ public abstract class ChainScope : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-chain-").FullName;
     private readonly LogMessageHandler _capture;
+    private readonly string[] _settings = ChainSettings.Read();
     private HeadlessDriver? _driver;
 
     protected ChainScope(ChainFixture chain, DevAccount player)
@@ -121,6 +122,8 @@ public abstract class ChainScope : IDisposable
         _driver?.Dispose();
         SynchronizationContext.SetSynchronizationContext(null);
         WalletClientSettings.Current = new WalletClientSettings();
+        // Later tests elsewhere must not find the chain client pointed at a node that is gone.
+        ChainSettings.Write(_settings);
         AnalyticsService.Reset();
         UserManager.ResetInstance();
         BaseUserManager.SecretStore = new EngineSecretStore();
