@@ -27,21 +27,12 @@ public sealed class AnvilNode : IDisposable
     /// <summary>Starts a node, or explains in the returned text why none can be had here.</summary>
     public static (AnvilNode? Node, string? Unavailable) Start(string fixtureDir)
     {
-        var binary = BinaryPath(fixtureDir);
-        if (binary == null)
+        if (WhyUnavailable(fixtureDir) is { } unavailable)
         {
-            return (null, $"no anvil build for {RuntimeInformation.OSArchitecture} on this system");
+            return (null, unavailable);
         }
 
-        if (!File.Exists(binary) && Install(fixtureDir) is { } installError)
-        {
-            return (null, installError);
-        }
-
-        if (!File.Exists(binary))
-        {
-            return (null, $"npm installed the chain fixture, but {binary} is missing");
-        }
+        var binary = BinaryPath(fixtureDir)!;
 
         // Another process may take the free port between the probe and anvil's bind; then try another one.
         string? failure = null;
@@ -83,8 +74,27 @@ public sealed class AnvilNode : IDisposable
         return (null, failure);
     }
 
-    /// <summary>Why no node can be had on this machine (no build for it, or neither the binary nor npm), or null.</summary>
+    /// <summary>
+    /// Why no node can be had on this machine (no build for it, no npm to install it, or the install failed), or
+    /// null once the binary is there. The first call installs the packages when they are missing.
+    /// </summary>
     public static string? WhyUnavailable(string fixtureDir)
+    {
+        lock (s_availability)
+        {
+            if (!s_availability.TryGetValue(fixtureDir, out var reason))
+            {
+                reason = Prepare(fixtureDir);
+                s_availability[fixtureDir] = reason;
+            }
+
+            return reason;
+        }
+    }
+
+    private static readonly Dictionary<string, string?> s_availability = new();
+
+    private static string? Prepare(string fixtureDir)
     {
         var binary = BinaryPath(fixtureDir);
         if (binary == null)
@@ -92,12 +102,17 @@ public sealed class AnvilNode : IDisposable
             return $"no anvil build for {RuntimeInformation.OSArchitecture} on this system";
         }
 
-        if (File.Exists(binary) || OnPath(OperatingSystem.IsWindows() ? "npm.cmd" : "npm"))
+        if (File.Exists(binary))
         {
             return null;
         }
 
-        return "npm is not installed, so the local chain (anvil) cannot be had";
+        if (!OnPath(OperatingSystem.IsWindows() ? "npm.cmd" : "npm"))
+        {
+            return "npm is not installed, so the local chain (anvil) cannot be had";
+        }
+
+        return Install(fixtureDir) ?? (File.Exists(binary) ? null : $"npm installed the chain fixture, but {binary} is missing");
     }
 
     private static bool OnPath(string file) =>
