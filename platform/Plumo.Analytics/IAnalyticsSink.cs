@@ -1,0 +1,7 @@
+namespace Plumo.Analytics;
+
+/// <summary>Where the service puts its events.</summary>
+public interface IAnalyticsSink
+{
+    void Write(AnalyticsEvent analyticsEvent);
+}

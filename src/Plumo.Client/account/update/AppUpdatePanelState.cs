@@ -1,0 +1,7 @@
+namespace UI;
+
+public enum AppUpdatePanelState
+{
+    Recommended = 0,
+    Required = 1,
+}

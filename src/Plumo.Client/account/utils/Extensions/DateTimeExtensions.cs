@@ -1,0 +1,16 @@
+namespace Extensions;
+
+public static class DateTimeExtensions
+{
+    /// <summary>The same day and kind with the given time of day.</summary>
+    public static DateTime ChangeTime(this DateTime dateTime, int hours, int minutes, int seconds, int milliseconds) =>
+        new(dateTime.Year, dateTime.Month, dateTime.Day, hours, minutes, seconds, milliseconds, dateTime.Kind);
+
+    /// <summary>The next <paramref name="day"/> on or after <paramref name="start"/> (the same weekday gives start
+    /// itself), keeping the time of day.</summary>
+    public static DateTime GetNextWeekday(this DateTime start, DayOfWeek day)
+    {
+        int daysToAdd = ((int)day - (int)start.DayOfWeek + 7) % 7;
+        return start.AddDays(daysToAdd);
+    }
+}
