@@ -16,5 +16,12 @@ public static class ClientSettings
             DemoAccountAddress = settings.Account.DemoAccountAddress,
             DemoAccountSignature = secrets.DemoAccountSignature,
         };
+        Plumo.Client.Menus.Shell.DownloadingHandler.AddresablesUrl = settings.Api.ContentServerBase;
+        Plumo.Client.Account.Wallet.WalletObjects.Configure(settings.Account.LoginText, new Plumo.Wallet.DesktopWalletSettings
+        {
+            KeystorePath = settings.Account.WalletKeystorePath,
+            Password = secrets.WalletKeystorePassword,
+            RpcUrl = settings.Chain.RpcUrl,
+        });
     }
 }

@@ -8,11 +8,11 @@ public static class GameScenes
     /// <summary>The main menu, where the player lands at start.</summary>
     public const string Menu = "BetterUI";
 
-    public const string First = Menu;
+    /// <summary>The start-up scene: it puts the kept objects in place, then opens the menu.</summary>
+    public const string First = StartupScene.Name;
 
     public static void RegisterAll(SceneRegistry registry)
     {
-        // Empty until the menus move in: the window still opens on it and shows the clear colour.
-        registry.Register(Menu, _ => { });
+        MenuScenes.RegisterAll(registry);
     }
 }

@@ -1,0 +1,12 @@
+using Plumo.Client.Account.Wallet;
+using Plumo.Engine;
+
+namespace Plumo.App.Scenes;
+
+/// <summary>The wallet scene: the account, the wallet client and the login objects, all kept across scenes.</summary>
+internal static class WalletScene
+{
+    public const string Name = WalletObjects.SceneName;
+
+    public static void Build(Scene scene) => WalletObjects.Build();
+}
