@@ -120,6 +120,13 @@ public class MainMenuUI : Behaviour
             return;
         }
         var answers = await UserManager.Instance.GetPowerUps();
+        if (!_walletAuthenticationManager.IsAlive() || _walletAuthenticationManager!.CurrentState != State.Authenticated)
+        {
+            // Answered after a sign-out: a signed-out player has no power-ups.
+            PowerUpItemsListView.SetCurrentItems(EmptyPowerUps);
+            PowerUpItemsListView.CurrentPowerUpIds = new();
+            return;
+        }
         var ids = new List<string>(answers.Length);
         var items = new List<Items>(answers.Length);
         foreach (var answer in answers)
