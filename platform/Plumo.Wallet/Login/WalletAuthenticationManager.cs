@@ -51,24 +51,31 @@ public sealed class WalletAuthenticationManager : Behaviour
     {
         get
         {
-            if (BaseUserManager.BaseInstance is { IsAuthenticated: true })
-            {
-                return State.Authenticated;
-            }
-
             var session = WalletClient.Instance?.CurrentSession;
-            if (session is { IsConnected: true })
-            {
-                return State.WaitSignature;
-            }
-
-            if (_connecting)
-            {
-                return State.Connecting;
-            }
-
-            return session is { ReadyForPrompt: true } ? State.ReadyToConnect : State.NotReadyToConnect;
+            return Derive(BaseUserManager.BaseInstance is { IsAuthenticated: true }, session is { IsConnected: true }, _connecting,
+                session is { ReadyForPrompt: true });
         }
+    }
+
+    /// <summary>The login state from what is known now; the first rule that holds wins.</summary>
+    internal static State Derive(bool signatureStored, bool sessionConnected, bool connecting, bool sessionReadyForPrompt)
+    {
+        if (signatureStored)
+        {
+            return State.Authenticated;
+        }
+
+        if (sessionConnected)
+        {
+            return State.WaitSignature;
+        }
+
+        if (connecting)
+        {
+            return State.Connecting;
+        }
+
+        return sessionReadyForPrompt ? State.ReadyToConnect : State.NotReadyToConnect;
     }
 
     protected override void OnCreated()

@@ -17,7 +17,9 @@ public static class ClientSettings
             DemoAccountSignature = secrets.DemoAccountSignature,
         };
         Plumo.Client.Menus.Shell.DownloadingHandler.AddresablesUrl = settings.Api.ContentServerBase;
-        Plumo.Client.Account.Wallet.WalletObjects.Configure(settings.Account.LoginText, new Plumo.Wallet.DesktopWalletSettings
+        // The wallet layer is set up when its scene first loads, so a run that never opens it says nothing about it.
+        Scenes.WalletScene.Configure = () => Plumo.Client.Account.Wallet.WalletObjects.Configure(settings.Account.LoginText,
+            new Plumo.Wallet.DesktopWalletSettings
         {
             KeystorePath = settings.Account.WalletKeystorePath,
             Password = secrets.WalletKeystorePassword,

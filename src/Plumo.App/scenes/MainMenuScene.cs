@@ -15,6 +15,9 @@ internal static class MainMenuScene
 {
     public const string Name = "BetterUI";
 
+    /// <summary>"--start-game" presses the start button at once (screenshots and window tests of the game).</summary>
+    public const string StartGameOption = StandInMenuScene.StartGameOption;
+
     private static readonly (string Tab, string Title)[] OtherPages =
     [
         ("QUESTS", "QUESTS"), ("BIRDS", "MY BIRDS"), ("ITEMS", "INVENTORY"), ("HISTORY", "HISTORY"),
@@ -68,7 +71,7 @@ internal static class MainMenuScene
         disconnectFace.Owner.SetActive(false);
 
         var connect = button.Owner.Add<MenuConnectButton>();
-        connect._button = button;
+        connect.Button = button;
         connect._text = connectText;
         connect._connectButton = connectFace.Owner;
         connect._disconnectButton = disconnectFace.Owner;
@@ -83,7 +86,7 @@ internal static class MainMenuScene
 
         var card = MenuUi.Rect("BirdCard", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(300, 300));
         MenuUi.Image(card, MenuUi.Card);
-        DemoBirdPicture.Build(card.Owner);
+        BirdPicture(card.Owner);
         var name = MenuUi.Text("BirdName", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -355), new Vector2(480, 48),
             "", 32, MenuUi.Ink);
         card.Owner.Add<SelectedBirdPresenter>()._birdName = name;
@@ -99,7 +102,9 @@ internal static class MainMenuScene
         mainColumn.Align = Alignment.UpperCenter;
         var start = MenuUi.Button("StartButton", main.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300, 84),
             "PLAY", 40);
-        start.Owner.Add<StartNormalModeButton>()._button = start;
+        start.Owner.Add<StartNormalModeButton>().Button = start;
+        if (Application.Arguments.Has(StartGameOption))
+            start.Owner.Add<PressAtOnce>();
 
         var secondary = MenuUi.Rect("SecondaryButtons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 95),
             new Vector2(320, 180));
@@ -112,11 +117,11 @@ internal static class MainMenuScene
 
         var noBirdsPanel = NoBirdsPanel(page.Owner);
         var myBirdsButton = myBirds.Owner.Add<MyBirdsButton>();
-        myBirdsButton._button = myBirds;
+        myBirdsButton.Button = myBirds;
         myBirdsButton._homePage = page.Owner;
         myBirdsButton._noBirdsPanel = noBirdsPanel;
         var questsButton = quests.Owner.Add<QuestsButton>();
-        questsButton._button = quests;
+        questsButton.Button = quests;
         questsButton._noBirdsPanel = noBirdsPanel;
 
         var message = page.Owner.Add<PlayWithFreeBirdMessage>();
@@ -132,6 +137,35 @@ internal static class MainMenuScene
         home._noBirdsText = noBirds;
         homeButtons = [myBirds, quests];
         return home;
+    }
+
+    /// <summary>The bird's layers over the card, back to front.</summary>
+    private static void BirdPicture(SceneObject card)
+    {
+        var picture = LayoutRect.Create("Bird", card);
+        picture.Stretch(new Padding(24, 24, 24, 24));
+        UiImage Layer(string name)
+        {
+            var rect = LayoutRect.Create(name, picture.Owner);
+            rect.Stretch();
+            var image = MenuUi.Image(rect, new Color(0, 0, 0, 0));
+            image.KeepAspect = true;
+            return image;
+        }
+        var wings = Layer("Wings");
+        var body = Layer("Body");
+        var accessory = Layer("Accessory");
+        var beak = Layer("Beak");
+        var eyes = Layer("Eyes");
+        var head = Layer("Headwear");
+        var renderer = card.Add<BirdRendererUI>();
+        renderer.Wings = wings;
+        renderer.Body = body;
+        renderer.Accessory = accessory;
+        renderer.Beak = beak;
+        renderer.Eyes = eyes;
+        renderer.Headwear = head;
+        renderer.playAnimation = true;
     }
 
     private static SceneObject NoBirdsPanel(SceneObject page)
@@ -188,5 +222,11 @@ internal static class MainMenuScene
         toggle.Group = group;
         toggle.SetSilently(on);
         return toggle;
+    }
+
+    /// <summary>Presses the start button of its object on the first frame.</summary>
+    private sealed class PressAtOnce : Behaviour
+    {
+        protected override void OnStarted() => Get<Button>()?.Clicked.Invoke();
     }
 }

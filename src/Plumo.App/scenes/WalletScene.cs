@@ -8,5 +8,13 @@ internal static class WalletScene
 {
     public const string Name = WalletObjects.SceneName;
 
-    public static void Build(Scene scene) => WalletObjects.Build();
+    /// <summary>Installs the wallet layer's settings; run once, before the first build.</summary>
+    internal static Action? Configure { get; set; }
+
+    public static void Build(Scene scene)
+    {
+        Configure?.Invoke();
+        Configure = null;
+        WalletObjects.Build();
+    }
 }

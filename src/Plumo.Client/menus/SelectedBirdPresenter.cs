@@ -6,7 +6,7 @@ using Utils;
 namespace UI;
 
 /// <summary>
-/// Shows the selected bird and its name. Once the player is logged in without a selected bird, it keeps asking the
+/// Shows the selected bird (the default bird when none is selected) and its name. Once the player is logged in without a selected bird, it keeps asking the
 /// account to pick one every <see cref="RetrySeconds"/> until one is selected or the player signs out.
 /// </summary>
 public class SelectedBirdPresenter : Behaviour
@@ -15,7 +15,11 @@ public class SelectedBirdPresenter : Behaviour
 
     public UiText? _birdName;
 
+    private BirdRendererUI? _birdRenderer;
+
     private Action? _selectedBirdChanged;
+
+    protected override void OnCreated() => _birdRenderer = Get<BirdRendererUI>();
 
     protected override void OnEnabled()
     {
@@ -35,6 +39,7 @@ public class SelectedBirdPresenter : Behaviour
     private void SetSelectedBird()
     {
         var bird = UserManager.Instance.GetSelectedBird();
+        _birdRenderer?.Render(bird);
         if (_birdName is not null)
             _birdName.Content = bird?.Name ?? "";
     }

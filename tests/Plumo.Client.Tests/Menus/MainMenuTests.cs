@@ -49,7 +49,7 @@ public sealed class MainMenuTests : MenuTest
         Driver.Step();
         Assert.Equal(1, _walletSceneLoads);
         Assert.Equal(ConnectButton.ConnectText, _connect._text.Content);
-        Assert.False(_connect._button!.Interactable);
+        Assert.False(_connect.Button!.Interactable);
 
         // The wallet objects outlive the menu: the next menu finds them at once.
         Scenes.Load("BetterUI");
@@ -76,7 +76,7 @@ public sealed class MainMenuTests : MenuTest
         bool authenticated = state == State.Authenticated;
         Assert.Equal(authenticated, _pageToggle!.Interactable);
         Assert.Equal(authenticated, _homeButton!.Interactable);
-        Assert.Equal(connectInteractable, _connect._button!.Interactable);
+        Assert.Equal(connectInteractable, _connect.Button!.Interactable);
         var shown = authenticated ? _connect._walletText! : _connect._text!;
         Assert.Equal(text, shown.Content);
         Assert.Equal(!authenticated, _connect._connectButton!.ActiveSelf);
@@ -147,7 +147,7 @@ public sealed class MainMenuTests : MenuTest
         var disconnectFace = new SceneObject("DisconnectFace", connect);
         var walletText = new SceneObject("Wallet", disconnectFace).Add<UiText>();
         _connect = connect.Add<MenuConnectButton>();
-        _connect._button = button;
+        _connect.Button = button;
         _connect._text = text;
         _connect._connectButton = connectFace;
         _connect._disconnectButton = disconnectFace;

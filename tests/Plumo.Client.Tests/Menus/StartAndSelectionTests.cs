@@ -110,7 +110,7 @@ public sealed class StartAndSelectionTests : MenuTest
         var obj = new SceneObject("Start");
         obj.SetActive(false);
         var button = obj.Add<Button>();
-        obj.Add<StartNormalModeButton>()._button = button;
+        obj.Add<StartNormalModeButton>().Button = button;
         obj.SetActive(true);
         Driver.Step();
         return button;

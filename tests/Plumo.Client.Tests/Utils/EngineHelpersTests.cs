@@ -121,11 +121,13 @@ public sealed class EngineHelpersTests : EngineScope
         Assert.Same(pool.Objects[2], grown);
         Assert.False(grown.Owner.ActiveInHierarchy);
         Assert.NotSame(template, grown);
-        grown.Owner.SetActive(true);
 
+        grown.Owner.SetActive(true);
         first.Owner.SetActive(false); // handing it back
         Assert.Same(first, pool.GetObject());
-        Assert.Same(first, pool.GetRandomObject()); // the only free one
+        for (int i = 0; i < 20; i++)
+            Assert.Same(first, pool.GetRandomObject()); // the only free one
+        Assert.Equal(3, pool.Objects.Count);
     }
 
     [Fact]

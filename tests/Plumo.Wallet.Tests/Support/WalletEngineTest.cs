@@ -49,6 +49,7 @@ public abstract class WalletEngineTest : IDisposable
     protected HeadlessDriver StartEngine()
     {
         var driver = new HeadlessDriver();
+        UseLoopContext(driver);
         Log.MessageReceived += (message, stack, type) => Logged.Add((message, stack, type));
         WalletClientSettings.Current = new WalletClientSettings
         {
@@ -67,7 +68,17 @@ public abstract class WalletEngineTest : IDisposable
         Driver = StartEngine();
     }
 
-    protected static WalletClient AddClient() => new SceneObject("WalletClient").Add<WalletClient>();
+    protected WalletClient AddClient()
+    {
+        UseLoopContext(Driver);
+        return new SceneObject("WalletClient").Add<WalletClient>();
+    }
+
+    /// <summary>
+    /// Lets what the test calls between frames await as the game's code does: the test runner installs a context
+    /// of its own for the test body, which would resume those awaits on other threads.
+    /// </summary>
+    protected static void UseLoopContext(HeadlessDriver driver) => SynchronizationContext.SetSynchronizationContext(driver.Engine.Context);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of game time.</summary>
     protected void StepUntil(Func<bool> condition, float seconds = 5)
@@ -78,6 +89,13 @@ public abstract class WalletEngineTest : IDisposable
         }
 
         Assert.True(condition(), "the condition did not come true in time");
+    }
+
+    /// <summary>The result of a task that must have finished by now (the engine's awaits only resume in frames).</summary>
+    protected static T ResultOf<T>(Task<T> task)
+    {
+        Assert.True(task.IsCompletedSuccessfully, "the task has not finished");
+        return task.GetAwaiter().GetResult();
     }
 
     /// <summary>Runs <paramref name="seconds"/> of game time in frames of 1/60 s.</summary>

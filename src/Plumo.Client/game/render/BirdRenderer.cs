@@ -88,18 +88,7 @@ public class BirdRenderer : Behaviour
     /// picks up the new frames at its next step.</summary>
     public void LoadWingsAnimation(BirdModel? birdModel)
     {
-        var frames = new Sprite?[3];
-        _wingSprites = frames;
-        var wingsTrait = NameOf(birdModel?.Attributes?.Wings);
-        if (AssetStore.Current is { } store && (birdModel is null || wingsTrait is not null))
-        {
-            for (var n = 1; n <= 3; n++)
-            {
-                var slot = n - 1;
-                var address = birdModel is null ? DefaultWingFrame(DefaultFolder, n) : WingFrame(birdModel.BirdType, wingsTrait!, n);
-                store.LoadSprite(address).WhenDone(loaded => frames[slot] = loaded);
-            }
-        }
+        _wingSprites = WingFlap.LoadFrames(birdModel, DefaultFolder);
         if (_wingAnimation is null && IsActiveAndEnabled)
             _wingAnimation = StartRoutine(Flap());
     }
@@ -173,21 +162,11 @@ public class BirdRenderer : Behaviour
         });
     }
 
-    private IEnumerator Flap()
+    private IEnumerator Flap() => WingFlap.Run(() => playAnimation, () => wingsFramerate, () => _wingSprites, sprite =>
     {
-        var index = 0;
-        while (true)
-        {
-            if (!playAnimation)
-                yield return Wait.EndOfFrame;
-            yield return Wait.Seconds(1f / wingsFramerate);
-            index++;
-            if (index >= _wingSprites.Length)
-                index = 0;
-            if (wings is not null)
-                wings.Sprite = _wingSprites[index];
-        }
-    }
+        if (wings is not null)
+            wings.Sprite = sprite;
+    });
 
     private IEnumerable<SpriteDrawer?> Layers()
     {

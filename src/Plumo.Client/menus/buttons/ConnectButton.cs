@@ -45,7 +45,7 @@ public class ConnectButton : ButtonHandler
             _walletAuthenticationManager.OnStateUpdated -= _stateHandler;
     }
 
-    protected override void OnButtonClick()
+    public override void OnButtonClick()
     {
         if (!_walletAuthenticationManager.IsAlive())
             return;

@@ -11,7 +11,7 @@ public class MyBirdsButton : ButtonHandler
     public SceneObject? _homePage;
     public SceneObject? _noBirdsPanel;
 
-    protected override void OnButtonClick()
+    public override void OnButtonClick()
     {
         if (UserManager.Instance.HasBirdsInInventory)
         {

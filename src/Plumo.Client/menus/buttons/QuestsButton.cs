@@ -10,7 +10,7 @@ public class QuestsButton : ButtonHandler
     public SceneObject? _noBirdsPanel;
     public Toggle? _toggle;
 
-    protected override void OnButtonClick()
+    public override void OnButtonClick()
     {
         if (UserManager.Instance.HasPlayableBirds)
         {

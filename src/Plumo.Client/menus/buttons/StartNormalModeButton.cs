@@ -11,7 +11,7 @@ public class StartNormalModeButton : ButtonHandler
 
     public GameSettings _gameSettings = GameSettings.Shared;
 
-    protected override void OnButtonClick() => Start().Forget();
+    public override void OnButtonClick() => Start().Forget();
 
     private async Task Start()
     {

@@ -1,6 +1,6 @@
 namespace Plumo.Client.Menus.Shell;
 
-/// <summary>A component of a target scene that the loading scene waits for before it goes away.</summary>
+/// <summary>A scene component the scene loader waits for before it takes the loading screen away.</summary>
 public interface ILevelReady
 {
     bool IsLevelReady { get; }

@@ -4,14 +4,17 @@ using Plumo.Engine.UI;
 namespace UI.Buttons;
 
 /// <summary>
-/// The base of the code-driven buttons: the subclass's click handler is listened to exactly while the component is
-/// enabled.
+/// Base of the buttons whose click runs code: the click listener is on the button exactly while this component is
+/// enabled. <see cref="Enable"/> and <see cref="Disable"/> only change whether the button can be pressed.
 /// </summary>
 public abstract class ButtonHandler : Behaviour
 {
-    public Button? _button;
+    private Button? _button;
+    private Action? _listener;
 
-    private Action? _click;
+    public Button? Button { get => _button; set => _button = value; }
+
+    public abstract void OnButtonClick();
 
     public void Enable()
     {
@@ -24,8 +27,6 @@ public abstract class ButtonHandler : Behaviour
         if (_button is not null)
             _button.Interactable = false;
     }
-
-    protected abstract void OnButtonClick();
 
     protected virtual void OnAwake()
     {
@@ -43,15 +44,15 @@ public abstract class ButtonHandler : Behaviour
 
     protected sealed override void OnEnabled()
     {
-        _click ??= OnButtonClick;
-        _button?.Clicked.Add(_click);
+        _listener ??= OnButtonClick;
+        _button?.Clicked.Add(_listener);
         OnEnableInternal();
     }
 
     protected sealed override void OnDisabled()
     {
-        if (_click is not null)
-            _button?.Clicked.Remove(_click);
+        if (_listener is not null)
+            _button?.Clicked.Remove(_listener);
         OnDisableInternal();
     }
 }

@@ -1,0 +1,181 @@
+using System.Net;
+using System.Text;
+using Plumo.Client.Account.Update;
+using Plumo.Client.Tests.SharedHelpers;
+using Plumo.Engine;
+using Plumo.Engine.UI;
+using Plumo.Engine.Web;
+using UI;
+using Utils;
+
+namespace Plumo.Client.Tests.Update;
+
+[Collection(EngineCollection.Name)]
+public sealed class UpdateCheckerTests : EngineScope
+{
+    private const string Base = "https://content.test.invalid/PlumoHop/";
+    private readonly string _version = Application.Version;
+    private readonly string _base = SiteSettings.ContentServerBase;
+    private readonly IUrlLauncher _launcher = Application.UrlLauncher;
+    private readonly CannedTransport _transport = new();
+    private readonly RecordingLauncher _opened = new();
+    private UpdateChecker? _checker;
+
+    public UpdateCheckerTests()
+    {
+        WebTransport.Current = _transport;
+        SiteSettings.ContentServerBase = Base;
+        Application.UrlLauncher = _opened;
+    }
+
+    public override void Dispose()
+    {
+        WebTransport.Reset();
+        SiteSettings.ContentServerBase = _base;
+        Application.Version = _version;
+        Application.UrlLauncher = _launcher;
+        base.Dispose();
+    }
+
+    private sealed class CannedTransport : IWebTransport
+    {
+        public HttpStatusCode Status { get; set; } = HttpStatusCode.OK;
+        public string Body { get; set; } = "";
+        public bool Refuse { get; set; }
+        public List<HttpRequestMessage> Requests { get; } = new();
+
+        public Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Requests.Add(request);
+            if (Refuse)
+                throw new HttpRequestException("Connection refused");
+            return Task.FromResult(new HttpResponseMessage(Status) { Content = new StringContent(Body, Encoding.UTF8) });
+        }
+    }
+
+    private sealed class RecordingLauncher : IUrlLauncher
+    {
+        public List<Uri> Opened { get; } = new();
+
+        public bool Launch(Uri url)
+        {
+            Opened.Add(url);
+            return true;
+        }
+    }
+
+    private sealed record Dialog(AppUpdateModal Modal, UiText Message, UiText Current, UiText Latest, Button Close, Button Download);
+
+    private static Dialog BuildDialog()
+    {
+        var root = new SceneObject("update dialog");
+        var modal = root.Add<AppUpdateModal>();
+        UiText Label(string name) => new SceneObject(name, root).Add<UiText>();
+        Button Control(string name) => new SceneObject(name, root).Add<Button>();
+        var dialog = new Dialog(modal, Label("message"), Label("current"), Label("latest"), Control("close"), Control("download"));
+        modal._message = dialog.Message;
+        modal._currentVersion = dialog.Current;
+        modal._latestVersion = dialog.Latest;
+        modal._closeButton = dialog.Close;
+        modal._downloadButton = dialog.Download;
+        root.SetActive(false);
+        return dialog;
+    }
+
+    private Dialog RunCheck(string appVersion, string body)
+    {
+        Application.Version = appVersion;
+        _transport.Body = body;
+        var dialog = BuildDialog();
+        var checker = _checker = new SceneObject("checker").Add<UpdateChecker>();
+        checker._modal = dialog.Modal;
+        Driver.Step();
+        StepUntil(() => checker.Check is { IsCompleted: true });
+        return dialog;
+    }
+
+    private static string File(string minimal, string recommended, string key = "Android") =>
+        $$"""{"{{key}}":{"MinimalVersion":"{{minimal}}","RecommendedVersion":"{{recommended}}","LatestVersion":"1.3","DownloadUrl":"https://dl.plumo.invalid/app","IsDemoModeEnabled":true},"IOS":null}""";
+
+    private static string Stored => StoredPreferences.GetString(UpdateChecker.LatestRecommendedVersionKey);
+
+    [Fact]
+    public void Below_the_minimal_version_the_required_dialog_shows_without_its_close_button()
+    {
+        var dialog = RunCheck("1.0.3", File("1.1", "1.2"));
+
+        Assert.True(dialog.Modal.Owner.ActiveSelf);
+        Assert.Equal("App update required", dialog.Message.Content);
+        Assert.Equal("Current version: 1.0.3", dialog.Current.Content);
+        Assert.Equal("Latest version: 1.3", dialog.Latest.Content);
+        Assert.False(dialog.Close.Owner.ActiveSelf);
+        Assert.Equal("", Stored);
+        Assert.True(_checker!.IsDemoModeEnabled);
+        var request = Assert.Single(_transport.Requests);
+        Assert.Equal((HttpMethod.Get, Base + "versions.json"), (request.Method, request.RequestUri!.ToString()));
+        Assert.Empty(request.Headers);
+
+        dialog.Download.Clicked.Invoke();
+        Assert.Equal(new[] { new Uri("https://dl.plumo.invalid/app") }, _opened.Opened);
+    }
+
+    [Fact]
+    public void A_recommended_version_is_offered_once_and_member_names_match_in_any_case()
+    {
+        string file = File("1.0", "1.0.4", key: "android").Replace("RecommendedVersion", "recommendedversion");
+        var first = RunCheck("1.0.3", file);
+        Assert.True(first.Modal.Owner.ActiveSelf);
+        Assert.Equal("App update recommended", first.Message.Content);
+        Assert.True(first.Close.Owner.ActiveSelf);
+        Assert.Equal("1.0.4", Stored);
+
+        StoredPreferences.Reopen(); // the next start
+        var second = RunCheck("1.0.3", file);
+        Assert.False(second.Modal.Owner.ActiveSelf);
+    }
+
+    public static TheoryData<string, string> Unusable => new()
+    {
+        { "not json", "<html>502 Bad Gateway</html>" },
+        { "empty", "" },
+        { "null", "null" },
+        { "no android", """{"IOS":{"MinimalVersion":"9.0"}}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void An_unusable_file_shows_and_stores_nothing_and_is_logged(string name, string body)
+    {
+        _ = name;
+        _transport.Status = HttpStatusCode.BadGateway;
+        var dialog = RunCheck("1.0.3", body);
+        Assert.False(dialog.Modal.Owner.ActiveSelf);
+        Assert.Equal("", Stored);
+        Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.StartsWith("Update check"));
+    }
+
+    [Fact]
+    public void A_refused_connection_shows_nothing()
+    {
+        _transport.Refuse = true;
+        var dialog = RunCheck("1.0.3", "");
+        Assert.False(dialog.Modal.Owner.ActiveSelf);
+        Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.Contains("Connection refused"));
+    }
+
+    [Fact]
+    public void An_application_version_that_does_not_parse_prompts_nothing()
+    {
+        var dialog = RunCheck("dev-build", File("9.0", "9.1"));
+        Assert.False(dialog.Modal.Owner.ActiveSelf);
+        Assert.Equal("", Stored);
+    }
+
+    [Fact]
+    public void A_download_address_that_is_not_http_is_refused()
+    {
+        var dialog = RunCheck("1.0.3", File("1.1", "1.2").Replace("https://dl.plumo.invalid/app", "javascript:alert(1)"));
+        dialog.Download.Clicked.Invoke();
+        Assert.Empty(_opened.Opened);
+    }
+}
