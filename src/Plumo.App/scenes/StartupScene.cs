@@ -31,11 +31,11 @@ internal static class StartupScene
         music.Add<AudioEmitter>().Loop = true;
         music.Add<BackgroundSound>();
 
-        var banner = MenuUi.Canvas("ErrorBanner", drawOrder: 100);
+        var banner = SceneUi.Canvas("ErrorBanner", drawOrder: 100);
         banner.Add<ApiErrorPresenter>()._messageDisplay = SlidingMessage(banner, "Banner", MenuUi.Banner, top: true);
         banner.KeepAcrossScenes();
 
-        var download = MenuUi.Canvas("Download", drawOrder: 90);
+        var download = SceneUi.Canvas("Download", drawOrder: 90);
         download.Add<DownloadingHandler>()._messageDisplay = SlidingMessage(download, "Message", MenuUi.Bar, top: false);
         download.KeepAcrossScenes();
 
@@ -49,7 +49,7 @@ internal static class StartupScene
         var anchor = new Vector2(0.5f, top ? 1f : 0f);
         var hidden = new Vector2(0, top ? height : -height);
         var shown = new Vector2(0, top ? -height / 2 - 16 : height / 2 + 16);
-        var rect = MenuUi.Rect(name, canvas, anchor, hidden, new Vector2(500, height));
+        var rect = SceneUi.Rect(name, canvas, anchor, hidden, new Vector2(500, height));
         MenuUi.Image(rect, color);
         var text = MenuUi.Label(rect.Owner, "", 30, Color.White);
         var animation = rect.Owner.Add<LocationAnimation>();
