@@ -4,6 +4,9 @@ using Plumo.Client.Game.Render;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 using Plumo.Engine.Raylib;
+using Plumo.Engine.Raylib.UI;
+using Plumo.Engine.UI;
+using UI;
 using Utils.Models.Responses;
 using RL = Raylib_cs.Raylib;
 
@@ -131,6 +134,134 @@ public sealed class BirdWindowTests : IDisposable
         {
             RL.UnloadImage(image);
         }
+    }
+
+    private static UiImage Layer(SceneObject card, string name)
+    {
+        var o = new SceneObject(name, card);
+        o.Add<LayoutRect>().Stretch();
+        return o.Add<UiImage>();
+    }
+
+    private static BirdRendererUI Card(SceneObject canvas, float x, Color panel)
+    {
+        var card = new SceneObject("card", canvas);
+        var rect = card.Add<LayoutRect>();
+        (rect.Anchor, rect.Pivot, rect.Position, rect.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(x, 56), new Vector2(128, 128));
+        card.Add<UiImage>().Color = panel;
+        var r = card.Add<BirdRendererUI>();
+        r.Background = Layer(card, "background");
+        // An empty layer would paint a plain white box; the scene keeps it clear until a background arrives.
+        r.Background.Color = Color.Clear;
+        r.Body = Layer(card, "body");
+        r.Wings = Layer(card, "wings");
+        r.Beak = Layer(card, "beak");
+        r.Eyes = Layer(card, "eyes");
+        r.Accessory = Layer(card, "accessory");
+        r.Headwear = Layer(card, "head");
+        r.DNA = new SceneObject("dna", card);
+        return r;
+    }
+
+    private static bool Loaded(BirdRendererUI r) =>
+        new[] { r.Body!, r.Wings!, r.Beak!, r.Eyes!, r.Accessory!, r.Headwear! }.All(i => i.Sprite is not null && i.Color == Color.White);
+
+    [Fact]
+    public void The_menu_renderer_shows_nothing_until_its_layers_arrive_then_the_birds()
+    {
+        var before = Path.Combine(AppContext.BaseDirectory, "menu-birds-loading.png");
+        var after = Path.Combine(AppContext.BaseDirectory, "menu-birds.png");
+        var panel = new Color(0.25f, 0.25f, 0.3f);
+        RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, Pacing = false, Title = "menu bird test" });
+        try
+        {
+            var backend = new RaylibBackend();
+            using var engine = new Engine.Engine(backend);
+            RaylibMedia.Install(engine, openAudio: false);
+            using var fonts = new RaylibFonts();
+            using var painter = new RaylibUiPainter(fonts, t => t is RaylibTexture { IsReleased: false } n ? n.Native : null);
+            var ui = UiSystem.For(engine);
+            (ui.Painter, ui.Measurer) = (painter, fonts);
+            using var store = new AssetStore(new AssetStoreSettings());
+            store.AttachTo(engine);
+            new SceneObject("camera").Add<OrthoCamera>().Background = Sky;
+            var canvas = new SceneObject("canvas");
+            canvas.Add<LayoutRect>();
+            canvas.Add<Canvas>();
+            var traits = Card(canvas, 56, panel);
+            traits.RenderBackground = true;
+            var chick = Card(canvas, 296, panel);
+            engine.RunFrame(1f / 60f);
+
+            // Rendered inside the frame that is photographed: no load can complete in the frame that started it.
+            var rendered = false;
+            engine.Hooks.Add(FramePhase.Update, () =>
+            {
+                if (rendered)
+                    return;
+                rendered = true;
+                traits.Render(new BirdModel
+                {
+                    BirdType = 1,
+                    IsMutated = true,
+                    Attributes = new BirdAttributes
+                    {
+                        Body = Trait("Red"), Wings = Trait("Blue"), Beak = Trait("Hooked"), Eyes = Trait("Big"),
+                        Head = Trait("Crown"), Accessory = Trait("Scarf"), Background = Trait("Forest"),
+                    },
+                });
+                chick.Render(null);
+            });
+            backend.ScreenshotPath = before;
+            engine.RunFrame(1f / 60f);
+            Assert.True(rendered);
+            Assert.True(traits.DNA!.ActiveSelf);
+            Assert.True(backend.ScreenshotSaved);
+
+            var guard = System.Diagnostics.Stopwatch.StartNew();
+            while (!(Loaded(traits) && Loaded(chick) && traits.Background!.Color == Color.White) && guard.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                engine.RunFrame(1f / 60f);
+                Thread.Yield();
+            }
+            Assert.True(Loaded(traits) && Loaded(chick), "the cards' layers did not all load");
+            backend.ScreenshotPath = after;
+            engine.RunFrame(1f / 60f);
+            Assert.True(backend.ScreenshotSaved);
+        }
+        finally
+        {
+            RaylibWindow.Close();
+        }
+
+        // Canvas points of each card's face (the art's face point, 128 canvas units to the 128 px art).
+        (int X, int Y) Face(int cardX) => (cardX + 64 + 12, 56 + 64 + 6);
+        var empty = RL.LoadImage(before);
+        var full = RL.LoadImage(after);
+        try
+        {
+            foreach (var x in new[] { 56, 296 })
+            {
+                var (fx, fy) = Face(x);
+                Assert.True(Distance(Pixel(empty, fx, fy), ToBytes(panel)) < 10, $"a layer shows before its sprite arrived at card {x}");
+                Assert.True(Distance(Pixel(full, fx, fy), ToBytes(panel)) > 60, $"card {x} shows no bird");
+            }
+            Assert.True(Distance(Pixel(full, Face(56).X, Face(56).Y), Pixel(full, Face(296).X, Face(296).Y)) > 60, "the birds look alike");
+            // A corner of each card: the bird's background on the first, the bare panel on the default bird's.
+            Assert.True(Distance(Pixel(full, 72, 168), ToBytes(panel)) > 30, "the bird's background is not drawn");
+            Assert.True(Distance(Pixel(full, 312, 168), ToBytes(panel)) < 10, "the default bird has a background");
+        }
+        finally
+        {
+            RL.UnloadImage(empty);
+            RL.UnloadImage(full);
+        }
+    }
+
+    private static (int R, int G, int B) Pixel(Raylib_cs.Image image, int x, int y)
+    {
+        var c = RL.GetImageColor(image, x, Height - 1 - y);
+        return (c.R, c.G, c.B);
     }
 
     private static (int R, int G, int B) ToBytes(Color c) => (Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B));
