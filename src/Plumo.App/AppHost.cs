@@ -57,6 +57,7 @@ public static class AppHost
 
     private static void SetUp(Engine.Engine engine)
     {
+        SceneServices.Install(engine);
         GameScenes.RegisterAll(engine.Scenes);
         engine.Scenes.LoadAsync(GameScenes.First);
     }

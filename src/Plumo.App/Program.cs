@@ -23,6 +23,10 @@ public static class Program
         }
         ClientSettings.Apply(load.Settings, load.Secrets);
         Plumo.Engine.Application.Arguments = new Plumo.Engine.CommandLineArguments(args);
+        if (Replay.ReplayValidatorRun.IsRequested(args))
+        {
+            return Replay.ReplayValidatorRun.Run(load.Settings, args);
+        }
         return AppHost.Run(load.Settings);
     }
 }

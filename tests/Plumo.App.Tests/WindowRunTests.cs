@@ -23,7 +23,8 @@ public sealed class WindowRunTests : IDisposable
         {
             Assert.Equal((270, 480), (image.Width, image.Height));
             var expected = RaylibBackend.DefaultClearColour;
-            for (var y = 0; y < image.Height; y += 7)
+            // The first scene's interface sits lower down; the top of the window is its bare clear colour.
+            for (var y = 0; y < image.Height / 6; y += 7)
             {
                 for (var x = 0; x < image.Width; x += 7)
                 {

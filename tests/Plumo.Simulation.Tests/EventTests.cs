@@ -79,7 +79,8 @@ public class EventTests
     public void GameReadsTheSessionAndFailsOnAnotherHost()
     {
         var ev = new EventGameStarted();
-        var session = new SessionGame();
+        // The test needs only an event host of the session type, not a running session.
+        var session = (SessionGame)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(SessionGame));
         ev.Game = session;
         Assert.Same(session, ev.Game);
         ev.Host = new OtherHost();

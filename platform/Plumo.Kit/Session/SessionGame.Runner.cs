@@ -114,10 +114,24 @@ public partial class SessionGame : IDisposable
     }
 
     /// <summary>One tick: keep the previous state, poll the local inputs, run every system.</summary>
-    internal unsafe void Tick(SubscriptionHub callbacks)
+    internal void Tick(SubscriptionHub callbacks)
     {
         FrameBase current = FramePredicted;
         FramePredictedPrevious.CopyFrom(current);
+        Simulate(current, callbacks);
+    }
+
+    /// <summary>
+    /// Advances <paramref name="current"/> by one tick: number, time, the polled inputs and every system. The
+    /// session's own frame goes through this each update; a copy of it (a frame of the same context) advances alike.
+    /// </summary>
+    public unsafe void Simulate(FrameBase current, SubscriptionHub callbacks)
+    {
+        ArgumentNullException.ThrowIfNull(current);
+        if (current.Context != Context)
+        {
+            throw new ArgumentException("The frame belongs to another session.", nameof(current));
+        }
         current.Number++;
         current.DeltaTime = DeltaTime;
         current.IsVerified = true;

@@ -12,7 +12,8 @@ public static class GameScenes
 
     public static void RegisterAll(SceneRegistry registry)
     {
-        // Empty until the menus move in: the window still opens on it and shows the clear colour.
-        registry.Register(Menu, _ => { });
+        // A stand-in with a start button until the menus move in.
+        registry.Register(Menu, StandInMenuScene.Build);
+        PlatformerScenes.RegisterAll(registry);
     }
 }

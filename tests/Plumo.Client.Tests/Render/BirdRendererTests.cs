@@ -142,7 +142,11 @@ public sealed class BirdRendererTests : HeadlessClientTest
     {
         var earlier = Birds.Make();
         _renderer.Render(earlier, new GameSettings());
-        LoadUntil(() => Shows(_renderer.background!, Gen2 + "background/background_Sky.png"));
+        // Every earlier load lands first, so the default bird's are the last to write their layers.
+        LoadUntil(() => Shows(_renderer.background!, Gen2 + "background/background_Sky.png") && Shows(_renderer.body!, Gen2 + "body/body_Red.png")
+            && Shows(_renderer.accessory!, Gen2 + "accessory/accessory_Scarf.png") && Shows(_renderer.beak!, Gen2 + "beak/beak_Hooked.png")
+            && Shows(_renderer.eyes!, Gen2 + "eyes/eyes_Sleepy.png") && Shows(_renderer.headwear!, Gen2 + "head/head_Crown.png")
+            && Shows(_renderer.wings!, Gen2 + "wings/Blue/Blue-1.png") && WingFramesLoaded);
         var background = _renderer.background!.Sprite;
 
         _renderer.Render(null, new GameSettings { GameType = GameType.Glint });
@@ -183,7 +187,7 @@ public sealed class BirdRendererTests : HeadlessClientTest
     public void After_stopping_a_new_bird_changes_the_frames_but_the_wings_stay_still()
     {
         _renderer.Render(Birds.Make(), new GameSettings());
-        LoadUntil(() => WingFramesLoaded);
+        LoadUntil(() => WingFramesLoaded && Shows(_renderer.wings!, Gen2 + "wings/Blue/Blue-1.png"));
         _renderer.StopAnimation();
 
         _renderer.Render(Birds.Make(wings: "Gold"), new GameSettings());

@@ -121,7 +121,6 @@ public sealed class EngineHelpersTests : EngineScope
         Assert.Same(pool.Objects[2], grown);
         Assert.False(grown.Owner.ActiveInHierarchy);
         Assert.NotSame(template, grown);
-        grown.Owner.SetActive(true);
 
         grown.Owner.SetActive(true);
         first.Owner.SetActive(false); // handing it back

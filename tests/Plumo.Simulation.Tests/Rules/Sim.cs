@@ -9,18 +9,23 @@ internal sealed unsafe class Sim : IDisposable
 {
     private readonly IDisposable _poll;
     private readonly IDisposable _completed;
+    private readonly IDisposable _jumped;
+    private readonly IDisposable _hit;
+
+    /// <summary>The jumped and platform-hit events of this session, in delivery order.</summary>
+    public List<string> Log { get; } = [];
 
     /// <summary>Every game-completed event of this session, as delivered.</summary>
     public List<(EntityRef Winner, int Score, FP Duration, EnemyType Cause, int Tick)> Completed { get; } = [];
 
     public Sim(int seed = 1, byte lives = 1, int ticketsLeft = 0, int rareTicketsLeft = 0, bool withPlayer = true,
-        FP? screenHeight = null, AssetDatabase? assets = null)
+        FP? screenHeight = null, AssetDatabase? assets = null, int players = 1)
     {
         Config = new RuntimeConfig
         {
             Seed = seed,
             Map = PlatformerAssets.MapId,
-            PlayerCount = 1,
+            PlayerCount = (byte)players,
             LifesCount = lives,
             TicketsLeft = ticketsLeft,
             RareTicketsLeft = rareTicketsLeft,
@@ -31,6 +36,8 @@ internal sealed unsafe class Sim : IDisposable
             Game = PlatformerGame.Instance,
             RuntimeConfig = Config,
             Assets = assets ?? PlatformerAssets.Create(),
+            PlayerCount = players,
+            LocalPlayerCount = players,
         });
         _poll = SessionRunner.Callbacks.Subscribe<CallbackPollInput>(this, poll =>
         {
@@ -46,13 +53,30 @@ internal sealed unsafe class Sim : IDisposable
                 Completed.Add((ev.winner, ev.Score, ev.Duration, ev.EnemyType, ev.Tick));
             }
         });
+        _jumped = SessionRunner.Events.Subscribe<EventPlayerJumped>(this, ev =>
+        {
+            if (ev.Host == Runner.Session)
+            {
+                Log.Add($"jumped {ev.player}");
+            }
+        });
+        _hit = SessionRunner.Events.Subscribe<EventPlatformHit>(this, ev =>
+        {
+            if (ev.Host == Runner.Session)
+            {
+                Log.Add($"hit {ev.Platform}");
+            }
+        });
         if (withPlayer)
         {
-            Runner.Session.SendPlayerData(0, new RuntimePlayer
+            for (int slot = 0; slot < players; slot++)
             {
-                AssetRefEntityPrototype = PlatformerAssets.PlayerId,
-                ScreenHeight = screenHeight ?? FP.FromRaw(218453),
-            });
+                Runner.Session.SendPlayerData(slot, new RuntimePlayer
+                {
+                    AssetRefEntityPrototype = PlatformerAssets.PlayerId,
+                    ScreenHeight = screenHeight ?? FP.FromRaw(218453),
+                });
+            }
         }
     }
 
@@ -84,16 +108,60 @@ internal sealed unsafe class Sim : IDisposable
         }
     }
 
+    public List<EntityRef> Players
+    {
+        get
+        {
+            var all = new List<EntityRef>();
+            var players = F.Filter<PlayerLink>();
+            while (players.Next(out EntityRef e, out PlayerLink* _))
+            {
+                all.Add(e);
+            }
+            return all;
+        }
+    }
+
     public PlatformerCharacterController* Controller => F.GetPointer<PlatformerCharacterController>(Player);
 
     public Transform2D* Transform => F.GetPointer<Transform2D>(Player);
 
     public Gameplay* Gameplay => F.GetSingletonPointer<Gameplay>();
 
+    /// <summary>
+    /// Puts the round in progress with the player at rest at (x, y), its best height there: high above the tower
+    /// (y 20000) nothing is under it but what a test puts there.
+    /// </summary>
+    public void InAir(FP x, FP y)
+    {
+        if (Player == EntityRef.None)
+        {
+            Tick();
+        }
+        Gameplay->State = EGameplayState.InProgress;
+        Transform->Position = new FPVector2(x, y);
+        Controller->Progress = y;
+        Controller->Velocity = default;
+        Controller->Ready = 1;
+        Log.Clear();
+    }
+
+    /// <summary>A platform of the given prototype whose top surface is at <paramref name="top"/>.</summary>
+    public EntityRef PlatformAt(AssetRef prototype, FP x, FP top)
+    {
+        EntityRef e = F.Create(prototype);
+        F.GetPointer<Transform2D>(e)->Position = new FPVector2(x, top - PlatformerAssets.PlatformHalfHeight);
+        return e;
+    }
+
+    public static FP Raw(long raw) => FP.FromRaw(raw);
+
     public void Dispose()
     {
         _poll.Dispose();
         _completed.Dispose();
+        _jumped.Dispose();
+        _hit.Dispose();
         Runner.Shutdown(immediate: true);
     }
 }

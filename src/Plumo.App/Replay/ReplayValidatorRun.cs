@@ -1,0 +1,71 @@
+using Plumo.App.Scenes;
+using Plumo.App.Settings;
+using Plumo.Client.Game.Replay;
+using Plumo.Engine;
+using Plumo.Engine.Assets;
+using Plumo.Engine.Raylib;
+
+namespace Plumo.App.Replay;
+
+/// <summary>
+/// The replay validator as a run of the program: the flying scene driven by its replay component. A run that
+/// asks for a result file (or is told --headless) has no window and runs its frames as fast as the machine allows
+/// on the virtual clock; otherwise it opens the window and shows the counters.
+/// </summary>
+public static class ReplayValidatorRun
+{
+    public static bool IsRequested(IReadOnlyList<string> args) => ReplayOptions.IsRequested(args);
+
+    public static int Run(PlumoSettings settings, IReadOnlyList<string> args)
+    {
+        if (!settings.Run.Headless && !ReplayOptions.AsksForOutput(args))
+        {
+            var options = new WindowOptions
+            {
+                Width = settings.Window.Width,
+                Height = settings.Window.Height,
+                Title = settings.Window.Title,
+                Pacing = settings.Window.Pacing,
+                MaxFrames = settings.Run.Frames,
+                ScreenshotPath = settings.Run.Screenshot.Length > 0 ? settings.Run.Screenshot : null,
+            };
+            AssetStore? windowStore = null;
+            try
+            {
+                return WindowDriver.Run(options, (engine, _) => windowStore = SetUp(engine));
+            }
+            finally
+            {
+                windowStore?.Dispose();
+            }
+        }
+        using var driver = new HeadlessDriver(settings.Window.Width, settings.Window.Height);
+        var engineOfRun = driver.Engine;
+        // A command-line tool: problems read as one line each on stderr, without stack traces (the log file keeps
+        // those).
+        Log.WriteToStderr = false;
+        Log.MessageReceived += (message, _, type) =>
+        {
+            if (type >= LogType.Error)
+                Console.Error.WriteLine("plumo: " + message);
+        };
+        using var store = SetUp(engineOfRun);
+        using var stop = new StopSignal();
+        for (long frame = 1; !engineOfRun.QuitRequested && !stop.Requested; frame++)
+        {
+            driver.Step();
+            if (settings.Run.Frames > 0 && frame >= settings.Run.Frames)
+                break;
+        }
+        return engineOfRun.QuitRequested ? engineOfRun.ExitCode : 0;
+    }
+
+    private static AssetStore SetUp(Engine.Engine engine)
+    {
+        var store = new AssetStore(new AssetStoreSettings());
+        store.AttachTo(engine);
+        FlyingScene.Register(engine.Scenes);
+        engine.Scenes.LoadAsync(FlyingScene.Name);
+        return store;
+    }
+}

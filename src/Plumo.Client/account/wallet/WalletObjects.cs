@@ -1,0 +1,46 @@
+using Plumo.Engine;
+using Plumo.Wallet;
+using Utils;
+using WalletConnect;
+
+namespace Plumo.Client.Account.Wallet;
+
+/// <summary>
+/// Sets up the wallet login: the client's settings with the desktop wallet, and the objects of the wallet scene in
+/// the order they rely on (the account, then the client, the connection manager and the login manager).
+/// </summary>
+public static class WalletObjects
+{
+    /// <summary>The wallet scene the main menu loads additively when its objects are missing.</summary>
+    public const string SceneName = "CryptoLogic";
+
+    /// <summary>
+    /// Installs the settings: the login text and, when a keystore is set, the desktop wallet asking through the
+    /// in-window dialog (or <paramref name="prompt"/>) as the default wallet app.
+    /// </summary>
+    public static void Configure(string loginText, DesktopWalletSettings desktop, IWalletPrompt? prompt = null)
+    {
+        WalletAuthenticationManager.LoginText = loginText;
+        var apps = new Dictionary<string, IWalletApp>(StringComparer.Ordinal);
+        if (!string.IsNullOrWhiteSpace(desktop.KeystorePath))
+        {
+            apps[KnownWallets.DesktopId] = new DesktopWallet(desktop, prompt ?? new InWindowPrompt());
+        }
+        else
+        {
+            Log.Info("No desktop wallet keystore is set; wallet login is not available.");
+        }
+
+        WalletClientSettings.Current = new WalletClientSettings { Apps = apps, DefaultWalletId = KnownWallets.DesktopId };
+    }
+
+    /// <summary>Builds the wallet scene's objects in the scene being loaded.</summary>
+    public static void Build()
+    {
+        // The login reads the account through its base class; touching it registers it first.
+        _ = UserManager.Instance;
+        new SceneObject("WalletClient").Add<WalletClient>();
+        new SceneObject("WalletConnectionManager").Add<WalletConnectionManager>();
+        new SceneObject("WalletAuthenticationManager").Add<WalletAuthenticationManager>();
+    }
+}

@@ -1,0 +1,106 @@
+// The contract's ABI as the Ethereum client library reads it: one message per function, one record per answer
+// and per event. Names, types, order and indexed flags are the contract's own.
+
+using System.Numerics;
+using Nethereum.ABI.FunctionEncoding.Attributes;
+
+namespace Contracts;
+
+public partial class PaidEventDTO : PaidEventDTOBase
+{
+}
+
+[Event("Paid")]
+public class PaidEventDTOBase : IEventDTO
+{
+    [Parameter("address", "user", 1, true)]
+    public virtual string User { get; set; } = null!;
+
+    [Parameter("string", "tournamentIndex", 2, false)]
+    public virtual string TournamentIndex { get; set; } = null!;
+
+    [Parameter("uint256", "price", 3, false)]
+    public virtual BigInteger Price { get; set; }
+}
+
+public partial class RewardsDistributedEventDTO : RewardsDistributedEventDTOBase
+{
+}
+
+[Event("RewardsDistributed")]
+public class RewardsDistributedEventDTOBase : IEventDTO
+{
+    [Parameter("address", "user", 1, true)]
+    public virtual string User { get; set; } = null!;
+
+    [Parameter("string", "operationId", 2, false)]
+    public virtual string OperationId { get; set; } = null!;
+
+    [Parameter("uint256", "plmAmount", 3, false)]
+    public virtual BigInteger PlmAmount { get; set; }
+
+    [Parameter("uint256", "additionalAmount", 4, false)]
+    public virtual BigInteger AdditionalAmount { get; set; }
+}
+
+public partial class RoleAdminChangedEventDTO : RoleAdminChangedEventDTOBase
+{
+}
+
+[Event("RoleAdminChanged")]
+public class RoleAdminChangedEventDTOBase : IEventDTO
+{
+    [Parameter("bytes32", "role", 1, true)]
+    public virtual byte[] Role { get; set; } = null!;
+
+    [Parameter("bytes32", "previousAdminRole", 2, true)]
+    public virtual byte[] PreviousAdminRole { get; set; } = null!;
+
+    [Parameter("bytes32", "newAdminRole", 3, true)]
+    public virtual byte[] NewAdminRole { get; set; } = null!;
+}
+
+public partial class RoleGrantedEventDTO : RoleGrantedEventDTOBase
+{
+}
+
+[Event("RoleGranted")]
+public class RoleGrantedEventDTOBase : IEventDTO
+{
+    [Parameter("bytes32", "role", 1, true)]
+    public virtual byte[] Role { get; set; } = null!;
+
+    [Parameter("address", "account", 2, true)]
+    public virtual string Account { get; set; } = null!;
+
+    [Parameter("address", "sender", 3, true)]
+    public virtual string Sender { get; set; } = null!;
+}
+
+public partial class RoleRevokedEventDTO : RoleRevokedEventDTOBase
+{
+}
+
+[Event("RoleRevoked")]
+public class RoleRevokedEventDTOBase : IEventDTO
+{
+    [Parameter("bytes32", "role", 1, true)]
+    public virtual byte[] Role { get; set; } = null!;
+
+    [Parameter("address", "account", 2, true)]
+    public virtual string Account { get; set; } = null!;
+
+    [Parameter("address", "sender", 3, true)]
+    public virtual string Sender { get; set; } = null!;
+}
+
+public partial class UpgradedEventDTO : UpgradedEventDTOBase
+{
+}
+
+[Event("Upgraded")]
+public class UpgradedEventDTOBase : IEventDTO
+{
+    [Parameter("address", "implementation", 1, true)]
+    public virtual string Implementation { get; set; } = null!;
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using Plumo.Client.Chain;
+using Plumo.Client.Game.Hud;
+using Plumo.Engine;
+using Plumo.Engine.Assets;
+
+namespace Plumo.Client.Game.Flying;
+
+/// <summary>
+/// The shield drawn around the flying bird: the shield in use as a still sprite, its appear frames when the flight
+/// starts and whenever the next shield takes over, and the crash frames when a shield takes a pipe hit.
+/// </summary>
+public class ShieldRenderer : Behaviour
+{
+    private const string FramePattern = "Assets/Sprites/Resources/{0}-Frame-0{1}.png";
+    private const string NewFramePattern = "Assets/Sprites/Resources/{0}-New-Frame-0{1}.png";
+    private const int FramesPerAnimation = 7;
+
+    private BirdMovement? view;
+    private readonly Dictionary<Items, Sprite> _sprites = new();
+    private readonly Dictionary<Items, List<Sprite>> _crashSprites = new();
+    private readonly Dictionary<Items, List<Sprite>> _newSprites = new();
+    private Routine? _running;
+
+    /// <summary>Where the shield is drawn (scene data).</summary>
+    public SpriteDrawer? SpriteRenderer;
+
+    /// <summary>The order the shields load in and are used in.</summary>
+    public Items[] RenderOrder = ShieldItems.DefaultOrder;
+
+    /// <summary>The shield kinds held, in <see cref="RenderOrder"/>.</summary>
+    public Items[] ActiveOrderedShields = [];
+
+    /// <summary>Animation frames per second.</summary>
+    public float AnimationRate = 20f;
+
+    /// <summary>The bird whose shields are drawn.</summary>
+    public BirdMovement? View => view;
+
+    /// <summary>Whether every shield kind's sprites have arrived.</summary>
+    public bool IsLoaded => _sprites.Count == RenderOrder.Length && _newSprites.Count == RenderOrder.Length
+        && _crashSprites.Count == RenderOrder.Length;
+
+    /// <summary>Plays the appear frames of the shield that <paramref name="count"/> shields left puts first.</summary>
+    public void PlayNewAnimation(int count) => Run(NewAnimation(count));
+
+    /// <summary>Plays the crash frames of <paramref name="item"/>, then the next shield's appear frames.</summary>
+    public void PlayCrashAnimation(Items item) => Run(CrashAnimation(item));
+
+    protected override void OnCreated()
+    {
+        if (SpriteRenderer is not null)
+            SpriteRenderer.Sprite = null;
+        LoadSprites();
+    }
+
+    protected override void OnStarted()
+    {
+        ActiveOrderedShields = ShieldItems.InOrder(RenderOrder, PowerUpItemsListView.GetCurrentItems());
+        view = GetInParents<BirdMovement>(includeInactive: true);
+        if (view is not null)
+            view.OnShieldBreak += OnShieldBreak;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (view is not null)
+            view.OnShieldBreak -= OnShieldBreak;
+    }
+
+    private void OnShieldBreak(ShieldBreakEvent e) => PlayCrashAnimation(e.Item);
+
+    // One routine draws at a time: a crash that starts while the appear frames run takes over the sprite.
+    private void Run(IEnumerator routine)
+    {
+        if (!IsActiveAndEnabled)
+            return;
+        StopRoutine(_running);
+        _running = StartRoutine(routine);
+    }
+
+    private IEnumerator NewAnimation(int count)
+    {
+        if (count <= 0)
+        {
+            Show(null);
+            yield break;
+        }
+        Log.Info("count:  " + count);
+        if (!TryShieldAt(count, out var shield) || !_newSprites.TryGetValue(shield, out var frames))
+        {
+            Log.Error("No appear frames for the shield " + count + " from the end of " + ActiveOrderedShields.Length);
+            yield break;
+        }
+        foreach (var frame in frames)
+        {
+            yield return Wait.Seconds(1f / AnimationRate);
+            Show(frame);
+        }
+        int left = view?.CurrentShieldsCount ?? 0;
+        Show(left >= 1 && TryShieldAt(left, out var current) && _sprites.TryGetValue(current, out var still) ? still : null);
+    }
+
+    private IEnumerator CrashAnimation(Items item)
+    {
+        Log.Info("crash" + item);
+        if (!_crashSprites.TryGetValue(item, out var frames))
+        {
+            Log.Error("No crash frames for the shield " + item);
+            yield break;
+        }
+        foreach (var frame in frames)
+        {
+            yield return Wait.Seconds(1f / AnimationRate);
+            Show(frame);
+        }
+        _running = StartRoutine(NewAnimation(view?.CurrentShieldsCount ?? 0));
+    }
+
+    private bool TryShieldAt(int fromEnd, out Items shield)
+    {
+        int index = ActiveOrderedShields.Length - fromEnd;
+        shield = index >= 0 && index < ActiveOrderedShields.Length ? ActiveOrderedShields[index] : default;
+        return index >= 0 && index < ActiveOrderedShields.Length;
+    }
+
+    private void Show(Sprite? sprite)
+    {
+        if (SpriteRenderer.IsAlive())
+            SpriteRenderer!.Sprite = sprite;
+    }
+
+    // One load after the other, every kind whether held or not; a kind counts only once all its sprites are in.
+    private async void LoadSprites()
+    {
+        var store = AssetStore.Current;
+        if (store is null)
+        {
+            Log.Error("Shield sprites cannot load: no asset store");
+            return;
+        }
+        try
+        {
+            foreach (var item in RenderOrder)
+            {
+                var still = await store.LoadSprite(ItemsMapper.SpriteAddress(item));
+                var name = ItemsMapper.MapShieldToAnimationName(item) ?? item.ToString();
+                var appear = new List<Sprite>();
+                for (int k = 1; k <= FramesPerAnimation; k++)
+                    appear.Add(await store.LoadSprite(string.Format(NewFramePattern, name, k)));
+                var crash = new List<Sprite>();
+                for (int k = 1; k <= FramesPerAnimation; k++)
+                    crash.Add(await store.LoadSprite(string.Format(FramePattern, name, k)));
+                if (IsDestroyed)
+                    return;
+                _sprites[item] = still;
+                _newSprites[item] = appear;
+                _crashSprites[item] = crash;
+            }
+        }
+        catch (AssetLoadException e)
+        {
+            // The store has logged the address already; the kinds not complete by now stay missing.
+            Log.Error("Shield sprites stopped loading: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,238 @@
+using System.Collections;
+using System.Numerics;
+using Plumo.Engine;
+using Plumo.Kit;
+using Plumo.Simulation;
+using Plumo.Simulation.Model;
+using Plumo.Simulation.Systems;
+using Utils;
+
+namespace Plumo.Client.Game.Platformer;
+
+/// <summary>
+/// The bird of one player: faces where it moves, kicks its feet on the turn of a jump, hides for the frame of a
+/// wrap across the column, shows its death, and (for the local player) carries the camera up the tower.
+/// </summary>
+public sealed class PlayerView : Behaviour
+{
+    public const long WrapJumpRaw = 65536;
+    public const long TurnThresholdRaw = 656;
+    public const float FootSpriteInterval = 0.02f;
+    public const float CameraHeight = 10f;
+    public const float CameraFollowFactor = 0.1f;
+    public const float LevelStartCameraZ = 2.6f;
+
+    private readonly List<SpriteDrawer> _sprites = [];
+    private SimulationEntityView? _entityView;
+    private Routine? _footRoutine;
+    private bool _deathPlayed;
+    private FP _lastHorizontalPosition;
+    private OrthoCamera? _camera;
+#pragma warning disable CS0169 // Kept with the view's state; grounding shows through the foot sequences instead.
+    private bool _grounded;
+#pragma warning restore CS0169
+
+    public IGameBirdRenderer? Renderer { get; set; }
+    public SpriteDrawer? FootSpriteRenderer { get; set; }
+    public Sprite[] UpMovement { get; set; } = [];
+    public Sprite[] DownMovement { get; set; } = [];
+    public ParticleEmitter? DustSystem { get; set; }
+    public ParticleEmitter? DieSystem { get; set; }
+
+    private float _upperPoint;
+    private int _previousLevel;
+
+    /// <summary>The camera's floor: it never goes below this within a level.</summary>
+    public float UpperPoint
+    {
+        get => _upperPoint;
+        set => _upperPoint = value;
+    }
+
+    /// <summary>The level the camera is in.</summary>
+    public int PreviousLevel
+    {
+        get => _previousLevel;
+        set => _previousLevel = value;
+    }
+
+    public bool ShouldTrack { get; private set; }
+
+    public int? PlayerId { get; private set; }
+
+    public FP PrevoiusVelocity { get; private set; }
+
+    /// <summary>The camera this view moves; the scene's first camera unless set.</summary>
+    public OrthoCamera? Camera
+    {
+        get => _camera ??= Scenes.FindFirst<OrthoCamera>();
+        set => _camera = value;
+    }
+
+    public EntityRef EntityRef => _entityView?.EntityRef ?? EntityRef.None;
+
+    protected override void OnStarted()
+    {
+        _entityView = Get<SimulationEntityView>();
+        if (_entityView is null)
+        {
+            return;
+        }
+        PlatformAnimatorManager.Instance?.Subscribe(EntityRef, (EventPlayerJumped _) => DustSystem?.Emit(1));
+        if (Renderer is not null)
+        {
+            Renderer.Render(UserManager.Instance.GetSelectedBird(), new GameSettings());
+            Renderer.Owner.GetAllInChildren(_sprites, includeInactive: true);
+        }
+        var manager = Scenes.FindFirst<PhotonGameplayManager>();
+        if (SessionRunner.Default is not { } runner)
+        {
+            return;
+        }
+        if (manager is not null && runner.Session.FramePredicted.TryGet(EntityRef, out PlayerLink link)
+            && runner.Session.PlayerIsLocal(link.Player))
+        {
+            manager.LocalPlayer = this;
+        }
+        // Compared from where the bird is, not from the world origin, so it does not turn before it has moved.
+        if (runner.Session.FramePredicted.TryGet(EntityRef, out Transform2D transform))
+        {
+            _lastHorizontalPosition = transform.Position.X;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_entityView is not null)
+        {
+            PlatformAnimatorManager.Instance?.Unsubscribe(EntityRef);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_entityView is null || SessionRunner.Default is not { } runner || !runner.Session.IsStarted)
+        {
+            return;
+        }
+        SessionGame session = runner.Session;
+        var frame = session.Frame<Frame>();
+        EntityRef entity = EntityRef;
+
+        if (PlayerId is null && frame.TryGet(entity, out PlayerLink link))
+        {
+            PlayerId = link.Player;
+            if (session.PlayerIsLocal(link.Player))
+            {
+                ShouldTrack = true;
+            }
+            else
+            {
+                Log.Info(string.Format("Not local player {0}", link.Player.Slot));
+            }
+        }
+
+        if (frame.TryGet(entity, out Transform2D now) && session.FramePredictedPrevious.TryGet(entity, out Transform2D before))
+        {
+            FP x = now.Position.X;
+            bool wrapped = Math.Abs((x - before.Position.X).RawValue) > WrapJumpRaw;
+            foreach (SpriteDrawer sprite in _sprites)
+            {
+                if (sprite.IsAlive())
+                {
+                    sprite.Enabled = !wrapped;
+                }
+            }
+            if (Math.Abs((x - _lastHorizontalPosition).RawValue) >= TurnThresholdRaw)
+            {
+                Transform.LocalScale = x > _lastHorizontalPosition ? Vector3.One : new Vector3(-1f, 1f, 1f);
+            }
+            _lastHorizontalPosition = x;
+        }
+
+        if (!frame.TryGet(entity, out PlatformerCharacterController controller))
+        {
+            return;
+        }
+        FP velocity = controller.Velocity.Y;
+        if (PrevoiusVelocity < FP.Zero && velocity > FP.Zero)
+        {
+            StartFoot(UpMovement);
+        }
+        else if (PrevoiusVelocity > FP.Zero && velocity < FP.Zero)
+        {
+            StartFoot(DownMovement);
+        }
+        PrevoiusVelocity = velocity;
+
+        if (ShouldTrack && !Track(frame, entity, controller))
+        {
+            return;
+        }
+
+        bool dead = controller.Died != 0 || controller.Life == 0;
+        if (dead)
+        {
+            if (!_deathPlayed)
+            {
+                _deathPlayed = true;
+                DieSystem?.Emit(1);
+            }
+            Renderer?.Owner.SetActive(false);
+        }
+        else
+        {
+            Renderer?.Owner.SetActive(true);
+            _deathPlayed = false;
+        }
+    }
+
+    /// <summary>Moves the camera after the bird; false when a level change placed it and the frame is done.</summary>
+    private unsafe bool Track(Frame frame, EntityRef entity, PlatformerCharacterController controller)
+    {
+        float columnX = LevelGeneratorSystem.Column(controller.Level).ToFloat();
+        Transform? camera = Camera.IsAlive() ? Camera!.Transform : null;
+        if (controller.Level != _previousLevel)
+        {
+            _upperPoint = LevelStartCameraZ;
+            _previousLevel = controller.Level;
+            if (camera is not null)
+            {
+                camera.Position = new Vector3(columnX, CameraHeight, LevelStartCameraZ);
+            }
+            return false;
+        }
+        if (camera is not null && frame.TryGet(entity, out Transform2D transform))
+        {
+            float cameraZ = camera.Position.Z;
+            float z = cameraZ + (transform.Position.Y.ToFloat() - cameraZ) * CameraFollowFactor;
+            if (_upperPoint > z)
+            {
+                z = _upperPoint;
+            }
+            _upperPoint = z;
+            camera.Position = new Vector3(columnX, CameraHeight, z);
+        }
+        bool started = frame.TryGetSingletonPointer(out Gameplay* gameplay) && gameplay->State != EGameplayState.Waiting;
+        GameUIState.Instance?.SetPlayerData(started);
+        return true;
+    }
+
+    private void StartFoot(Sprite[] sprites)
+    {
+        StopRoutine(_footRoutine);
+        _footRoutine = StartRoutine(Foot(sprites));
+    }
+
+    private IEnumerator Foot(Sprite[] sprites)
+    {
+        foreach (Sprite sprite in sprites)
+        {
+            if (FootSpriteRenderer is not null)
+            {
+                FootSpriteRenderer.Sprite = sprite;
+            }
+            yield return Wait.Seconds(FootSpriteInterval);
+        }
+    }
+}

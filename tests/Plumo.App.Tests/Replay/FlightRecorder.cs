@@ -1,0 +1,84 @@
+using Plumo.Client.Game.Flying;
+using Plumo.Engine;
+using Utils.Models.Responses;
+
+namespace Plumo.App.Tests.Replay;
+
+/// <summary>
+/// Flies the flying scene by itself and records the flight the way the game records one: every flap as an
+/// (XBird, YBird, Time) sample, the pipes, the pipes passed and the duration. It keeps the clocks and the flap
+/// hand-over exactly as the replay does, so a faithful replay of its recording reaches the same result.
+/// </summary>
+internal sealed class FlightRecorder : Behaviour
+{
+    private const float TopLine = 2.5f;
+
+    public BirdMovement Bird = null!;
+    public PipesMovement Pipes = null!;
+    public PipeModel[] PipeData = [];
+
+    /// <summary>Flaps on its own until this many pipes are behind it, then lets the bird fall (the first flap,
+    /// which starts the flight, always comes).</summary>
+    public int PipesToPass = 6;
+
+    private float _timer;
+    private float _sinceFlap = float.MaxValue;
+    private bool _started;
+
+    public List<double> Jumps { get; } = new();
+
+    public int Score { get; private set; }
+
+    public double Duration { get; private set; }
+
+    public bool Finished { get; private set; }
+
+    protected override void OnStarted()
+    {
+        // The validator's leeway: recordings are checked with the collider it uses.
+        if (Bird.GetInChildren<CircleTrigger>() is { } collider)
+            collider.Radius *= 0.6f;
+        Pipes.PipePassed += _ => Score++;
+        Bird.OnDie += _ => Finished = true;
+        Pipes.SetData(PipeData);
+        Bird.CanStart = true;
+        Pipes.startMovement = true;
+        _started = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_started || Finished)
+            return;
+        float dt = GameTime.Delta;
+        Duration += dt * 1000f;
+        float y = Bird.Transform.LocalPosition.Y;
+        float target = Pipes.CalculateY(PipeData[Math.Min(Pipes.CurrentPipe.Index, PipeData.Length - 1)]);
+        bool wantsToFly = Score < PipesToPass;
+        if (Bird.IsWaiting || (wantsToFly && y < target - 0.2f && _sinceFlap > 0.22f))
+        {
+            double yBird = (TopLine - y) * 100.0;
+            Jumps.Add(_timer * Pipes.pipeSpeed * 100.0);
+            Jumps.Add(yBird);
+            Jumps.Add(_timer * 1000f);
+            // The same hand-over as the replay: the bird is put at the recorded height, the pipes at the
+            // recorded time.
+            var p = Bird.Transform.LocalPosition;
+            Bird.Transform.LocalPosition = p with { Y = (float)yBird / -100f + TopLine };
+            Pipes.FixPositions(_timer);
+            Bird.Jump();
+            _sinceFlap = 0f;
+        }
+        _sinceFlap += dt;
+        _timer += dt;
+    }
+
+    /// <summary>The recording as the validator's input file.</summary>
+    public string ToJson() => System.Text.Json.JsonSerializer.Serialize(new
+    {
+        Jumps,
+        Pipes = new[] { new { Pipes = PipeData.Select(p => new { p.id, p.y, p.isGolden }) } },
+        Score = (long)Score,
+        Duration,
+    });
+}

@@ -1,0 +1,271 @@
+using System.Text.Json;
+using Plumo.Client.Game;
+using Plumo.Client.Game.Platformer;
+using Plumo.Client.Tests.Backend;
+using Plumo.Engine;
+using Plumo.Kit;
+using Plumo.Simulation;
+using Plumo.Simulation.Model;
+using Plumo.Simulation.Systems;
+using Plumo.TestBackend;
+using Plumo.Wallet;
+using Utils;
+using WalletConnect;
+using Utils.Models.Responses;
+
+namespace Plumo.Client.Tests.Platformer;
+
+/// <summary>
+/// Whole Plumo Hop games on the headless engine, from the menu to the end screen. The engine, the runner and the
+/// account are process-wide, so these share the backend's collection, which never runs beside another.
+/// </summary>
+[Collection(BackendCollection.Name)]
+public sealed unsafe class PlatformerSessionTests : IDisposable
+{
+    private readonly BackendFixture _backend;
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-hop-").FullName;
+    private readonly HopGame _game;
+
+    public PlatformerSessionTests(BackendFixture backend)
+    {
+        _backend = backend;
+        backend.Reset();
+        UserDataFolder.Override(_dataDir);
+        _game = new HopGame();
+        StoredPreferences.Reopen();
+        ProtectedStore.Reopen();
+        BaseUserManager.SecretStore = new EngineSecretStore();
+        UserManager.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        PhotonGameplayManager.UtcNow = () => DateTime.UtcNow;
+        UserManager.ResetInstance();
+        StoredPreferences.Reopen();
+        ProtectedStore.Reopen();
+        UserDataFolder.Override(null);
+        Log.FilterLevel = LogType.Info;
+        Directory.Delete(_dataDir, recursive: true);
+    }
+
+    private RuntimeConfig Config => (RuntimeConfig)_game.Runner.Session.RuntimeConfig.Config;
+
+    private int CloseRequests => _backend.State.Requests.Count(r => r.Path == "v1/game/close");
+
+    /// <summary>Ends the game by a fall and steps until the end screen has been handled.</summary>
+    private GameResult EndGame()
+    {
+        // A bird that was never steered waits at the bottom and cannot fall: give it the first push.
+        _game.Steer(1);
+        _game.Step();
+        _game.Drop();
+        _game.StepUntil(() => _game.Manager.Completion is not null);
+        // The frames stay readable for the rest of the engine frame that saw the end: this is that frame.
+        GameResult expected = PhotonGameplayManager.ReadResult(_game.Runner.Session, _game.Player!.EntityRef);
+        _game.StepUntil(() => _game.Manager.Completion!.IsCompleted);
+        Assert.True(_game.Manager.Completion!.IsCompletedSuccessfully, _game.Manager.Completion.Exception?.ToString());
+        return expected;
+    }
+
+    [Fact]
+    public void ADemoGameRunsFromTheMenuToTheEndScreenWithoutUploading()
+    {
+        _game.StartFromMenu();
+
+        Assert.False(Scenes.GetByName(HopGame.Menu).IsLoaded);
+        Assert.False(Scenes.GetByName(HopGame.Loader).IsLoaded);
+        RuntimeConfig config = Config;
+        Assert.Equal((1, 1, 0, 0, 0, 0), (config.PlayerCount, config.LifesCount, config.TicketsLeft, config.RareTicketsLeft,
+            config.TicketsCollected, config.RareTicketsCollected));
+        Assert.Equal(PlatformerAssets.MapId, config.Map);
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", config.GameId);
+        Assert.Equal([config.GameId], _game.Analytics.Started);
+        Assert.Equal(CustomCallbacks.DefaultScreenHeight, _game.Controller->ScreenOffset);
+        Assert.Equal([(null, GameType.Free)], _game.Bird!.Renders);
+
+        // Until the bird is steered the round waits and the start panel shows.
+        _game.Step(5);
+        Assert.True(_game.StartPanel.ActiveSelf);
+        // A bird that has not moved keeps facing the way its art faces.
+        Assert.Equal(1f, _game.Player!.Transform.LocalScale.X);
+        _game.Steer(1);
+        _game.Step();
+        Assert.Equal(127, _game.Frame.GetPlayerInput(0)->Movement);
+        _game.Step(3);
+        Assert.False(_game.StartPanel.ActiveSelf);
+        _game.Steer(-1);
+        _game.Step();
+        Assert.Equal(-127, _game.Frame.GetPlayerInput(0)->Movement);
+
+        int score = _game.Controller->Score;
+        GameResult result = EndGame();
+
+        // The shutdown takes effect at the next engine frame.
+        Assert.NotNull(SessionRunner.Default);
+        _game.Step();
+        Assert.Null(SessionRunner.Default);
+        Assert.True(_game.EndScreen.Owner.ActiveSelf);
+        Assert.Equal(score, result.Score);
+        Assert.Equal(config.GameId, result.GameId);
+        Assert.Equal([(GameType.Standard, result.Score, result.Duration, config.GameId)], _game.Analytics.Finished);
+        Assert.Equal(0, result.Duration % 1000);
+        // Without a selected bird nothing is uploaded, and the end screen shows neither satiety nor quests.
+        Assert.Equal(0, CloseRequests);
+        Assert.False(_game.Satiety.Owner.ActiveSelf);
+        Assert.False(_game.Quests.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void ViewsAndTheCameraFollowTheSimulation()
+    {
+        _game.StartFromMenu();
+        _game.Steer(1);
+        float lastCameraZ = _game.Camera.Transform.Position.Z;
+        bool sawWrap = false, sawTurnLeft = false;
+        for (int i = 0; i < 600 && _game.Controller->Died == 0; i++)
+        {
+            if (i == 300)
+            {
+                _game.Steer(-1);
+            }
+            _game.Step();
+            Frame frame = _game.Frame;
+            foreach (SimulationEntityView view in _game.Spawner.Spawned.Values)
+            {
+                Transform2D* t = frame.GetPointer<Transform2D>(view.EntityRef);
+                Assert.Equal(t->Position.ToEngine(), view.Transform.LocalPosition);
+            }
+
+            PlayerView player = _game.Player!;
+            FP x = frame.GetPointer<Transform2D>(player.EntityRef)->Position.X;
+            FP before = _game.Runner.Session.FramePredictedPrevious.GetPointer<Transform2D>(player.EntityRef)->Position.X;
+            bool wrapped = Math.Abs((x - before).RawValue) > PlayerView.WrapJumpRaw;
+            sawWrap |= wrapped;
+            Assert.Equal(!wrapped, _game.Bird!.GetInChildren<SpriteDrawer>(includeInactive: true)!.Enabled);
+            sawTurnLeft |= player.Transform.LocalScale.X < 0;
+
+            // Within a level the camera stays over the column and never goes down.
+            Vector3Check(frame, player, ref lastCameraZ);
+        }
+        Assert.True(sawWrap, "the bird never wrapped across the column");
+        Assert.True(sawTurnLeft, "the bird never turned left");
+
+        // Every entity made from a prototype with a view has exactly one.
+        int withViews = 0;
+        var all = _game.Frame.Filter<Transform2D>();
+        while (all.Next(out EntityRef entity, out _))
+        {
+            if (_game.Frame.TryGet(entity, out EntityPrototypeLink link) && _game.Spawner.Views.ContainsKey(link.Prototype.Id))
+            {
+                withViews++;
+                Assert.True(_game.Spawner.Spawned.ContainsKey(entity));
+            }
+        }
+        Assert.Equal(withViews, _game.Spawner.Spawned.Count);
+    }
+
+    private void Vector3Check(Frame frame, PlayerView player, ref float lastCameraZ)
+    {
+        var camera = _game.Camera.Transform.Position;
+        byte level = frame.GetPointer<PlatformerCharacterController>(player.EntityRef)->Level;
+        Assert.Equal(LevelGeneratorSystem.Column(level).ToFloat(), camera.X);
+        Assert.Equal(PlayerView.CameraHeight, camera.Y);
+        Assert.True(camera.Z >= lastCameraZ && camera.Z >= PlayerView.LevelStartCameraZ, $"camera went down to {camera.Z}");
+        lastCameraZ = camera.Z;
+    }
+
+    [Theory]
+    [InlineData(2.9, false)]
+    [InlineData(3.1, true)]
+    [InlineData(9.9, true)]
+    [InlineData(10.1, false)]
+    public void AnAcornIsAnnouncedOnlyWhileItIsThreeToTenAboveTheCamera(double above, bool shown)
+    {
+        _game.StartFromMenu();
+        Frame frame = _game.Frame;
+        EntityRef acorn = frame.Create(PlatformerAssets.AcornId);
+        float cameraZ = _game.Camera.Transform.Position.Z;
+        frame.GetPointer<Transform2D>(acorn)->Position = new FPVector2(FP.FromRaw(-200 * FP.RawOne + 32768),
+            FP.FromRaw((long)((cameraZ + above + 0.05) * FP.RawOne)));
+        _game.Step();
+
+        float d = _game.Frame.GetPointer<Transform2D>(acorn)->Position.Y.ToFloat() - _game.Camera.Transform.Position.Z;
+        Assert.Equal(shown, d > 3f && d <= 10f);
+        Assert.Equal(shown, _game.Warning.Enabled);
+        if (shown)
+        {
+            Assert.Equal(-199.5f, _game.Warning.Transform.Position.X);
+            Assert.True(_game.Warning.Transform.Position.Z > _game.Camera.Transform.Position.Z);
+        }
+    }
+
+    [Fact]
+    public void AGameWithABirdPostsItsResultAndShowsSatietyAndDailyQuests()
+    {
+        var bird = JsonSerializer.Deserialize<BirdModel>(Fixtures.Birds["b1"], Account.Backend.Json.BackendJson.Rest)!;
+        var account = UserManager.Instance;
+        account.Signature = BackendState.PlayerSignature;
+        account.AccountNumber = "0xAbC0000000000000000000000000000000000001";
+        account.SetSelectedBird(bird);
+        var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+        PhotonGameplayManager.UtcNow = () => now;
+
+        _game.StartFromMenu();
+        Assert.Equal([(bird, GameType.Free)], _game.Bird!.Renders.Select(r => (r.Bird, r.Type)));
+        _game.Steer(1);
+        _game.Step(150);
+        GameResult result = EndGame();
+
+        var close = Assert.Single(_backend.State.Requests, r => r.Path == "v1/game/close");
+        Assert.Equal(("game", "POST"), (close.Api, close.Method));
+        Assert.Equal(BackendState.PlayerSignature, close.Header("signature"));
+        using var body = JsonDocument.Parse(close.Body);
+        var root = body.RootElement;
+        Assert.Equal("ordinal", root.GetProperty("gameType").GetString());
+        Assert.Equal("b1", root.GetProperty("user").GetProperty("birdId").GetString());
+        Assert.Equal(account.AccountNumber, root.GetProperty("user").GetProperty("walletId").GetString());
+        Assert.Equal(result.Score, root.GetProperty("stats").GetProperty("score").GetInt64());
+        Assert.Equal(result.Duration, root.GetProperty("stats").GetProperty("duration").GetInt64());
+        Assert.True(result.Duration >= 2000, $"150 frames of play lasted {result.Duration} ms");
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("powerUpIds").ValueKind);
+        Assert.Equal(result.GameId, root.GetProperty("gameId").GetString());
+        Assert.Equal(now, root.GetProperty("gameFinishDate").GetDateTime().ToUniversalTime());
+        Assert.Equal(now - TimeSpan.FromMilliseconds(result.Duration), root.GetProperty("gameCreationDate").GetDateTime().ToUniversalTime());
+
+        // The end screen: the bird's satiety, and the daily quests only (the weekly one is left out).
+        Assert.Same(bird, _game.Satiety.Rendered);
+        Assert.True(_game.Satiety.Owner.ActiveSelf);
+        Assert.False(_game.EndScreen.FeedMessage!.ActiveSelf);
+        Assert.True(_game.Quests.Owner.ActiveSelf);
+        Assert.Equal(bird.IsMutated, _game.Quests.IsMutated);
+        Assert.Equal([QuestType.FIRST_DAILY], _game.Quests.Rendered!.Select(q => q.QuestType));
+
+        _game.Satiety.Finish();
+        Assert.True(_game.EndScreen.FeedMessage.ActiveSelf);
+        Assert.Equal(0.5f, _game.Quests.Owner.Get<Plumo.Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.Equal(0, _game.Satiety.Listeners);
+    }
+
+    [Fact]
+    public void RestartStartsAFreshGameAndExitGoesBackToTheMenu()
+    {
+        _game.StartFromMenu();
+        string? first = Config.GameId;
+        EndGame();
+
+        _game.RestartButton.Clicked.Invoke();
+        _game.StepUntil(() => SessionRunner.Default is { Session.IsStarted: true } runner
+            && ((RuntimeConfig)runner.Session.RuntimeConfig.Config).GameId != first && _game.Player is not null);
+        Assert.Equal(2, _game.Analytics.Started.Count);
+        Assert.False(_game.EndScreen.Owner.ActiveSelf);
+
+        EndGame();
+        _game.ExitButton.Clicked.Invoke();
+        _game.Step(2);
+        Assert.True(Scenes.GetByName(HopGame.Menu).IsLoaded);
+        Assert.False(Scenes.GetByName(PlatformerAssets.MapScene).IsLoaded);
+        Assert.Null(SessionRunner.Default);
+    }
+}

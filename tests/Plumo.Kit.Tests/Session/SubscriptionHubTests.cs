@@ -1,0 +1,52 @@
+using Plumo.Kit;
+
+namespace Plumo.Kit.Tests.Session;
+
+public class SubscriptionHubTests
+{
+    private sealed class Listener : ISubscriberLiveness
+    {
+        public bool IsAlive { get; set; } = true;
+        public List<string> Got { get; } = [];
+    }
+
+    [Fact]
+    public void A_subscriber_whose_listener_died_is_dropped_and_the_others_still_hear()
+    {
+        var hub = new SubscriptionHub();
+        var dying = new Listener();
+        var living = new Listener();
+        bool predicateAlive = true;
+        var byPredicate = new Listener();
+        hub.Subscribe<string>(dying, dying.Got.Add);
+        hub.Subscribe<string>(living, living.Got.Add);
+        hub.Subscribe<string>(byPredicate, byPredicate.Got.Add, () => predicateAlive);
+
+        hub.Publish("one");
+        dying.IsAlive = false;
+        predicateAlive = false;
+        hub.Publish("two");
+        dying.IsAlive = true; // a dropped subscription does not come back
+
+        hub.Publish("three");
+        Assert.Equal(["one"], dying.Got);
+        Assert.Equal(["one"], byPredicate.Got);
+        Assert.Equal(["one", "two", "three"], living.Got);
+        Assert.Equal(1, hub.Count(typeof(string)));
+    }
+
+    [Fact]
+    public void Unsubscribing_stops_delivery_and_messages_go_by_exact_type()
+    {
+        var hub = new SubscriptionHub();
+        var a = new Listener();
+        IDisposable s = hub.Subscribe<string>(a, a.Got.Add);
+        hub.Subscribe<object>(a, o => a.Got.Add("object"));
+        hub.Publish("x");
+        s.Dispose();
+        hub.Publish("y");
+        hub.Unsubscribe(a);
+        hub.Publish(new object());
+        Assert.Equal(["x"], a.Got);
+    }
+}

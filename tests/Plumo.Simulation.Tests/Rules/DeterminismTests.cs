@@ -1,0 +1,78 @@
+using Plumo.Kit;
+using Plumo.Simulation.Model;
+
+namespace Plumo.Simulation.Tests.Rules;
+
+public unsafe class DeterminismTests
+{
+    /// <summary>A steering script that depends only on the tick: sweeps, pauses and full turns.</summary>
+    private static sbyte Script(int tick) => (sbyte)((tick / 37 % 7) switch
+    {
+        0 => 127,
+        1 => -128,
+        2 => 0,
+        3 => 40,
+        4 => -90,
+        5 => 1,
+        _ => -1,
+    });
+
+    private static Sim Scripted(int seed, byte lives)
+    {
+        var sim = new Sim(seed: seed, lives: lives, ticketsLeft: 5, rareTicketsLeft: 2);
+        sim.Steer = s => Script(s.F.Number);
+        return sim;
+    }
+
+    [Fact]
+    public void Two_runs_of_one_seed_and_script_agree_at_every_tick()
+    {
+        using Sim a = Scripted(77, 200);
+        using Sim b = Scripted(77, 200);
+        for (int tick = 0; tick < 36_000; tick++)
+        {
+            a.Tick();
+            b.Tick();
+            if (a.F.CalculateChecksum() != b.F.CalculateChecksum())
+            {
+                Assert.Fail($"the runs part at tick {a.F.Number}");
+            }
+        }
+        Assert.Equal(EGameplayState.InProgress, a.Gameplay->State);
+        Assert.True(a.Controller->Life < 200, "the script never lost a life, so it tested little");
+    }
+
+    [Fact]
+    public void Another_seed_builds_another_tower()
+    {
+        using var a = new Sim(seed: 1, withPlayer: false);
+        using var b = new Sim(seed: 2, withPlayer: false);
+        Assert.NotEqual(a.F.CalculateChecksum(), b.F.CalculateChecksum());
+        HeapList<EntityRef> la = a.F.ResolveList(a.F.ResolveDictionary(a.Gameplay->Levels)[0].Platforms);
+        HeapList<EntityRef> lb = b.F.ResolveList(b.F.ResolveDictionary(b.Gameplay->Levels)[0].Platforms);
+        Assert.NotEqual(a.F.GetPointer<Transform2D>(la[la.Count - 1])->Position, b.F.GetPointer<Transform2D>(lb[lb.Count - 1])->Position);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(333)]
+    [InlineData(1500)]
+    public void A_copy_taken_at_any_tick_goes_on_exactly_like_its_source(int copyAt)
+    {
+        using Sim sim = Scripted(5, 3);
+        sim.Tick(copyAt);
+        using FrameBase copy = sim.Runner.Session.Game.CreateFrame(sim.Runner.Session.Context);
+        copy.Shared = sim.F.Shared;
+        copy.CopyFrom(sim.F);
+        Assert.Equal(sim.F.CalculateChecksum(), copy.CalculateChecksum());
+        for (int i = 0; i < 1500; i++)
+        {
+            sim.Tick();
+            sim.Runner.Session.Simulate(copy, SessionRunner.Callbacks);
+            if (sim.F.CalculateChecksum() != copy.CalculateChecksum())
+            {
+                Assert.Fail($"the copy parts at tick {sim.F.Number}");
+            }
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using Plumo.Engine;
+using WalletConnect;
+
+namespace Plumo.Wallet.Tests.Support;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WalletEngineCollection
+{
+    public const string Name = "WalletEngine";
+}
+
+/// <summary>
+/// Base of the tests that run the wallet objects on a headless engine: a private user data folder, the scriptable
+/// wallet as the client's only app, the protected store in memory, and every log line kept so that no secret in
+/// it goes unnoticed.
+/// </summary>
+[Collection(WalletEngineCollection.Name)]
+public abstract class WalletEngineTest : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-wallet-").FullName;
+    private readonly List<string> _secrets = new();
+
+    protected WalletEngineTest()
+    {
+        UserDataFolder.Override(_dataDir);
+        StoredPreferences.Reopen();
+        Log.WriteToStderr = false;
+        Log.WriteToFile = false;
+        BaseUserManager.SecretStore = Secrets;
+        Driver = StartEngine();
+    }
+
+    protected HeadlessDriver Driver { get; private set; }
+
+    protected ScriptableWallet Wallet { get; } = new();
+
+    protected MemorySecrets Secrets { get; } = new();
+
+    protected List<(string Message, string Stack, LogType Type)> Logged { get; } = new();
+
+    protected WalletClient Client => WalletClient.Instance!;
+
+    /// <summary>Values that must never reach a log line (checked when the test ends).</summary>
+    protected void NeverLogged(string secret) => _secrets.Add(secret);
+
+    /// <summary>A new engine with the wallet set up, as a fresh run of the game would have.</summary>
+    protected HeadlessDriver StartEngine()
+    {
+        var driver = new HeadlessDriver();
+        UseLoopContext(driver);
+        Log.MessageReceived += (message, stack, type) => Logged.Add((message, stack, type));
+        WalletClientSettings.Current = new WalletClientSettings
+        {
+            Apps = { [ScriptableWallet.Id] = Wallet },
+            DefaultWalletId = ScriptableWallet.Id,
+            SessionSecrets = Secrets,
+        };
+        return driver;
+    }
+
+    /// <summary>Ends this run (every object goes, the stores stay) and starts the next one.</summary>
+    protected void Restart()
+    {
+        Driver.Dispose();
+        StoredPreferences.Reopen();
+        Driver = StartEngine();
+    }
+
+    protected WalletClient AddClient()
+    {
+        UseLoopContext(Driver);
+        return new SceneObject("WalletClient").Add<WalletClient>();
+    }
+
+    /// <summary>
+    /// Lets what the test calls between frames await as the game's code does: the test runner installs a context
+    /// of its own for the test body, which would resume those awaits on other threads.
+    /// </summary>
+    protected static void UseLoopContext(HeadlessDriver driver) => SynchronizationContext.SetSynchronizationContext(driver.Engine.Context);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of game time.</summary>
+    protected void StepUntil(Func<bool> condition, float seconds = 5)
+    {
+        for (var t = 0f; t < seconds && !condition(); t += Frame)
+        {
+            Driver.Step(Frame);
+        }
+
+        Assert.True(condition(), "the condition did not come true in time");
+    }
+
+    /// <summary>The result of a task that must have finished by now (the engine's awaits only resume in frames).</summary>
+    protected static T ResultOf<T>(Task<T> task)
+    {
+        Assert.True(task.IsCompletedSuccessfully, "the task has not finished");
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of game time in frames of 1/60 s.</summary>
+    protected void StepSeconds(float seconds) => Driver.Step((int)MathF.Round(seconds / Frame), Frame);
+
+    public virtual void Dispose()
+    {
+        Driver.Dispose();
+        StoredPreferences.Reopen();
+        BaseUserManager.SecretStore = new EngineSecretStore();
+        WalletClientSettings.Current = new WalletClientSettings();
+        UserDataFolder.Override(null);
+        Log.WriteToStderr = true;
+        Log.WriteToFile = true;
+        Directory.Delete(_dataDir, recursive: true);
+        foreach (var secret in _secrets)
+        {
+            Assert.DoesNotContain(Logged, l => (l.Message + l.Stack).Contains(secret, StringComparison.OrdinalIgnoreCase));
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}
