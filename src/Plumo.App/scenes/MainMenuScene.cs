@@ -37,9 +37,11 @@ internal static class MainMenuScene
         var home = HomePage(pages.Owner, out var homeButtons);
         var others = new List<SceneObject>();
         foreach (var (_, title) in OtherPages)
-            others.Add(EmptyPage(pages.Owner, title));
+            others.Add(MenuPages.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
 
         var toggles = TabBar(canvas, home.Owner, others);
+        if (Array.FindIndex(OtherPages, p => p.Title == MenuPages.PageToOpen) is var open and >= 0)
+            MenuPages.OpenAtStart((Toggle)toggles[open + 1]);
 
         var menu = canvas.Add<MainMenuUI>();
         menu._connectButtons = [wallet];
