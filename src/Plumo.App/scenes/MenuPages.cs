@@ -285,7 +285,7 @@ internal static class MenuPages
         container.NoBirdsContent.SetActive(false);
         var area = Area("Birds", page.Owner, new Padding(10, 10, 60, 0));
         var birds = area.Owner.Add<MyBirdsPage>();
-        birds.BirdsScrollRectController = Grid(area, BirdCard(), new Vector2(246, 230));
+        birds.BirdsScrollRectController = Grid(area, BirdCard(), new Vector2(240, 230));
         container.HasBirdsContent = birds;
         area.Owner.SetActive(false);
         return page.Owner;
@@ -432,7 +432,7 @@ internal static class MenuPages
         tab.NoGogglesView.SetActive(false);
         var cards = Area("Cards", content.Owner, new Padding(0, 0, 40, 0));
         tab.GogglesContainer = cards.Owner;
-        tab.GogglesGridController = Grid(cards, GogglesCard(), new Vector2(246, 200));
+        tab.GogglesGridController = Grid(cards, GogglesCard(), new Vector2(240, 200));
         return area.Owner;
     }
 
