@@ -385,10 +385,17 @@ public abstract unsafe partial class FrameBase : IDisposable
     internal int NextMatch(int index, ulong required, ulong excluded)
     {
         int end = _header->HighWater;
+        // A chunk in which no entity ever had one of the required types has no row for it: skip it whole.
+        int probe = required == 0 ? 0 : 63 - BitOperations.LeadingZeroCount(required);
         for (int i = index + 1; i < end;)
         {
-            EntityRecord* chunk = _entityChunks[i >> ChunkShift];
             int chunkEnd = Math.Min(end, ((i >> ChunkShift) + 1) << ChunkShift);
+            if (probe != 0 && _componentChunks[probe * _maxChunks + (i >> ChunkShift)] == null)
+            {
+                i = chunkEnd;
+                continue;
+            }
+            EntityRecord* chunk = _entityChunks[i >> ChunkShift];
             for (; i < chunkEnd; i++)
             {
                 ulong mask = chunk[i & ChunkMask].Mask;

@@ -16,6 +16,9 @@ public abstract class ComponentPrototype
 
     /// <summary>Calls the visitor's operation for this prototype's own type.</summary>
     public abstract void Dispatch(ComponentPrototypeVisitorBase visitor);
+
+    /// <summary>Puts the component on an entity just created (it exists and has nothing yet).</summary>
+    internal abstract void AddToNewEntity(FrameBase frame, EntityRef entity, MaterializationContext context);
 }
 
 /// <summary>A component prototype of record type <typeparamref name="T"/>.</summary>
@@ -37,6 +40,13 @@ public abstract class ComponentPrototype<T> : ComponentPrototype where T : unman
         bool had = frame.Has<T>(entity);
         frame.Set(entity, record);
         return !had;
+    }
+
+    internal sealed override void AddToNewEntity(FrameBase frame, EntityRef entity, MaterializationContext context)
+    {
+        T record = default;
+        Materialize(frame, ref record, context);
+        frame.Set(entity, record);
     }
 }
 

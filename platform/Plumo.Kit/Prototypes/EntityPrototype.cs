@@ -18,4 +18,15 @@ public sealed class EntityPrototype : AssetObject
         }
         frame.Set(entity, new EntityPrototypeLink { Prototype = Ref });
     }
+
+    /// <summary>The same for an entity just created: no component of it can be there already.</summary>
+    internal void MaterializeNew(FrameBase frame, EntityRef entity, MaterializationContext context)
+    {
+        IReadOnlyList<ComponentPrototype> components = Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].AddToNewEntity(frame, entity, context);
+        }
+        frame.Set(entity, new EntityPrototypeLink { Prototype = Ref });
+    }
 }

@@ -21,7 +21,7 @@ public abstract partial class FrameBase
     {
         ArgumentNullException.ThrowIfNull(prototype);
         EntityRef entity = Create();
-        prototype.Materialize(this, entity, context ?? NoMapEntities);
+        prototype.MaterializeNew(this, entity, context ?? NoMapEntities);
         return entity;
     }
 

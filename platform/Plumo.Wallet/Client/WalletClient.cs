@@ -106,7 +106,9 @@ public sealed class WalletClient : Behaviour
             throw new ArgumentException("The address is not an account of the connected wallet.", nameof(address));
         }
 
-        return await app.PersonalSign(address, message, session.ClosedToken);
+        var signature = await app.PersonalSign(address, message, session.ClosedToken);
+        // A blank answer is no signature; callers that ask again until they get one would otherwise never stop.
+        return string.IsNullOrWhiteSpace(signature) ? throw new WalletRefusedException("The wallet answered without a signature.") : signature;
     }
 
     /// <summary>Asks the connected wallet to sign and submit a transaction (eth_sendTransaction); the answer is its hash.</summary>
@@ -174,7 +176,7 @@ public sealed class WalletClient : Behaviour
     private async Task AskToJoin(WalletSession session, string walletId, IWalletApp app)
     {
         var chainId = ChainId;
-        var approval = await app.ApproveSession(new SessionProposal(session.Topic, chainId, _settings.AppName), session.ClosedToken);
+        var approval = await app.ApproveSession(new SessionProposal(session.DeepLink, session.Topic, chainId, _settings.AppName), session.ClosedToken);
         if (session.IsClosed || session != CurrentSession || session.IsConnected)
         {
             return;

@@ -17,6 +17,8 @@ public static class ClientSettings
             DemoAccountSignature = secrets.DemoAccountSignature,
         };
         Plumo.Client.Menus.Shell.DownloadingHandler.AddresablesUrl = settings.Api.ContentServerBase;
+        Utils.SiteSettings.ContentServerBase = settings.Api.ContentServerBase;
+        Utils.SiteSettings.WebSiteBase = settings.Api.WebSiteBase;
         // The wallet layer is set up when its scene first loads, so a run that never opens it says nothing about it.
         Scenes.WalletScene.Configure = () => Plumo.Client.Account.Wallet.WalletObjects.Configure(settings.Account.LoginText,
             new Plumo.Wallet.DesktopWalletSettings

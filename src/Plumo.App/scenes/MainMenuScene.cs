@@ -29,7 +29,7 @@ internal static class MainMenuScene
         var camera = new SceneObject("Camera").Add<OrthoCamera>();
         camera.Background = MenuUi.Sky;
 
-        var canvas = MenuUi.Canvas("MainMenu");
+        var canvas = SceneUi.Canvas("MainMenu");
         var wallet = TopBar(canvas);
 
         var pages = LayoutRect.Create("Pages", canvas);
@@ -58,9 +58,9 @@ internal static class MainMenuScene
 
     private static MenuConnectButton TopBar(SceneObject canvas)
     {
-        var bar = MenuUi.Rect("TopBar", canvas, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(540, 96));
+        var bar = SceneUi.Rect("TopBar", canvas, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(540, 96));
         MenuUi.Image(bar, MenuUi.Bar);
-        MenuUi.Text("Title", bar.Owner, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(240, 60), "PLUMO HOP", 34,
+        SceneUi.Text("Title", bar.Owner, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(240, 60), "PLUMO HOP", 34,
             MenuUi.Sun, Alignment.MiddleLeft);
 
         var button = MenuUi.Button("WalletButton", bar.Owner, new Vector2(1f, 0.5f), new Vector2(-112, 0),
@@ -89,20 +89,20 @@ internal static class MainMenuScene
         var page = LayoutRect.Create("HomePage", pages);
         page.Stretch();
 
-        var card = MenuUi.Rect("BirdCard", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(300, 300));
+        var card = SceneUi.Rect("BirdCard", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(300, 300));
         MenuUi.Image(card, MenuUi.Card);
         BirdPicture(card.Owner);
-        var name = MenuUi.Text("BirdName", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -355), new Vector2(480, 48),
+        var name = SceneUi.Text("BirdName", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -355), new Vector2(480, 48),
             "", 32, MenuUi.Ink);
         card.Owner.Add<SelectedBirdPresenter>()._birdName = name;
 
-        var hints = MenuUi.Rect("Hints", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -425), new Vector2(480, 90));
-        var unauthorized = MenuUi.Text("UnAuthorizedText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
+        var hints = SceneUi.Rect("Hints", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -425), new Vector2(480, 90));
+        var unauthorized = SceneUi.Text("UnAuthorizedText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(480, 90), "", 22, MenuUi.Ink);
-        var noBirds = MenuUi.Text("NoBirdsText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
+        var noBirds = SceneUi.Text("NoBirdsText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(480, 90), "", 22, MenuUi.Ink);
 
-        var main = MenuUi.Rect("Buttons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(320, 90));
+        var main = SceneUi.Rect("Buttons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(320, 90));
         var mainColumn = main.Owner.Add<ColumnLayout>();
         mainColumn.Align = Alignment.UpperCenter;
         var start = MenuUi.Button("StartButton", main.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300, 84),
@@ -111,7 +111,7 @@ internal static class MainMenuScene
         if (Application.Arguments.Has(StartGameOption))
             start.Owner.Add<PressAtOnce>();
 
-        var secondary = MenuUi.Rect("SecondaryButtons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 95),
+        var secondary = SceneUi.Rect("SecondaryButtons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 95),
             new Vector2(320, 180));
         var secondaryColumn = secondary.Owner.Add<ColumnLayout>();
         secondaryColumn.Align = Alignment.UpperCenter;
@@ -178,9 +178,9 @@ internal static class MainMenuScene
         var panel = LayoutRect.Create("NoBirdsPanel", page);
         panel.Stretch();
         MenuUi.Image(panel, new Color(0f, 0f, 0f, 0.6f), takesPointers: true);
-        var card = MenuUi.Rect("Card", panel.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 260));
+        var card = SceneUi.Rect("Card", panel.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 260));
         MenuUi.Image(card, MenuUi.Card, takesPointers: true);
-        MenuUi.Text("Message", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(400, 120),
+        SceneUi.Text("Message", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(400, 120),
             global::UI.Pages.HomePage.NoBirdsText, 24, MenuUi.Ink);
         var close = MenuUi.Button("Close", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(180, 60),
             "OK", 28);
@@ -193,7 +193,7 @@ internal static class MainMenuScene
     {
         var page = LayoutRect.Create(title, pages);
         page.Stretch();
-        MenuUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(480, 60), title, 40,
+        SceneUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(480, 60), title, 40,
             MenuUi.Ink);
         page.Owner.SetActive(false);
         return page.Owner;
@@ -201,7 +201,7 @@ internal static class MainMenuScene
 
     private static UiControl[] TabBar(SceneObject canvas, SceneObject home, List<SceneObject> others)
     {
-        var bar = MenuUi.Rect("TabBar", canvas, new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(540, 110));
+        var bar = SceneUi.Rect("TabBar", canvas, new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(540, 110));
         MenuUi.Image(bar, MenuUi.Bar);
         var row = bar.Owner.Add<RowLayout>();
         row.Align = Alignment.MiddleCenter;
@@ -218,7 +218,7 @@ internal static class MainMenuScene
         var rect = LayoutRect.Create(label, bar);
         rect.Size = new Vector2(74, 96);
         var background = MenuUi.Image(rect, new Color(1f, 1f, 1f, 0.12f), takesPointers: true);
-        var mark = MenuUi.Fill("Selected", rect.Owner, MenuUi.Sun);
+        var mark = SceneUi.Panel("Selected", rect.Owner, MenuUi.Sun);
         MenuUi.Label(rect.Owner, label, 15, Color.White);
         var toggle = rect.Owner.Add<SwitchToggle>();
         toggle.TintTarget = background;

@@ -59,22 +59,16 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
     }
 
     /// <summary>Creates one entity of a spawn kind at a position and tags it with its level.</summary>
-    public static EntityRef SpawnPlatform(Frame f, FPVector2 position, byte platformType, byte level)
+    public static EntityRef SpawnPlatform(Frame f, FPVector2 position, byte platformType, byte level) =>
+        SpawnPlatform(f, position, platformType, level, null);
+
+    private static EntityRef SpawnPlatform(Frame f, FPVector2 position, byte platformType, byte level, EntityPrototype?[]? kinds)
     {
-        SimulationConfig config = f.SimulationConfig;
-        AssetRef prototype = platformType switch
+        if (platformType > 7)
         {
-            0 => config.PlatformPrototype,
-            1 => config.HorizontalMovingPlatformPrototype,
-            2 => config.VerticalMovingPlatformPrototype,
-            3 => config.OneTimePlatformPrototype,
-            4 => config.AirpufPlatformPrototype,
-            5 => config.PortalPrototype,
-            6 => config.BottomPlatformPrototype,
-            7 => config.EnemyPlatformPrototype,
-            _ => throw new ArgumentOutOfRangeException(nameof(platformType), platformType, "Spawn kinds are 0 to 7."),
-        };
-        EntityRef entity = f.Create(prototype);
+            throw new ArgumentOutOfRangeException(nameof(platformType), platformType, "Spawn kinds are 0 to 7.");
+        }
+        EntityRef entity = kinds?[platformType] is { } known ? f.Create(known) : f.Create(PrototypeOf(f, platformType));
         if (f.TryGetPointer(entity, out Transform2D* transform))
         {
             transform->Position = position;
@@ -88,6 +82,23 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
             portal->Level = level;
         }
         return entity;
+    }
+
+    private static AssetRef PrototypeOf(Frame f, byte platformType)
+    {
+        SimulationConfig config = f.SimulationConfig;
+        return platformType switch
+        {
+            0 => config.PlatformPrototype,
+            1 => config.HorizontalMovingPlatformPrototype,
+            2 => config.VerticalMovingPlatformPrototype,
+            3 => config.OneTimePlatformPrototype,
+            4 => config.AirpufPlatformPrototype,
+            5 => config.PortalPrototype,
+            6 => config.BottomPlatformPrototype,
+            7 => config.EnemyPlatformPrototype,
+            _ => throw new ArgumentOutOfRangeException(nameof(platformType), platformType, "Spawn kinds are 0 to 7."),
+        };
     }
 
     /// <summary>Builds level <paramref name="level"/> in its column, tearing down the level that held it before.</summary>
@@ -105,18 +116,24 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
             Recycle(f, levels, (byte)(level - Width));
         }
 
+        // The eight prototypes are looked up once for the 2,600 entities of a level.
+        var kinds = new EntityPrototype?[8];
+        for (byte k = 0; k < kinds.Length; k++)
+        {
+            kinds[k] = f.Shared.Assets.Find<EntityPrototype>(PrototypeOf(f, k));
+        }
         HeapList<EntityRef> list = f.ResolveList(f.AllocateList<EntityRef>(LevelListCapacity));
         RuntimeConfig runtime = f.RuntimeConfig;
         RngSession* rng = f.RNG;
 
-        list.Add(SpawnPlatform(f, new FPVector2(baseX, 0), 6, level));
+        list.Add(SpawnPlatform(f, new FPVector2(baseX, 0), 6, level, kinds));
 
         FP y = 0;
         for (int i = 1; i <= FixedRows; i++)
         {
             y = FP.FromRaw((JumpHeight.RawValue * 39321 * i) >> 16);
             FP x = baseX + ((i & 1) == 1 ? FP.One : FP.MinusOne);
-            list.Add(SpawnPlatform(f, new FPVector2(x, y), 0, level));
+            list.Add(SpawnPlatform(f, new FPVector2(x, y), 0, level, kinds));
         }
 
         const int randomRows = Height - 1 - FixedRows;
@@ -132,7 +149,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                 y += rng->NextFP(LowerStep, UpperStep);
                 x = baseX + rng->NextFP(LeftBorder, 0);
                 FP length = rng->NextFP(FP.One, RightBorder);
-                row = SpawnPlatform(f, new FPVector2(x, y), 1, level);
+                row = SpawnPlatform(f, new FPVector2(x, y), 1, level, kinds);
                 SetMover(f, rng, row, 0, length, x);
             }
             else if (w <= 9)
@@ -140,7 +157,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                 y += rng->NextFP(VerticalMoverLowerStep, LowerStep);
                 x = baseX + rng->NextFP(LeftBorder, RightBorder);
                 FP length = rng->NextFP(0, VerticalMoverLength);
-                row = SpawnPlatform(f, new FPVector2(x, y), 2, level);
+                row = SpawnPlatform(f, new FPVector2(x, y), 2, level, kinds);
                 SetMover(f, rng, row, 1, length, y);
             }
             else
@@ -148,12 +165,12 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                 y += rng->NextFP(LowerStep, UpperStep);
                 x = baseX + rng->NextFP(LeftBorder, RightBorder);
                 byte kind = w <= 14 ? (byte)3 : w <= 16 ? (byte)4 : (byte)0;
-                row = SpawnPlatform(f, new FPVector2(x, y), kind, level);
+                row = SpawnPlatform(f, new FPVector2(x, y), kind, level, kinds);
                 if (kind == 0 && rng->NextInclusive(0, r / 25) == 0)
                 {
                     FP hy = y + rng->NextFP(-ThreeQuarters, ThreeQuarters);
                     FP start = baseX + LeftBorder;
-                    EntityRef hazard = SpawnPlatform(f, new FPVector2(start, hy), 7, level);
+                    EntityRef hazard = SpawnPlatform(f, new FPVector2(start, hy), 7, level, kinds);
                     MovingPlatform* mover = f.GetPointer<MovingPlatform>(hazard);
                     mover->Direction = 0;
                     mover->Offset = RightBorder - LeftBorder;
@@ -178,14 +195,14 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                     int a = rng->Next(0, 100);
                     FP ex = baseX + (left ? rng->NextFP(HalfUnit, RightBorder) : rng->NextFP(LeftBorder, -HalfUnit));
                     FP ey = y + rng->NextFP(-ThreeQuarters, ThreeQuarters);
-                    list.Add(SpawnPlatform(f, new FPVector2(ex, ey), a < 20 ? (byte)0 : (byte)3, level));
+                    list.Add(SpawnPlatform(f, new FPVector2(ex, ey), a < 20 ? (byte)0 : (byte)3, level, kinds));
                 }
             }
 
             list.Add(row);
         }
 
-        list.Add(SpawnPlatform(f, new FPVector2(baseX, y + TopRise), 4, level));
+        list.Add(SpawnPlatform(f, new FPVector2(baseX, y + TopRise), 4, level, kinds));
         levels.Add(level, new LevelData { Platforms = list.Handle });
     }
 
