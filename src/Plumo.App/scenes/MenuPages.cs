@@ -41,7 +41,7 @@ internal static class MenuPages
         var page = LayoutRect.Create(title, pages);
         page.Stretch();
         page.Owner.SetActive(false);
-        MenuUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(480, 44), title, 34, MenuUi.Ink);
+        SceneUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(480, 44), title, 34, MenuUi.Ink);
         return page;
     }
 
@@ -54,23 +54,23 @@ internal static class MenuPages
 
     private static SceneObject Loader(SceneObject parent)
     {
-        var loader = MenuUi.Text("Loader", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 60), "LOADING...", 30, MenuUi.Ink);
+        var loader = SceneUi.Text("Loader", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 60), "LOADING...", 30, MenuUi.Ink);
         loader.Owner.SetActive(false);
         return loader.Owner;
     }
 
     private static UiText Left(string name, SceneObject parent, float x, float width, float size = 20) =>
-        MenuUi.Text(name, parent, new Vector2(0f, 0.5f), new Vector2(x + width / 2, 0), new Vector2(width, RowHeight), "", size,
+        SceneUi.Text(name, parent, new Vector2(0f, 0.5f), new Vector2(x + width / 2, 0), new Vector2(width, RowHeight), "", size,
             MenuUi.Ink, Alignment.MiddleLeft);
 
     private static UiText Right(string name, SceneObject parent, float x, float width, float size = 20) =>
-        MenuUi.Text(name, parent, new Vector2(1f, 0.5f), new Vector2(x - width / 2, 0), new Vector2(width, RowHeight), "", size,
+        SceneUi.Text(name, parent, new Vector2(1f, 0.5f), new Vector2(x - width / 2, 0), new Vector2(width, RowHeight), "", size,
             MenuUi.Ink, Alignment.MiddleRight);
 
     /// <summary>A column under <paramref name="parent"/> that stacks its rows from the top.</summary>
     private static LayoutRect Column(string name, SceneObject parent, float top, float height)
     {
-        var column = MenuUi.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0, -top - height / 2), new Vector2(500, height));
+        var column = SceneUi.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0, -top - height / 2), new Vector2(500, height));
         var layout = column.Owner.Add<ColumnLayout>();
         layout.Spacing = 2;
         layout.Align = Alignment.UpperCenter;
@@ -149,12 +149,12 @@ internal static class MenuPages
     {
         var area = Area("NoBirds", page, new Padding(20, 20, 70, 20));
         var panel = area.Owner.Add<QuestsNoBirdsPanel>();
-        var image = MenuUi.Rect("Image", area.Owner, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(140, 140));
+        var image = SceneUi.Rect("Image", area.Owner, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(140, 140));
         // No art for these pictures ships with the game: the image stays empty until a scene gives sprites.
         panel.Image = MenuUi.Image(image, new Color(0, 0, 0, 0));
         panel.Image.KeepAspect = true;
-        panel.Text = MenuUi.Text("Text", area.Owner, new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(480, 110), "", 24, MenuUi.Ink);
-        panel.ConnectButton = MenuUi.Text("Connect", area.Owner, new Vector2(0.5f, 1f), new Vector2(0, -320), new Vector2(480, 40),
+        panel.Text = SceneUi.Text("Text", area.Owner, new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(480, 110), "", 24, MenuUi.Ink);
+        panel.ConnectButton = SceneUi.Text("Connect", area.Owner, new Vector2(0.5f, 1f), new Vector2(0, -320), new Vector2(480, 40),
             "USE THE CONNECT BUTTON ABOVE", 22, MenuUi.Bark).Owner;
         var market = MenuUi.Button("Marketplace", area.Owner, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(260, 60), "MARKETPLACE", 26);
         market.Owner.Add<UrlOpener>();
@@ -179,16 +179,16 @@ internal static class MenuPages
 
     private static BirdSelector BirdSelector(SceneObject parent)
     {
-        var rect = MenuUi.Rect("BirdSelector", parent, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(500, 130));
+        var rect = SceneUi.Rect("BirdSelector", parent, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(500, 130));
         MenuUi.Image(rect, MenuUi.Card);
         var selector = rect.Owner.Add<BirdSelector>();
-        var cardRect = MenuUi.Rect("Card", rect.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(330, 130));
+        var cardRect = SceneUi.Rect("Card", rect.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(330, 130));
         var card = cardRect.Owner.Add<BirdSelectorBirdView>();
-        var picture = MenuUi.Rect("Picture", cardRect.Owner, new Vector2(0f, 0.5f), new Vector2(65, 0), new Vector2(120, 120));
+        var picture = SceneUi.Rect("Picture", cardRect.Owner, new Vector2(0f, 0.5f), new Vector2(65, 0), new Vector2(120, 120));
         card.BirdRenderer = BirdLayers(picture.Owner, new Padding(4, 4, 4, 4));
-        card.NameText = MenuUi.Text("Name", cardRect.Owner, new Vector2(0f, 1f), new Vector2(230, -30), new Vector2(200, 36), "", 24,
+        card.NameText = SceneUi.Text("Name", cardRect.Owner, new Vector2(0f, 1f), new Vector2(230, -30), new Vector2(200, 36), "", 24,
             MenuUi.Ink, Alignment.MiddleLeft);
-        card.SatietyTimeLeftText = MenuUi.Text("Satiety", cardRect.Owner, new Vector2(0f, 0.5f), new Vector2(230, 0), new Vector2(200, 30),
+        card.SatietyTimeLeftText = SceneUi.Text("Satiety", cardRect.Owner, new Vector2(0f, 0.5f), new Vector2(230, 0), new Vector2(200, 30),
             "", 20, MenuUi.Bark, Alignment.MiddleLeft);
         var feed = MenuUi.Button("Feed", cardRect.Owner, new Vector2(0f, 0f), new Vector2(180, 24), new Vector2(100, 36), "FEED", 20);
         card.FeedLinkOpener = feed.Owner.Add<UrlOpener>();
@@ -196,7 +196,7 @@ internal static class MenuPages
         selector.View = card;
         selector.PreviousButton = MenuUi.Button("Previous", rect.Owner, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(60, 80), "<", 36);
         selector.NextButton = MenuUi.Button("Next", rect.Owner, new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(60, 80), ">", 36);
-        selector.CurrentCount = MenuUi.Text("Count", rect.Owner, new Vector2(1f, 1f), new Vector2(-110, -16), new Vector2(60, 26), "", 18,
+        selector.CurrentCount = SceneUi.Text("Count", rect.Owner, new Vector2(1f, 1f), new Vector2(-110, -16), new Vector2(60, 26), "", 18,
             MenuUi.Ink);
         return selector;
     }
@@ -218,23 +218,23 @@ internal static class MenuPages
 
         Header(area.Owner, "7 DAYS STRAIGHT", 350, out var streakText, out _);
         tabs.PlaySevenDaysStraightTimerText = streakText;
-        var streakRect = MenuUi.Rect("Streak", area.Owner, new Vector2(0.5f, 1f), new Vector2(0, -410), new Vector2(500, 40));
+        var streakRect = SceneUi.Rect("Streak", area.Owner, new Vector2(0.5f, 1f), new Vector2(0, -410), new Vector2(500, 40));
         var row = streakRect.Owner.Add<RowLayout>();
         row.Spacing = 8;
         row.Align = Alignment.MiddleLeft;
         var streak = streakRect.Owner.Add<PlaySevenDaysStraightView>();
         streak.Checkboxes = Enumerable.Range(1, 7).Select(day => DayToggle(streakRect.Owner, day)).ToArray();
-        streak.RewardText = MenuUi.Text("Reward", streakRect.Owner, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(80, 36), "", 22, MenuUi.Bark);
+        streak.RewardText = SceneUi.Text("Reward", streakRect.Owner, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(80, 36), "", 22, MenuUi.Bark);
         tabs.PlaySevenDaysStraightView = streak;
         return tabs;
     }
 
     private static void Header(SceneObject parent, string title, float top, out UiText timer, out UiImage icon)
     {
-        var rect = MenuUi.Rect(title, parent, new Vector2(0.5f, 1f), new Vector2(0, -top - 16), new Vector2(500, 32));
+        var rect = SceneUi.Rect(title, parent, new Vector2(0.5f, 1f), new Vector2(0, -top - 16), new Vector2(500, 32));
         Left("Title", rect.Owner, 0, 300, 24).Content = title;
         timer = Right("Timer", rect.Owner, 0, 160, 22);
-        var iconRect = MenuUi.Rect("Icon", rect.Owner, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(22, 22));
+        var iconRect = SceneUi.Rect("Icon", rect.Owner, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(22, 22));
         icon = MenuUi.Image(iconRect, new Color(0, 0, 0, 0));
     }
 
@@ -243,7 +243,7 @@ internal static class MenuPages
         var rect = LayoutRect.Create("Day" + day, parent);
         rect.Size = new Vector2(40, 36);
         MenuUi.Image(rect, MenuUi.Card);
-        var mark = MenuUi.Fill("Done", rect.Owner, MenuUi.Sun);
+        var mark = SceneUi.Panel("Done", rect.Owner, MenuUi.Sun);
         MenuUi.Label(rect.Owner, day.ToString(System.Globalization.CultureInfo.InvariantCulture), 18, MenuUi.Ink);
         var toggle = rect.Owner.Add<Toggle>();
         toggle.CheckMark = mark;
@@ -261,13 +261,13 @@ internal static class MenuPages
         view.NameText = Left("Name", row.Owner, 8, 300, 18);
         view.ProgressText = Right("Progress", row.Owner, -70, 90, 18);
         view.RewardText = Right("Reward", row.Owner, -8, 56, 18);
-        var done = MenuUi.Rect("Done", row.Owner, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(18, 18));
+        var done = SceneUi.Rect("Done", row.Owner, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(18, 18));
         MenuUi.Image(done, new Color(0.2f, 0.7f, 0.3f));
         view.Toggle = done.Owner.Add<Toggle>();
-        var game = MenuUi.Rect("Game", row.Owner, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(80, 26));
+        var game = SceneUi.Rect("Game", row.Owner, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(80, 26));
         view.QuestButton = game.Owner.Add<Button>();
         view.GameName = MenuUi.Label(game.Owner, "", 14, MenuUi.Bark);
-        var badge = MenuUi.Rect("Badge", game.Owner, new Vector2(0f, 0.5f), new Vector2(-12, 0), new Vector2(22, 22));
+        var badge = SceneUi.Rect("Badge", game.Owner, new Vector2(0f, 0.5f), new Vector2(-12, 0), new Vector2(22, 22));
         view.GameImage = MenuUi.Image(badge, Color.White);
         list.ViewTemplate = view;
         return list;
@@ -280,7 +280,7 @@ internal static class MenuPages
         var page = Page(pages, title);
         var container = page.Owner.Add<MyBirdsPageContainer>();
         container.Loader = Loader(page.Owner);
-        container.NoBirdsContent = MenuUi.Text("NoBirds", page.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 120),
+        container.NoBirdsContent = SceneUi.Text("NoBirds", page.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 120),
             "NO BIRDS ON YOUR WALLET. PLAY WITH A DEMO BIRD", 26, MenuUi.Ink).Owner;
         container.NoBirdsContent.SetActive(false);
         var area = Area("Birds", page.Owner, new Padding(10, 10, 60, 0));
@@ -300,7 +300,7 @@ internal static class MenuPages
         view.SelectedBorder = MenuUi.Sun;
         view.DefaultText = MenuUi.Ink;
         view.SelectedText = MenuUi.Bark;
-        var picture = MenuUi.Rect("Picture", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(150, 150));
+        var picture = SceneUi.Rect("Picture", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(150, 150));
         view.BirdRenderer = BirdLayers(picture.Owner, default);
         var egg = LayoutRect.Create("Egg", picture.Owner);
         egg.Stretch(new Padding(20, 20, 20, 20));
@@ -308,11 +308,11 @@ internal static class MenuPages
         view.EggImage.KeepAspect = true;
         view.EggContainer = egg.Owner;
         egg.Owner.SetActive(false);
-        view.NameText = MenuUi.Text("Name", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 58), new Vector2(230, 30), "", 20, MenuUi.Ink);
-        var satiety = MenuUi.Rect("Satiety", card.Owner, new Vector2(0.5f, 0f), new Vector2(-40, 22), new Vector2(140, 30));
-        MenuUi.Text("Label", satiety.Owner, new Vector2(0f, 0.5f), new Vector2(45, 0), new Vector2(90, 30), "DAYS FED", 16, MenuUi.Bark,
+        view.NameText = SceneUi.Text("Name", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 58), new Vector2(230, 30), "", 20, MenuUi.Ink);
+        var satiety = SceneUi.Rect("Satiety", card.Owner, new Vector2(0.5f, 0f), new Vector2(-40, 22), new Vector2(140, 30));
+        SceneUi.Text("Label", satiety.Owner, new Vector2(0f, 0.5f), new Vector2(45, 0), new Vector2(90, 30), "DAYS FED", 16, MenuUi.Bark,
             Alignment.MiddleLeft);
-        view.SatietyDaysLeftText = MenuUi.Text("Days", satiety.Owner, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(40, 30), "", 20,
+        view.SatietyDaysLeftText = SceneUi.Text("Days", satiety.Owner, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(40, 30), "", 20,
             MenuUi.Bark);
         view.SatietyContainer = satiety.Owner;
         var feed = MenuUi.Button("Feed", card.Owner, new Vector2(0.5f, 0f), new Vector2(80, 22), new Vector2(70, 30), "FEED", 16);
@@ -326,7 +326,7 @@ internal static class MenuPages
     private static SceneObject InventoryPage(SceneObject pages, string title)
     {
         var page = Page(pages, title);
-        var bar = MenuUi.Rect("Tabs", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -82), new Vector2(500, 44));
+        var bar = SceneUi.Rect("Tabs", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -82), new Vector2(500, 44));
         var row = bar.Owner.Add<RowLayout>();
         row.Spacing = 10;
         row.Align = Alignment.MiddleCenter;
@@ -343,7 +343,7 @@ internal static class MenuPages
         var rect = LayoutRect.Create(name, bar);
         rect.Size = new Vector2(200, 40);
         var background = MenuUi.Image(rect, MenuUi.Bar, takesPointers: true);
-        var selected = MenuUi.Fill("Selected", rect.Owner, MenuUi.Sun);
+        var selected = SceneUi.Panel("Selected", rect.Owner, MenuUi.Sun);
         var label = MenuUi.Label(rect.Owner, name, 22, Color.White);
         label.Owner.Add<OutlineEffect>();
         var button = rect.Owner.Add<Button>();
@@ -379,7 +379,7 @@ internal static class MenuPages
 
     private static InventoryTokenView TokenView(SceneObject parent, string name, int column, int row)
     {
-        var rect = MenuUi.Rect(name, parent, new Vector2(0f, 1f), new Vector2(125 + column * 250, -18 - row * 36), new Vector2(240, 32));
+        var rect = SceneUi.Rect(name, parent, new Vector2(0f, 1f), new Vector2(125 + column * 250, -18 - row * 36), new Vector2(240, 32));
         MenuUi.Image(rect, MenuUi.Card);
         Left("Name", rect.Owner, 8, 100, 18).Content = name;
         var view = rect.Owner.Add<InventoryTokenView>();
@@ -401,7 +401,7 @@ internal static class MenuPages
         list.Container = group.Transform;
         var row = RowTemplate("ItemRow");
         var view = row.Owner.Add<InventoryItemView>();
-        var icon = MenuUi.Rect("Icon", row.Owner, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(26, 26));
+        var icon = SceneUi.Rect("Icon", row.Owner, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(26, 26));
         view.Image = MenuUi.Image(icon, Color.White);
         view.Image.KeepAspect = true;
         view.NameText = Left("Name", row.Owner, 40, 230, 18);
@@ -422,12 +422,12 @@ internal static class MenuPages
         var content = Area("Content", area.Owner, default);
         tab.Content = content.Owner;
         content.Owner.SetActive(false);
-        var timer = MenuUi.Rect("Timer", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(500, 32));
+        var timer = SceneUi.Rect("Timer", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(500, 32));
         Left("Label", timer.Owner, 10, 250, 20).Content = "DAILY RECHARGE IN";
         tab.TimerText = Right("Time", timer.Owner, -10, 160, 22);
         tab.TimerContainer = timer.Owner;
         timer.Owner.SetActive(false);
-        tab.NoGogglesView = MenuUi.Text("NoGoggles", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 120),
+        tab.NoGogglesView = SceneUi.Text("NoGoggles", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 120),
             "You have to buy goggles to play this game mode", 24, MenuUi.Ink).Owner;
         tab.NoGogglesView.SetActive(false);
         var cards = Area("Cards", content.Owner, new Padding(0, 0, 40, 0));
@@ -440,21 +440,21 @@ internal static class MenuPages
     {
         var card = SceneObject.CreateTemplate("GogglesCard").Add<LayoutRect>();
         var view = card.Owner.Add<GogglesView>();
-        view.NonSelectedBackground = MenuUi.Fill("Plain", card.Owner, MenuUi.Card, takesPointers: true);
-        view.SelectedBackground = MenuUi.Fill("Selected", card.Owner, new Color(1f, 0.93f, 0.7f), takesPointers: true);
+        view.NonSelectedBackground = SceneUi.Panel("Plain", card.Owner, MenuUi.Card, takesPointers: true);
+        view.SelectedBackground = SceneUi.Panel("Selected", card.Owner, new Color(1f, 0.93f, 0.7f), takesPointers: true);
         view.SelectedBackground.Owner.SetActive(false);
         var border = LayoutRect.Create("Border", card.Owner);
         border.Stretch(new Padding(-4, -4, -4, -4));
         view.Border = MenuUi.Image(border, MenuUi.Sun);
         border.MoveToFirstSibling();
         border.Owner.SetActive(false);
-        var picture = MenuUi.Rect("Image", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(180, 90));
+        var picture = SceneUi.Rect("Image", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(180, 90));
         view.Image = MenuUi.Image(picture, Color.White);
         view.Image.KeepAspect = true;
-        view.NameText = MenuUi.Text("Name", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(230, 28), "", 20, MenuUi.Ink);
-        view.DailyChargesText = MenuUi.Text("Daily", card.Owner, new Vector2(0f, 0f), new Vector2(62, 48), new Vector2(110, 26), "", 18,
+        view.NameText = SceneUi.Text("Name", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(230, 28), "", 20, MenuUi.Ink);
+        view.DailyChargesText = SceneUi.Text("Daily", card.Owner, new Vector2(0f, 0f), new Vector2(62, 48), new Vector2(110, 26), "", 18,
             MenuUi.Bark);
-        view.TotalChargesText = MenuUi.Text("Total", card.Owner, new Vector2(1f, 0f), new Vector2(-62, 48), new Vector2(110, 26), "", 18,
+        view.TotalChargesText = SceneUi.Text("Total", card.Owner, new Vector2(1f, 0f), new Vector2(-62, 48), new Vector2(110, 26), "", 18,
             MenuUi.Bark);
         view.RechargeButton = MenuUi.Button("Recharge", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(130, 28),
             "RECHARGE", 16);
