@@ -105,7 +105,8 @@ internal static class MainMenuScene
         var main = SceneUi.Rect("Buttons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(320, 90));
         var mainColumn = main.Owner.Add<ColumnLayout>();
         mainColumn.Align = Alignment.UpperCenter;
-        var start = MenuUi.Button("StartButton", main.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300, 84),
+        // Placed where the column puts it, so its rectangle is right even before the first layout pass.
+        var start = MenuUi.Button("Start", main.Owner, new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(300, 84),
             "PLAY", 40);
         start.Owner.Add<StartNormalModeButton>().Button = start;
         if (Application.Arguments.Has(StartGameOption))
