@@ -10,7 +10,7 @@ public sealed class WindowRunTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void RunsFramesAndSavesAScreenshotOfTheClearColour()
+    public void RunsFramesAndSavesAScreenshotOfTheMenu()
     {
         var shot = Path.Combine(_dir, "shot.png");
         var run = AppProcess.Run(display: true, "--frames", "10", "--screenshot", shot, "--no-pacing", "--width", "270",
@@ -22,16 +22,10 @@ public sealed class WindowRunTests : IDisposable
         try
         {
             Assert.Equal((270, 480), (image.Width, image.Height));
-            var expected = RaylibBackend.DefaultClearColour;
-            // The first scene's interface sits lower down; the top of the window is its bare clear colour.
-            for (var y = 0; y < image.Height / 6; y += 7)
-            {
-                for (var x = 0; x < image.Width; x += 7)
-                {
-                    var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
-                    Assert.True(Same(expected, c), $"pixel ({x},{y}) is {c.R},{c.G},{c.B},{c.A}");
-                }
-            }
+            // The menu is on screen: its top bar and the sky behind the page are different colours.
+            var top = Raylib_cs.Raylib.GetImageColor(image, image.Width / 2, image.Height / 40);
+            var page = Raylib_cs.Raylib.GetImageColor(image, image.Width / 40, image.Height / 2);
+            Assert.False(Same(top, page), $"top {top.R},{top.G},{top.B} and page {page.R},{page.G},{page.B} are alike");
         }
         finally
         {

@@ -16,5 +16,16 @@ public static class ClientSettings
             DemoAccountAddress = settings.Account.DemoAccountAddress,
             DemoAccountSignature = secrets.DemoAccountSignature,
         };
+        Plumo.Client.Menus.Shell.DownloadingHandler.AddresablesUrl = settings.Api.ContentServerBase;
+        Utils.SiteSettings.ContentServerBase = settings.Api.ContentServerBase;
+        Utils.SiteSettings.WebSiteBase = settings.Api.WebSiteBase;
+        // The wallet layer is set up when its scene first loads, so a run that never opens it says nothing about it.
+        Scenes.WalletScene.Configure = () => Plumo.Client.Account.Wallet.WalletObjects.Configure(settings.Account.LoginText,
+            new Plumo.Wallet.DesktopWalletSettings
+        {
+            KeystorePath = settings.Account.WalletKeystorePath,
+            Password = secrets.WalletKeystorePassword,
+            RpcUrl = settings.Chain.RpcUrl,
+        });
     }
 }

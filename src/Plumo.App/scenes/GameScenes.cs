@@ -8,12 +8,13 @@ public static class GameScenes
     /// <summary>The main menu, where the player lands at start.</summary>
     public const string Menu = "BetterUI";
 
-    public const string First = Menu;
+    /// <summary>The start-up scene: it puts the kept objects in place, then opens the menu.</summary>
+    public const string First = StartupScene.Name;
 
     public static void RegisterAll(SceneRegistry registry)
     {
-        // A stand-in with a start button until the menus move in.
-        registry.Register(Menu, StandInMenuScene.Build);
+        // The real menu takes the menu scene's name; the stand-in menu is no longer registered.
+        MenuScenes.RegisterAll(registry);
         PlatformerScenes.RegisterAll(registry);
     }
 }

@@ -77,7 +77,7 @@ public sealed class KitControlsTests : EngineScope
         {
             var obj = new SceneObject("link");
             obj.SetActive(false);
-            var link = obj.Add<LinkButton>();
+            var link = obj.Add<UI.Buttons.LinkButton>();
             link.Button = obj.Add<Button>();
             link.Link = "https://example.invalid/nest";
             obj.SetActive(true);

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Plumo.Engine;
+using Plumo.Engine.UI;
+using UI;
+using UI.Buttons;
+using UI.Pages;
+
+namespace Plumo.App.Scenes;
+
+/// <summary>
+/// The menu scene: the wallet button on top, the home page with the selected bird and the start button, and a
+/// tab bar that switches the pages. Pages still to come are empty tabs with their title.
+/// </summary>
+internal static class MainMenuScene
+{
+    public const string Name = "BetterUI";
+
+    /// <summary>"--start-game" presses the start button at once (screenshots and window tests of the game).</summary>
+    public const string StartGameOption = StandInMenuScene.StartGameOption;
+
+    private static readonly (string Tab, string Title)[] OtherPages =
+    [
+        ("QUESTS", "QUESTS"), ("BIRDS", "MY BIRDS"), ("ITEMS", "INVENTORY"), ("HISTORY", "HISTORY"),
+        ("RANKS", "LEADERBOARDS"), ("CUPS", "TOURNAMENTS"),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var camera = new SceneObject("Camera").Add<OrthoCamera>();
+        camera.Background = MenuUi.Sky;
+
+        var canvas = SceneUi.Canvas("MainMenu");
+        var wallet = TopBar(canvas);
+
+        var pages = LayoutRect.Create("Pages", canvas);
+        pages.Stretch(new Padding(0, 0, 96, 110));
+        var home = HomePage(pages.Owner, out var homeButtons);
+        var others = new List<SceneObject>();
+        foreach (var (_, title) in OtherPages)
+            others.Add(MenuPages.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
+
+        var toggles = TabBar(canvas, home.Owner, others);
+        if (Array.FindIndex(OtherPages, p => p.Title == MenuPages.PageToOpen) is var open and >= 0)
+            MenuPages.OpenAtStart((Toggle)toggles[open + 1]);
+        // The home page's shortcuts lead to the pages built above.
+        home.Owner.GetInChildren<MyBirdsButton>(includeInactive: true)!._myBirdsPage = others[Array.FindIndex(OtherPages, p => p.Title == "MY BIRDS")];
+        home.Owner.GetInChildren<QuestsButton>(includeInactive: true)!._toggle = (Toggle)toggles[Array.FindIndex(OtherPages, p => p.Title == "QUESTS") + 1];
+
+        var menu = canvas.Add<MainMenuUI>();
+        menu._connectButtons = [wallet];
+        menu._mobileMenuToggles = toggles;
+        menu._homePageButtons = homeButtons;
+
+        var disconnect = canvas.Add<DisconnectHandler>();
+        disconnect._homePage = home;
+        disconnect._pages = others.ToArray();
+    }
+
+    private static MenuConnectButton TopBar(SceneObject canvas)
+    {
+        var bar = SceneUi.Rect("TopBar", canvas, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(540, 96));
+        MenuUi.Image(bar, MenuUi.Bar);
+        SceneUi.Text("Title", bar.Owner, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(240, 60), "PLUMO HOP", 34,
+            MenuUi.Sun, Alignment.MiddleLeft);
+
+        var button = MenuUi.Button("WalletButton", bar.Owner, new Vector2(1f, 0.5f), new Vector2(-112, 0),
+            new Vector2(200, 64), "", 26);
+        // The button's own label is not used; its faces below carry the texts.
+        button.Owner.FindChild("Label")!.Destroy();
+        var connectFace = LayoutRect.Create("ConnectFace", button.Owner);
+        connectFace.Stretch();
+        var connectText = MenuUi.Label(connectFace.Owner, UI.Buttons.ConnectButton.ConnectText, 26, MenuUi.Bark);
+        var disconnectFace = LayoutRect.Create("DisconnectFace", button.Owner);
+        disconnectFace.Stretch();
+        var walletText = MenuUi.Label(disconnectFace.Owner, "", 24, MenuUi.Bark);
+        disconnectFace.Owner.SetActive(false);
+
+        var connect = button.Owner.Add<MenuConnectButton>();
+        connect.Button = button;
+        connect._text = connectText;
+        connect._connectButton = connectFace.Owner;
+        connect._disconnectButton = disconnectFace.Owner;
+        connect._walletText = walletText;
+        return connect;
+    }
+
+    private static HomePage HomePage(SceneObject pages, out Button[] homeButtons)
+    {
+        var page = LayoutRect.Create("HomePage", pages);
+        page.Stretch();
+
+        var card = SceneUi.Rect("BirdCard", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(300, 300));
+        MenuUi.Image(card, MenuUi.Card);
+        BirdPicture(card.Owner);
+        var name = SceneUi.Text("BirdName", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -355), new Vector2(480, 48),
+            "", 32, MenuUi.Ink);
+        card.Owner.Add<SelectedBirdPresenter>()._birdName = name;
+
+        var hints = SceneUi.Rect("Hints", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -425), new Vector2(480, 90));
+        var unauthorized = SceneUi.Text("UnAuthorizedText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(480, 90), "", 22, MenuUi.Ink);
+        var noBirds = SceneUi.Text("NoBirdsText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(480, 90), "", 22, MenuUi.Ink);
+
+        var main = SceneUi.Rect("Buttons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(320, 90));
+        var mainColumn = main.Owner.Add<ColumnLayout>();
+        mainColumn.Align = Alignment.UpperCenter;
+        // Placed where the column puts it, so its rectangle is right even before the first layout pass.
+        var start = MenuUi.Button("Start", main.Owner, new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(300, 84),
+            "PLAY", 40);
+        start.Owner.Add<StartNormalModeButton>().Button = start;
+        if (Application.Arguments.Has(StartGameOption))
+            start.Owner.Add<PressAtOnce>();
+
+        var secondary = SceneUi.Rect("SecondaryButtons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 95),
+            new Vector2(320, 180));
+        var secondaryColumn = secondary.Owner.Add<ColumnLayout>();
+        secondaryColumn.Align = Alignment.UpperCenter;
+        var myBirds = MenuUi.Button("MyBirdsButton", secondary.Owner, new Vector2(0.5f, 1f), Vector2.Zero,
+            new Vector2(260, 64), "MY BIRDS", 28);
+        var quests = MenuUi.Button("QuestsButton", secondary.Owner, new Vector2(0.5f, 1f), Vector2.Zero,
+            new Vector2(260, 64), "QUESTS", 28);
+
+        var noBirdsPanel = NoBirdsPanel(page.Owner);
+        var myBirdsButton = myBirds.Owner.Add<MyBirdsButton>();
+        myBirdsButton.Button = myBirds;
+        myBirdsButton._homePage = page.Owner;
+        myBirdsButton._noBirdsPanel = noBirdsPanel;
+        var questsButton = quests.Owner.Add<QuestsButton>();
+        questsButton.Button = quests;
+        questsButton._noBirdsPanel = noBirdsPanel;
+
+        var message = page.Owner.Add<PlayWithFreeBirdMessage>();
+        message._buttonContainer = mainColumn;
+        message._secondaryButtonContainer = secondaryColumn;
+        message._unauthorizedMessage = unauthorized.Owner;
+        message._noBirdsMessage = noBirds.Owner;
+        message._spacingWithMessage = 12;
+        message._spacingWithoutMessage = 20;
+
+        var home = page.Owner.Add<HomePage>();
+        home._unAuthorizedText = unauthorized;
+        home._noBirdsText = noBirds;
+        homeButtons = [myBirds, quests];
+        return home;
+    }
+
+    /// <summary>The bird's layers over the card, back to front.</summary>
+    private static void BirdPicture(SceneObject card)
+    {
+        var picture = LayoutRect.Create("Bird", card);
+        picture.Stretch(new Padding(24, 24, 24, 24));
+        UiImage Layer(string name)
+        {
+            var rect = LayoutRect.Create(name, picture.Owner);
+            rect.Stretch();
+            var image = MenuUi.Image(rect, new Color(0, 0, 0, 0));
+            image.KeepAspect = true;
+            return image;
+        }
+        var wings = Layer("Wings");
+        var body = Layer("Body");
+        var accessory = Layer("Accessory");
+        var beak = Layer("Beak");
+        var eyes = Layer("Eyes");
+        var head = Layer("Headwear");
+        var renderer = card.Add<BirdRendererUI>();
+        renderer.Wings = wings;
+        renderer.Body = body;
+        renderer.Accessory = accessory;
+        renderer.Beak = beak;
+        renderer.Eyes = eyes;
+        renderer.Headwear = head;
+        renderer.playAnimation = true;
+    }
+
+    private static SceneObject NoBirdsPanel(SceneObject page)
+    {
+        var panel = LayoutRect.Create("NoBirdsPanel", page);
+        panel.Stretch();
+        MenuUi.Image(panel, new Color(0f, 0f, 0f, 0.6f), takesPointers: true);
+        var card = SceneUi.Rect("Card", panel.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 260));
+        MenuUi.Image(card, MenuUi.Card, takesPointers: true);
+        SceneUi.Text("Message", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(400, 120),
+            global::UI.Pages.HomePage.NoBirdsText, 24, MenuUi.Ink);
+        var close = MenuUi.Button("Close", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(180, 60),
+            "OK", 28);
+        close.Clicked.Add(() => panel.Owner.SetActive(false));
+        panel.Owner.SetActive(false);
+        return panel.Owner;
+    }
+
+    private static SceneObject EmptyPage(SceneObject pages, string title)
+    {
+        var page = LayoutRect.Create(title, pages);
+        page.Stretch();
+        SceneUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(480, 60), title, 40,
+            MenuUi.Ink);
+        page.Owner.SetActive(false);
+        return page.Owner;
+    }
+
+    private static UiControl[] TabBar(SceneObject canvas, SceneObject home, List<SceneObject> others)
+    {
+        var bar = SceneUi.Rect("TabBar", canvas, new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(540, 110));
+        MenuUi.Image(bar, MenuUi.Bar);
+        var row = bar.Owner.Add<RowLayout>();
+        row.Align = Alignment.MiddleCenter;
+        row.Spacing = 2;
+        var group = bar.Owner.Add<ToggleGroup>();
+        var toggles = new List<UiControl> { Tab(bar.Owner, group, "HOME", home, on: true) };
+        for (int i = 0; i < others.Count; i++)
+            toggles.Add(Tab(bar.Owner, group, OtherPages[i].Tab, others[i], on: false));
+        return toggles.ToArray();
+    }
+
+    private static SwitchToggle Tab(SceneObject bar, ToggleGroup group, string label, SceneObject page, bool on)
+    {
+        var rect = LayoutRect.Create(label, bar);
+        rect.Size = new Vector2(74, 96);
+        var background = MenuUi.Image(rect, new Color(1f, 1f, 1f, 0.12f), takesPointers: true);
+        var mark = SceneUi.Panel("Selected", rect.Owner, MenuUi.Sun);
+        MenuUi.Label(rect.Owner, label, 15, Color.White);
+        var toggle = rect.Owner.Add<SwitchToggle>();
+        toggle.TintTarget = background;
+        toggle.CheckMark = mark;
+        toggle.ShownWhenOn = [page];
+        toggle.Group = group;
+        toggle.SetSilently(on);
+        return toggle;
+    }
+
+    /// <summary>Presses the start button of its object on the first frame.</summary>
+    private sealed class PressAtOnce : Behaviour
+    {
+        protected override void OnStarted() => Get<Button>()?.Clicked.Invoke();
+    }
+}

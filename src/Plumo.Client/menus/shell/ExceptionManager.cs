@@ -1,0 +1,57 @@
+using Plumo.Engine;
+using Utils;
+using Utils.Observer;
+
+namespace Plumo.Client.Menus.Shell;
+
+/// <summary>
+/// Turns failures that the wallet layer and the asset system write to the log into errors the player sees. It
+/// recognises them by the namespace in the stack trace, so neither library has to know about the error bus.
+/// </summary>
+public class ExceptionManager : Behaviour
+{
+    /// <summary>
+    /// Stack frames of the wallet layer. The dot keeps the wallet layer's source folder (also named so) in file
+    /// paths of other frames from matching.
+    /// </summary>
+    public const string WalletMarker = "Plumo.Wallet.";
+
+    /// <summary>Stack frames of the asset system.</summary>
+    public const string AssetsMarker = "Plumo.Engine.Assets.";
+
+    /// <summary>Wallet failures about a disposed object come from closing a session and mean nothing to the player.</summary>
+    public const string DisposedMarker = nameof(ObjectDisposedException);
+
+    private static ExceptionManager? _instance;
+
+    protected override void OnCreated()
+    {
+        if (_instance.IsAlive() && _instance != this)
+        {
+            // A later copy of the kept hook would report every failure twice.
+            Owner.Destroy();
+            return;
+        }
+        _instance = this;
+        Log.MessageReceived += HandleException;
+        Owner.KeepAcrossScenes();
+    }
+
+    public static void HandleException(string logString, string stackTrace, LogType type)
+    {
+        if (type is not (LogType.Error or LogType.Exception))
+            return;
+        stackTrace ??= string.Empty;
+        logString ??= string.Empty;
+        if (stackTrace.Contains(WalletMarker, StringComparison.OrdinalIgnoreCase)
+            && !logString.Contains(DisposedMarker, StringComparison.OrdinalIgnoreCase))
+        {
+            Observable<Error>.Notify(new Error(ErrorType.WalletError, null, logString));
+        }
+        if (stackTrace.Contains(AssetsMarker, StringComparison.OrdinalIgnoreCase))
+            Observable<Error>.Notify(new Error(ErrorType.NetworkError, null, logString));
+    }
+
+    /// <summary>Forgets the instance of an engine that has been shut down (tests start several in one process).</summary>
+    internal static void ResetInstance() => _instance = null;
+}

@@ -1,0 +1,129 @@
+using Plumo.Client.Game;
+using Plumo.Client.Tests.Backend;
+using Plumo.Engine;
+using Plumo.Engine.UI;
+using UI;
+using UI.Buttons;
+
+namespace Plumo.Client.Tests.Menus;
+
+/// <summary>The start button's road into the game, and the selected-bird presenter's retry.</summary>
+public sealed class StartAndSelectionTests : MenuTest
+{
+    private int _gameLoads;
+
+    public StartAndSelectionTests(BackendFixture backend) : base(backend)
+    {
+        Driver.Engine.Scenes.Register(StartNormalModeButton.GameScene, _ => _gameLoads++);
+    }
+
+    [Fact]
+    public void Start_without_a_bird_plays_a_free_game_at_once()
+    {
+        GameSettings.Shared.GameType = GameType.Tournament;
+        var button = StartButton();
+
+        button.Clicked.Invoke();
+
+        Assert.False(button.Interactable);
+        Assert.Equal(GameType.Free, GameSettings.Shared.GameType);
+        Assert.Null(GameSettings.Shared.TournamentHistory);
+        Driver.Step();
+        Assert.Equal(1, _gameLoads);
+        Assert.Equal(0, Requests("v1/birds"));
+    }
+
+    [Fact]
+    public void Start_with_an_owned_bird_plays_a_standard_game()
+    {
+        Account.Signature = Signature;
+        Account.SetSelectedBird(BirdOf("b2"));
+        Birds("b1", "b2");
+        var button = StartButton();
+
+        button.Clicked.Invoke();
+
+        Assert.Equal(GameType.Standard, GameSettings.Shared.GameType);
+        StepUntil(() => _gameLoads == 1);
+        Assert.False(button.Interactable);
+        Assert.Equal("b2", Account.GetSelectedBird()?.Id);
+    }
+
+    [Theory]
+    [InlineData(new[] { "b1", "b3" }, "b1")]
+    [InlineData(new string[0], null)]
+    public void Start_with_a_bird_no_longer_owned_selects_another_and_stays_in_the_menu(string[] owned, string? next)
+    {
+        Account.Signature = Signature;
+        Account.SetSelectedBird(BirdOf("b2"));
+        Birds(owned);
+        var button = StartButton();
+
+        button.Clicked.Invoke();
+        Assert.Equal(GameType.Standard, GameSettings.Shared.GameType);
+        StepUntil(() => button.Interactable);
+
+        Driver.Step(2);
+        Assert.Equal(0, _gameLoads);
+        Assert.Equal(next, Account.GetSelectedBird()?.Id);
+    }
+
+    [Fact]
+    public void Logged_in_without_a_bird_retries_the_selection_every_fifteen_seconds()
+    {
+        Account.Signature = Signature;
+        Birds();
+        int answers = 0;
+        // Each answered bird read reports whether a bird can play.
+        Account.HasPlayableBirdsChanged += _ => answers++;
+        var name = Presenter();
+        StepUntil(() => answers == 1);
+        Assert.Equal("", name.Content);
+
+        StepSeconds(14f);
+        Assert.Equal(1, Requests("v1/birds"));
+        StepSeconds(1.5f);
+        StepUntil(() => answers == 2);
+        Assert.Equal(2, Requests("v1/birds"));
+
+        Birds("b3", "b1");
+        StepSeconds(15.5f);
+        StepUntil(() => Account.GetSelectedBird() is not null);
+        Assert.Equal("b3", Account.GetSelectedBird()!.Id);
+        Assert.Equal(Account.GetSelectedBird()!.Name, name.Content);
+
+        // A bird is selected: the retry is over.
+        StepSeconds(31f);
+        Assert.Equal(3, Requests("v1/birds"));
+    }
+
+    [Fact]
+    public void Logged_out_the_presenter_waits_and_asks_nothing()
+    {
+        Presenter();
+        StepSeconds(20f);
+        Assert.Equal(0, Requests("v1/birds"));
+    }
+
+    private Button StartButton()
+    {
+        var obj = new SceneObject("Start");
+        obj.SetActive(false);
+        var button = obj.Add<Button>();
+        obj.Add<StartNormalModeButton>().Button = button;
+        obj.SetActive(true);
+        Driver.Step();
+        return button;
+    }
+
+    private UiText Presenter()
+    {
+        var obj = new SceneObject("Bird");
+        obj.SetActive(false);
+        var name = new SceneObject("Name", obj).Add<UiText>();
+        obj.Add<SelectedBirdPresenter>()._birdName = name;
+        obj.SetActive(true);
+        Driver.Step();
+        return name;
+    }
+}

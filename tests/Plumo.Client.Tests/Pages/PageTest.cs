@@ -1,0 +1,122 @@
+using System.Numerics;
+using Plumo.Client.Tests.Backend;
+using Plumo.Client.Tests.SharedHelpers;
+using Plumo.Engine;
+using Plumo.Engine.Assets;
+using Plumo.Engine.UI;
+using Plumo.TestBackend;
+using Plumo.Wallet;
+using Utils;
+using WalletConnect;
+
+namespace Plumo.Client.Tests.Pages;
+
+/// <summary>
+/// A headless engine with the placeholder art, a fresh account signed in as the fixture player, and the loopback
+/// backend. Pages read through the account, so the tests step frames until the awaited reads have come back.
+/// </summary>
+public abstract class PageTest : EngineScope
+{
+    protected const string Sig = BackendState.PlayerSignature;
+
+    protected PageTest(BackendFixture backend)
+    {
+        Backend = backend;
+        backend.Reset();
+        Store = new AssetStore(new AssetStoreSettings());
+        Store.AttachTo(Driver.Engine);
+        ProtectedStore.Reopen();
+        BaseUserManager.SecretStore = new EngineSecretStore();
+        UserManager.ResetInstance();
+        Account.Signature = Sig;
+        CanvasObject = new SceneObject("Canvas");
+        CanvasObject.Add<LayoutRect>();
+        CanvasObject.Add<Canvas>();
+        Driver.Step();
+    }
+
+    protected BackendFixture Backend { get; }
+
+    protected AssetStore Store { get; }
+
+    protected SceneObject CanvasObject { get; }
+
+    protected static UserManager Account => UserManager.Instance;
+
+    /// <summary>The requests the backend saw for <paramref name="path"/>, in order.</summary>
+    protected int Count(string path) => Backend.State.Requests.Count(r => r.Path == path);
+
+    protected List<string> Paths => Backend.State.Requests.Select(r => r.Path).ToList();
+
+    protected void Reply(string path, string body, int status = 200) =>
+        Backend.State.SetReply(Routes.Backend, "GET", path, new CannedReply(status, body));
+
+    protected void Fail(string path) => Reply(path, """{"message":"down"}""", 500);
+
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds. Replies come in off the main thread, so the number of frames
+    /// is not fixed; game time stands still meanwhile, so countdowns are where they were when the wait began.
+    /// </summary>
+    protected void LoadUntil(Func<bool> done)
+    {
+        var time = Driver.Engine.Time;
+        var scale = time.TimeScale;
+        time.TimeScale = 0f;
+        try
+        {
+            var guard = System.Diagnostics.Stopwatch.StartNew();
+            while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                Driver.Step();
+                Thread.Yield();
+            }
+        }
+        finally
+        {
+            time.TimeScale = scale;
+        }
+        Assert.True(done(), "the awaited work did not finish");
+    }
+
+    /// <summary>Advances game time by a little more than <paramref name="seconds"/>, a frame at a time.</summary>
+    protected void Seconds(float seconds) => Driver.Step((int)Math.Ceiling(seconds * 60) + 1);
+
+    protected static SceneObject Child(string name, SceneObject parent) => new(name, parent);
+
+    protected static UiText Text(string name, SceneObject parent) => new SceneObject(name, parent).Add<UiText>();
+
+    protected static UiImage Image(string name, SceneObject parent) => new SceneObject(name, parent).Add<UiImage>();
+
+    /// <summary>A scroll grid tall enough to show every card of these tests, with <paramref name="template"/> as its cell.</summary>
+    protected RecyclingScrollGrid Grid(SceneObject parent, SceneObject template)
+    {
+        var gridObject = new SceneObject("grid", parent);
+        var rect = gridObject.Add<LayoutRect>();
+        rect.Size = new Vector2(400, 2000);
+        var content = new SceneObject("content", gridObject).Add<LayoutRect>();
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Size = Vector2.Zero;
+        var scroll = gridObject.Add<ScrollView>();
+        scroll.Content = content;
+        var grid = gridObject.Add<RecyclingScrollGrid>();
+        grid.Columns = 2;
+        grid.CellTemplate = template;
+        grid.CellSize = new Vector2(200, 100);
+        return grid;
+    }
+
+    /// <summary>The cell views a grid has bound now, in item order.</summary>
+    protected static List<T> Cells<T>(RecyclingScrollList grid) where T : class =>
+        grid.BoundViews.OrderBy(p => p.Key).Select(p => p.Value.Get<T>()!).ToList();
+
+    public override void Dispose()
+    {
+        Backend.Log.AssertNoneContains(Sig);
+        Store.Dispose();
+        UserManager.ResetInstance();
+        ProtectedStore.Reopen();
+        Log.FilterLevel = LogType.Info;
+        base.Dispose();
+    }
+}

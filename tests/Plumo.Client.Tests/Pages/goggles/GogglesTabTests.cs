@@ -1,0 +1,214 @@
+using Plumo.Client.Tests.Backend;
+using Plumo.Engine;
+using Plumo.Engine.UI;
+using Plumo.TestBackend;
+using UI.Pages.Inventory;
+
+namespace Plumo.Client.Tests.Pages.Goggles;
+
+/// <summary>The goggles tab against the loopback backend: load order, cards, selection and the recharge countdown.</summary>
+[Collection(BackendCollection.Name)]
+public sealed class GogglesTabTests : PageTest
+{
+    // An owned pair spent for good, an owned pair with charges, and a rented pair with one charge today.
+    private const string ThreePairs = """
+        [{"_id":"own0","type":0,"dailyAttempts":0,"totalAttempts":0,"rented":null,"balance":1},
+         {"_id":"own1","type":1,"dailyAttempts":2,"totalAttempts":4,"rented":null,"balance":1},
+         {"_id":"rent0","type":0,"dailyAttempts":1,"totalAttempts":0,"rented":{"renter":"0x1"},"balance":0}]
+        """;
+
+    private readonly GogglesTab _tab;
+    private readonly SceneObject _tabObject;
+
+    public GogglesTabTests(BackendFixture backend)
+        : base(backend)
+    {
+        GogglesTab.UtcNow = () => new DateTime(2026, 5, 6, 12, 0, 0, DateTimeKind.Utc);
+        _tabObject = new SceneObject("goggles", CanvasObject);
+        _tabObject.SetActive(false);
+        var loader = Child("loader", _tabObject);
+        var content = Child("content", _tabObject);
+        content.SetActive(false);
+        var timerContainer = Child("timer", content);
+        timerContainer.SetActive(false);
+        var noGoggles = Child("none", content);
+        var container = Child("cards", content);
+        _tab = _tabObject.Add<GogglesTab>();
+        _tab.Loader = loader;
+        _tab.Content = content;
+        _tab.TimerContainer = timerContainer;
+        _tab.TimerText = Text("timerText", timerContainer);
+        _tab.NoGogglesView = noGoggles;
+        _tab.GogglesContainer = container;
+        _tab.GogglesGridController = Grid(container, CardTemplate());
+    }
+
+    private static SceneObject CardTemplate()
+    {
+        var card = SceneObject.CreateTemplate("card");
+        card.Add<LayoutRect>();
+        var view = card.Add<GogglesView>();
+        view.NameText = Text("name", card);
+        view.DailyChargesText = Text("daily", card);
+        view.TotalChargesText = Text("total", card);
+        view.Image = Image("image", card);
+        view.RechargeButton = new SceneObject("recharge", card).Add<Button>();
+        // As the scene has it: plain look, no border.
+        view.SelectedBackground = Image("selected", card);
+        view.SelectedBackground.Owner.SetActive(false);
+        view.NonSelectedBackground = Image("plain", card);
+        view.Border = Image("border", card);
+        view.Border.Owner.SetActive(false);
+        return card;
+    }
+
+    private List<GogglesView> Cards => Cells<GogglesView>(_tab.GogglesGridController!);
+
+    private GogglesView Card(string id) => Cards.Single(c => c.Goggles!.Id == id);
+
+    /// <summary>Opens the tab and waits until every card has its picture.</summary>
+    private void Open()
+    {
+        _tabObject.SetActive(true);
+        LoadUntil(() => _tab.Content!.ActiveSelf && (_tab.NoGogglesView!.ActiveSelf || Cards.Count > 0 && Cards.All(c => c.Image!.Sprite is not null)));
+    }
+
+    public override void Dispose()
+    {
+        GogglesTab.UtcNow = () => DateTime.UtcNow;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Loads_goggles_then_earned_rewards_behind_the_loader_and_fills_one_card_per_pair()
+    {
+        Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
+        _tabObject.SetActive(true);
+        Assert.True(_tab.Loader!.ActiveSelf);
+        Assert.False(_tab.Content!.ActiveSelf);
+
+        Open();
+
+        Assert.Equal(["v1/goggles", "v1/users/earned-tokens"], Paths);
+        Assert.False(_tab.Loader.ActiveSelf);
+        Assert.False(_tab.NoGogglesView!.ActiveSelf);
+        Assert.True(_tab.GogglesContainer!.ActiveSelf);
+        Assert.True(_tab.TimerContainer!.ActiveSelf);
+        Assert.Equal(["own0", "own1", "rent0"], Cards.Select(c => c.Goggles!.Id));
+        var own1 = Card("own1");
+        Assert.Equal("Glint level 2", own1.NameText!.Content);
+        Assert.Equal("2/3", own1.DailyChargesText!.Content);
+        Assert.Equal("4/21", own1.TotalChargesText!.Content);
+        // Only owned goggles with no charge left at all can be recharged.
+        Assert.Equal([true, false, false], Cards.Select(c => c.RechargeButton!.Owner.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("0.5", true)]
+    [InlineData("1", false)]
+    [InlineData(null, true)]
+    public void Rented_goggles_are_greyed_while_the_earned_rewards_stay_below_one(string? earned, bool greyed)
+    {
+        Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
+        if (earned is null)
+            Fail("v1/users/earned-tokens");
+        else
+            Reply("v1/users/earned-tokens", Fixtures.Envelope("{\"rewardsEarned\":" + earned + "}"));
+
+        Open();
+
+        Assert.Equal(greyed ? GogglesView.GreyedColor : Color.White, Card("rent0").Image!.Color);
+        Assert.Equal(Color.White, Card("own1").Image!.Color);
+    }
+
+    [Fact]
+    public void Clicks_choose_goggles_with_a_charge_left_today_and_unmark_the_previous_card()
+    {
+        Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
+        Account.SetSelectedGogglesId("own1");
+        Open();
+        Assert.Equal([false, true, false], Cards.Select(c => c.IsSelected));
+
+        Card("own0").OnClick();
+        Assert.Equal("own1", Account.SelectedGogglesId);
+        Assert.Equal([false, true, false], Cards.Select(c => c.IsSelected));
+
+        Card("rent0").OnClick();
+        Assert.Equal("rent0", Account.SelectedGogglesId);
+        Assert.Equal([false, false, true], Cards.Select(c => c.IsSelected));
+        Assert.True(Card("rent0").Border!.Owner.ActiveSelf);
+        Assert.False(Card("own1").Border!.Owner.ActiveSelf);
+        Assert.Same(Card("rent0"), _tab.SelectedGoggles);
+    }
+
+    [Fact]
+    public void A_card_with_no_charge_today_is_not_marked_even_under_the_stored_id()
+    {
+        // Every pair spent for today: the account keeps no usable selection, and no card is drawn as chosen.
+        Reply("v1/goggles", Fixtures.Envelope("""[{"_id":"own0","type":0,"dailyAttempts":0,"totalAttempts":3,"rented":null,"balance":1}]"""));
+        Account.SetSelectedGogglesId("own0");
+        Open();
+
+        Assert.False(Card("own0").IsSelected);
+    }
+
+    [Fact]
+    public void A_failed_goggles_read_shows_the_no_goggles_view_and_starts_no_countdown()
+    {
+        Fail("v1/goggles");
+        Open();
+
+        Assert.True(_tab.NoGogglesView!.ActiveSelf);
+        Assert.False(_tab.GogglesContainer!.ActiveSelf);
+        Assert.False(_tab.TimerContainer!.ActiveSelf);
+        Seconds(2);
+        Assert.Equal("", _tab.TimerText!.Content);
+    }
+
+    [Fact]
+    public void The_countdown_shows_the_time_to_the_recharge_and_reads_the_cards_again_two_seconds_after_it()
+    {
+        GogglesTab.UtcNow = () => new DateTime(2026, 5, 6, 18, 59, 57, DateTimeKind.Utc);
+        Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
+        Open();
+        Backend.State.ClearRequests();
+        Assert.Equal("", _tab.TimerText!.Content);
+
+        Seconds(1);
+        Assert.Equal("00:00:02", _tab.TimerText.Content);
+        StepUntil(() => _tab.TimerText.Content == "00:00:01");
+        // The last second runs out, then two more pass before the cards are read again.
+        Seconds(2);
+        Assert.Empty(Paths);
+        Seconds(1);
+        LoadUntil(() => Count("v1/users/earned-tokens") == 1);
+
+        // The reload keeps the content shown (no loader) and starts the next countdown.
+        Assert.False(_tab.Loader!.ActiveSelf);
+        Assert.True(_tab.Content!.ActiveSelf);
+        Assert.Equal(["v1/goggles", "v1/users/earned-tokens"], Paths);
+    }
+
+    [Fact]
+    public void Hiding_the_tab_stops_its_countdown()
+    {
+        Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
+        Open();
+        _tabObject.SetActive(false);
+        _tabObject.SetActive(true);
+        // The second load still runs to its end (nothing cancels it), then the tab is hidden.
+        LoadUntil(() => Count("v1/users/earned-tokens") == 2);
+        _tabObject.SetActive(false);
+        Seconds(3);
+
+        Assert.Equal("", _tab.TimerText!.Content);
+    }
+
+    [Theory]
+    [InlineData(18, 59, 30, 30)]
+    [InlineData(19, 0, 0, 86400)]
+    [InlineData(0, 0, 0, 68400)]
+    [InlineData(23, 59, 59, 68401)]
+    public void The_recharge_is_at_19_utc_today_or_tomorrow(int hour, int minute, int second, long expected) =>
+        Assert.Equal(expected, GogglesTab.SecondsToRecharge(new DateTime(2026, 5, 6, hour, minute, second, DateTimeKind.Utc)));
+}
