@@ -14,6 +14,8 @@ for p in xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxre
          libxcursor1 libxinerama1 libxtst6 fonts-dejavu-core; do
   dpkg -s "$p" >/dev/null 2>&1 || need_pkgs+=("$p")
 done
+# npm installs the local chain node and compiler of the chain tests (tests/chain).
+command -v npm >/dev/null 2>&1 || need_pkgs+=(nodejs npm)
 if [ ${#need_pkgs[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
     echo "installing: ${need_pkgs[*]}"
@@ -33,6 +35,12 @@ fi
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 # Tests never touch the real user data folder.
 export PLUMO_DATA_DIR="${PLUMO_TEST_DATA_DIR:-$(mktemp -d -t plumo-test-data.XXXXXX)}"
+
+# --- the chain fixture's node packages (the chain tests skip, saying why, when they cannot be had) -------------
+if command -v npm >/dev/null 2>&1 && [ ! -d tests/chain/node_modules ]; then
+  npm ci --ignore-scripts --no-audit --no-fund --prefix tests/chain >/dev/null 2>&1 \
+    || echo "warning: could not install the chain fixture's packages; chain tests will be skipped"
+fi
 
 # --- restore and build ----------------------------------------------------------------------------------------
 dotnet restore Plumo.slnx || { echo "restore failed"; echo "0 passed, 1 failed"; exit 1; }

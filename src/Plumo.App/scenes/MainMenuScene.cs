@@ -37,9 +37,14 @@ internal static class MainMenuScene
         var home = HomePage(pages.Owner, out var homeButtons);
         var others = new List<SceneObject>();
         foreach (var (_, title) in OtherPages)
-            others.Add(EmptyPage(pages.Owner, title));
+            others.Add(MenuPages.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
 
         var toggles = TabBar(canvas, home.Owner, others);
+        if (Array.FindIndex(OtherPages, p => p.Title == MenuPages.PageToOpen) is var open and >= 0)
+            MenuPages.OpenAtStart((Toggle)toggles[open + 1]);
+        // The home page's shortcuts lead to the pages built above.
+        home.Owner.GetInChildren<MyBirdsButton>(includeInactive: true)!._myBirdsPage = others[Array.FindIndex(OtherPages, p => p.Title == "MY BIRDS")];
+        home.Owner.GetInChildren<QuestsButton>(includeInactive: true)!._toggle = (Toggle)toggles[Array.FindIndex(OtherPages, p => p.Title == "QUESTS") + 1];
 
         var menu = canvas.Add<MainMenuUI>();
         menu._connectButtons = [wallet];
@@ -100,7 +105,8 @@ internal static class MainMenuScene
         var main = SceneUi.Rect("Buttons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(320, 90));
         var mainColumn = main.Owner.Add<ColumnLayout>();
         mainColumn.Align = Alignment.UpperCenter;
-        var start = MenuUi.Button("StartButton", main.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300, 84),
+        // Placed where the column puts it, so its rectangle is right even before the first layout pass.
+        var start = MenuUi.Button("Start", main.Owner, new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(300, 84),
             "PLAY", 40);
         start.Owner.Add<StartNormalModeButton>().Button = start;
         if (Application.Arguments.Has(StartGameOption))
