@@ -30,6 +30,9 @@ public class FlyingGameDriver : Behaviour
     public PipesMovement? Pipes;
     public Score? Score;
 
+    /// <summary>Shown once the game is over, or when none could be started, so the player can leave (scene data).</summary>
+    public SceneObject? EndScreen;
+
     /// <summary>The game to play; the shared settings unless a scene sets its own.</summary>
     public GameSettings Settings = GameSettings.Shared;
 
@@ -79,6 +82,7 @@ public class FlyingGameDriver : Behaviour
         {
             State = FlyingGameState.NoGame;
             Log.Warning("No flying game could be started.");
+            ShowEndScreen();
             return;
         }
         Pipes.startMovement = false;
@@ -179,7 +183,14 @@ public class FlyingGameDriver : Behaviour
         finally
         {
             State = FlyingGameState.Finished;
+            ShowEndScreen();
         }
+    }
+
+    private void ShowEndScreen()
+    {
+        if (EndScreen.IsAlive())
+            EndScreen!.SetActive(true);
     }
 
     private void Unsubscribe()
