@@ -49,6 +49,8 @@ public class FlyingGameDriverTests : ModeTest
         int known = pipes.pipesData.Count;
         for (int frame = 0; frame < 400; frame++)
         {
+            // The game clock stands while a batch is on its way, so the test does not race the loopback.
+            StepUntil(() => !driver.IsFetchingBatch);
             Driver.Step(0.05f);
             Assert.True(pipes.Pipes.Max(p => p.Index) < pipes.pipesData.Count, "a recycled pipe found no data");
         }
@@ -56,12 +58,19 @@ public class FlyingGameDriverTests : ModeTest
         Assert.Equal(Enumerable.Range(1, BatchesAsked().Length), BatchesAsked());
 
         Reply("GET", "v1/games/g1", 200, Fixtures.Envelope("[]"));
-        for (int frame = 0; frame < 200; frame++)
-            Driver.Step(0.05f);
+        Fly(driver, 200);
         int asked = BatchesAsked().Length;
-        for (int frame = 0; frame < 200; frame++)
-            Driver.Step(0.05f);
+        Fly(driver, 200);
         Assert.Equal(asked, BatchesAsked().Length);
+    }
+
+    private void Fly(FlyingGameDriver driver, int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            StepUntil(() => !driver.IsFetchingBatch);
+            Driver.Step(0.05f);
+        }
     }
 
     [Fact]

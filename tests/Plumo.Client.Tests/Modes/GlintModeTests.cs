@@ -1,6 +1,9 @@
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Flying.Results;
 using Plumo.Client.Tests.Backend;
+using Plumo.Client.Tests.SharedHelpers;
+using Plumo.Engine;
+using Plumo.Engine.Assets;
 using Plumo.TestBackend;
 using Utils.Models.Requests;
 using Utils.Models.Responses;
@@ -177,4 +180,34 @@ public class GlintModeTests : ModeTest
 
         Assert.Throws<FormatException>(() => view.Render([new GlintReward { Currency = RewardType.USDC, Value = "1.5" }], 0));
     }
+
+    [Fact]
+    public void The_bird_wears_the_goggles_whose_charge_is_spent_next_and_takes_them_off_at_the_end()
+    {
+        using var store = new AssetStore(new AssetStoreSettings());
+        store.AttachTo(Driver.Engine);
+        var eyes = new SceneObject("Eyes", Factory.BirdRenderer!.Owner).Add<SpriteDrawer>();
+        Factory.BirdRenderer.eyes = eyes;
+        RentedGoggles(2, Goggles("D1", 1, type: 2));
+        var mode = Rented();
+        Await(mode.Create());
+        WaitForGoggles(eyes, "Tier3");
+
+        mode.OnGoldenPipeCollided(1);
+        mode.OnGoldenPipeCollided(2);
+        WaitForGoggles(eyes, "Tier1");
+        mode.OnGoldenPipeCollided(3);
+
+        Assert.True(mode.NoChargesLeft);
+        // Every load of the goggles has landed by the time a later one of the same address has.
+        var later = store.LoadSprite("Assets/Sprites/Resources/Goggles/Gameplay/Tier1.png");
+        DriverSteps.Until(Driver, () => later.IsDone);
+        Driver.Step();
+        Assert.Null(eyes.Sprite);
+    }
+
+    private void WaitForGoggles(SpriteDrawer eyes, string image) =>
+        DriverSteps.Until(Driver, () => eyes.Sprite is { } s
+            && DrawingLayer.For(Driver.Engine).Textures.TryGet("Assets/Sprites/Resources/Goggles/Gameplay/" + image + ".png", out var t)
+            && ReferenceEquals(s.Texture, t));
 }

@@ -88,6 +88,22 @@ public class HudViewTests : EngineScope
     }
 
     [Fact]
+    public void An_icon_whose_sprite_fails_to_load_stays_transparent_and_the_failure_is_logged()
+    {
+        _store.Dispose();
+        using var store = new AssetStore(new AssetStoreSettings { UsePlaceholders = false });
+        store.AttachTo(Driver.Engine);
+        var view = ListView(useCurrentItems: false);
+        view.RenderItems([Items.WoodenShield]);
+        var image = view.List[0].Image!;
+
+        DriverSteps.Until(Driver, () => Logged.Any(l => l.Type == LogType.Error));
+
+        Assert.Equal(0f, image.Color.A);
+        Assert.Null(image.Sprite);
+    }
+
+    [Fact]
     public void Tickets_start_at_zero_and_rewrite_only_the_counts_that_changed()
     {
         var obj = new SceneObject("Tickets");

@@ -51,6 +51,9 @@ public class FlyingGameDriver : Behaviour
 
     public IReadOnlyList<double> Jumps => _jumps;
 
+    /// <summary>A later batch has been asked for and has not come yet.</summary>
+    public bool IsFetchingBatch => _batchRequested;
+
     // Failures of these async steps reach the engine's log through the main-thread context.
     protected override void OnStarted() => Play();
 

@@ -89,7 +89,10 @@ public class GlintRentedGameMode : GoldenPipeGameMode
         {
             _publicRentAttemptsLeft--;
             _publicChargesUsed++;
-            _birdRenderer.EnableGoggles(DefaultImage());
+            // Goggles that come off at once below are not put on: their load would land after the removal and
+            // leave them on the bird.
+            if (_publicRentAttemptsLeft > 0)
+                _birdRenderer.EnableGoggles(DefaultImage());
         }
         if (_directRentAttemptsLeft <= 0 && _publicRentAttemptsLeft <= 0)
             StopGoldenPipes();
