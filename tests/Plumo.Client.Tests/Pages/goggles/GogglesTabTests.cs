@@ -204,6 +204,20 @@ public sealed class GogglesTabTests : PageTest
         Assert.Equal("", _tab.TimerText!.Content);
     }
 
+    [Fact]
+    public void A_load_that_ends_after_the_tab_was_hidden_draws_the_cards_without_a_countdown()
+    {
+        Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
+        _tabObject.SetActive(true);
+        _tabObject.SetActive(false);
+        LoadUntil(() => _tab.Content!.ActiveSelf && Count("v1/users/earned-tokens") == 1);
+
+        Assert.True(_tab.GogglesContainer!.ActiveSelf);
+        Seconds(2);
+        Assert.Equal("", _tab.TimerText!.Content);
+        Assert.DoesNotContain(Logged, l => l.Type == LogType.Error);
+    }
+
     [Theory]
     [InlineData(18, 59, 30, 30)]
     [InlineData(19, 0, 0, 86400)]
