@@ -6,7 +6,13 @@ namespace Plumo.Kit;
 /// </summary>
 public sealed class EntityPrototype : AssetObject
 {
-    public IReadOnlyList<ComponentPrototype> Components { get; init; } = [];
+    private readonly ComponentPrototype[] _components = [];
+
+    public IReadOnlyList<ComponentPrototype> Components
+    {
+        get => _components;
+        init => _components = [.. value];
+    }
 
     /// <summary>Puts every component on an existing entity, and the prototype link.</summary>
     public void Materialize(FrameBase frame, EntityRef entity, MaterializationContext context)
@@ -22,8 +28,8 @@ public sealed class EntityPrototype : AssetObject
     /// <summary>The same for an entity just created: no component of it can be there already.</summary>
     internal void MaterializeNew(FrameBase frame, EntityRef entity, MaterializationContext context)
     {
-        IReadOnlyList<ComponentPrototype> components = Components;
-        for (int i = 0; i < components.Count; i++)
+        ComponentPrototype[] components = _components;
+        for (int i = 0; i < components.Length; i++)
         {
             components[i].AddToNewEntity(frame, entity, context);
         }

@@ -2,11 +2,12 @@ using System.Numerics;
 using Plumo.Client.Chain;
 using Plumo.Client.Game.Flying;
 using Plumo.Client.Game.Hud;
+using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 
 namespace Plumo.Client.Tests.Flying;
 
-[Collection(FlyingCollection.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class BirdMovementTests : FlyingTest
 {
     private const float Dt = 0.05f;

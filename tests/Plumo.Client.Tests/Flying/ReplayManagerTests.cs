@@ -3,11 +3,12 @@ using System.Numerics;
 using System.Text.Json;
 using Plumo.Client.Game.Flying;
 using Plumo.Client.Game.Replay;
+using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 
 namespace Plumo.Client.Tests.Flying;
 
-[Collection(FlyingCollection.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class ReplayManagerTests : FlyingTest
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("plumo-replay-rig-").FullName;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Plumo.Client.Game.Flying;
+using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 using Utils;
 
 namespace Plumo.Client.Tests.Flying;
 
-[Collection(FlyingCollection.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class SceneEffectsTests : FlyingTest
 {
     private Tractor MakeTractor(BirdMovement bird, int effects = 1)

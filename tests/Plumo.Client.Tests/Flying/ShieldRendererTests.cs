@@ -1,11 +1,12 @@
 using Plumo.Client.Chain;
 using Plumo.Client.Game.Flying;
 using Plumo.Client.Game.Hud;
+using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 
 namespace Plumo.Client.Tests.Flying;
 
-[Collection(FlyingCollection.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class ShieldRendererTests : FlyingTest
 {
     private (BirdMovement Bird, ShieldRenderer Shield, SpriteDrawer Drawer) LoadedBird()
@@ -37,14 +38,14 @@ public sealed class ShieldRendererTests : FlyingTest
         bird.Jump();
         Driver.Step(10, 0.05f);
         Assert.Contains("count:  2", log);
-        Assert.Same(Still(Items.GuardiansShield), drawer.Sprite);
+        Assert.Equal(StillAddress(Items.GuardiansShield), drawer.Sprite?.Texture.Address);
 
-        bird.OnTriggerEnter(Half(SceneObject.Instantiate(PipeTemplate<Pipe>()), "Top"));
+        bird.OnTriggerEnter(Half(FarPipe(), "Top"));
         Driver.Step(20, 0.05f);
 
         Assert.Contains("crashGuardiansShield", log);
         Assert.Contains("count:  1", log);
-        Assert.Same(Still(Items.FeebleStickShield), drawer.Sprite);
+        Assert.Equal(StillAddress(Items.FeebleStickShield), drawer.Sprite?.Texture.Address);
     }
 
     [Fact]
@@ -56,9 +57,9 @@ public sealed class ShieldRendererTests : FlyingTest
         bird.CanStart = true;
         bird.Jump();
         Driver.Step(10, 0.05f);
-        Assert.Same(Still(Items.WoodenShield), drawer.Sprite);
+        Assert.Equal(StillAddress(Items.WoodenShield), drawer.Sprite?.Texture.Address);
 
-        bird.OnTriggerEnter(Half(SceneObject.Instantiate(PipeTemplate<Pipe>()), "Bottom"));
+        bird.OnTriggerEnter(Half(FarPipe(), "Bottom"));
         Driver.Step(3, 0.05f);
         Assert.NotNull(drawer.Sprite);
         Driver.Step(10, 0.05f);
@@ -97,11 +98,13 @@ public sealed class ShieldRendererTests : FlyingTest
         Assert.Contains(Logged, e => e.Type == LogType.Error && e.Message.Contains("No appear frames"));
     }
 
-    private Sprite Still(Items item)
+    private static string StillAddress(Items item) => Plumo.Client.Game.ItemsMapper.SpriteAddress(item);
+
+    // A pipe well away from the bird, so only the contacts the test makes count.
+    private static Pipe FarPipe()
     {
-        var load = Store.LoadSprite(Plumo.Client.Game.ItemsMapper.SpriteAddress(item));
-        while (!load.IsDone)
-            Driver.Step(0.01f);
-        return load.Result!;
+        var pipe = SceneObject.Instantiate(PipeTemplate<Pipe>());
+        pipe.Transform.LocalPosition = new System.Numerics.Vector3(50f, 0f, 0f);
+        return pipe;
     }
 }
