@@ -59,6 +59,11 @@ public sealed class MenuPagesSceneTests : IDisposable
         Assert.False(Find<GogglesTab>().Owner.ActiveInHierarchy);
 
         Assert.Same(birds.Owner, Find<MyBirdsButton>()._myBirdsPage);
+        // Opened by the shortcut, the page switches its tab on and the home tab off.
+        var birdsTab = EngineScenes.FindAll<SwitchToggle>().Single(t => t.ShownWhenOn.Contains(birds.Owner));
+        birds.Owner.SetActive(true);
+        Assert.True(birdsTab.IsOn);
+        Assert.Single(EngineScenes.FindAll<SwitchToggle>(), t => t.IsOn);
         var questsTab = Find<QuestsButton>()._toggle as SwitchToggle;
         Assert.Contains(quests.Owner, questsTab!.ShownWhenOn);
     }
