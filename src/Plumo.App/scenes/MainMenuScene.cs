@@ -16,7 +16,7 @@ internal static class MainMenuScene
     public const string Name = "BetterUI";
 
     /// <summary>"--start-game" presses the start button at once (screenshots and window tests of the game).</summary>
-    public const string StartGameOption = StandInMenuScene.StartGameOption;
+    public const string StartGameOption = "start-game";
 
     private static readonly (string Tab, string Title)[] OtherPages =
     [
