@@ -54,6 +54,11 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Same(kept, EngineScenes.FindFirst<DownloadingHandler>()!.Owner.Scene);
         Assert.Same(kept, EngineScenes.FindFirst<UpdateChecker>()!.Owner.Scene);
         Assert.Same(kept, EngineScenes.FindFirst<WalletAuthenticationManager>()!.Owner.Scene);
+        Assert.Same(kept, EngineScenes.FindFirst<Plumo.Client.Chain.CryptoListener>()!.Owner.Scene);
+        // The music answers to the music volume, not to the effects' one.
+        var music = EngineScenes.FindFirst<Plumo.Client.Game.Audio.BackgroundSound>()!;
+        Assert.Same(kept, music.Owner.Scene);
+        Assert.Equal(SoundMixer.MusicVolume, music.Get<AudioEmitter>()!.Output!.VolumeParameter);
         Assert.Equal([GameScenes.Menu, WalletScene.Name], EngineScenes.Loaded.Select(s => s.Name));
         Assert.NotNull(EngineScenes.FindFirst<MainMenuUI>());
     }

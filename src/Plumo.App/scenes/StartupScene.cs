@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumo.Client.Account.Update;
+using Plumo.Client.Chain;
 using Plumo.Client.Game.Audio;
 using Plumo.Client.Menus.Shell;
 using Plumo.Engine;
@@ -12,7 +13,8 @@ namespace Plumo.App.Scenes;
 
 /// <summary>
 /// The scene the app opens on: it puts the objects that outlive every scene in place (the exception hook, the error
-/// banner, the music, the update check and the start-up download with its message) and then changes to the menu.
+/// banner, the music with the stored volumes, the chain-result listener, the update check and the start-up download
+/// with its message) and then changes to the menu.
 /// </summary>
 internal static class StartupScene
 {
@@ -30,8 +32,14 @@ internal static class StartupScene
         hook.Add<ExceptionManager>();
 
         var music = new SceneObject("BackgroundSound");
-        music.Add<AudioEmitter>().Loop = true;
+        var volume = music.Add<AppVolume>();
+        var source = music.Add<AudioEmitter>();
+        source.Loop = true;
+        // Music plays through the music group, so "MusicVolume" sets its level; effects default to the SFX group.
+        source.Output = volume.Mixer.Music;
         music.Add<BackgroundSound>();
+
+        new SceneObject("CryptoListener").Add<CryptoListener>();
 
         var banner = SceneUi.Canvas("ErrorBanner", drawOrder: 100);
         banner.Add<ApiErrorPresenter>()._messageDisplay = SlidingMessage(banner, "Banner", MenuUi.Banner, top: true);
