@@ -15,5 +15,6 @@ public static class GameScenes
     {
         MenuScenes.RegisterAll(registry);
         PlatformerScenes.RegisterAll(registry);
+        FlyingGameScene.Register(registry);
     }
 }

@@ -43,7 +43,9 @@ internal static class MainMenuScene
         if (Array.FindIndex(OtherPages, p => p.Title == MenuPages.PageToOpen) is var open and >= 0)
             MenuPages.OpenAtStart((Toggle)toggles[open + 1]);
         // The home page's shortcuts lead to the pages built above.
-        home.Owner.GetInChildren<MyBirdsButton>(includeInactive: true)!._myBirdsPage = others[Array.FindIndex(OtherPages, p => p.Title == "MY BIRDS")];
+        var birdsPage = Array.FindIndex(OtherPages, p => p.Title == "MY BIRDS");
+        home.Owner.GetInChildren<MyBirdsButton>(includeInactive: true)!._myBirdsPage = others[birdsPage];
+        MenuPages.FollowTab(others[birdsPage], (Toggle)toggles[birdsPage + 1]);
         home.Owner.GetInChildren<QuestsButton>(includeInactive: true)!._toggle = (Toggle)toggles[Array.FindIndex(OtherPages, p => p.Title == "QUESTS") + 1];
 
         var menu = canvas.Add<MainMenuUI>();

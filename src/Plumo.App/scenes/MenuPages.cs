@@ -36,6 +36,12 @@ internal static class MenuPages
     /// <summary>Switches <paramref name="toggle"/> on once the scene has started, so its group hides the others.</summary>
     public static void OpenAtStart(Toggle toggle) => toggle.Owner.Add<SwitchOnAtStart>();
 
+    /// <summary>
+    /// Makes <paramref name="toggle"/> follow its page: a page opened by a shortcut instead of its tab switches the
+    /// tab on, so the tab bar shows where the player is and the home tab leads back.
+    /// </summary>
+    public static void FollowTab(SceneObject page, Toggle toggle) => page.Add<TabFollowsPage>().Toggle = toggle;
+
     private static LayoutRect Page(SceneObject pages, string title)
     {
         var page = LayoutRect.Create(title, pages);
@@ -468,6 +474,17 @@ internal static class MenuPages
         protected override void OnStarted()
         {
             if (Get<Toggle>() is { } toggle)
+                toggle.IsOn = true;
+        }
+    }
+
+    private sealed class TabFollowsPage : Behaviour
+    {
+        public Toggle? Toggle { get; set; }
+
+        protected override void OnEnabled()
+        {
+            if (Toggle is { IsOn: false } toggle)
                 toggle.IsOn = true;
         }
     }

@@ -102,6 +102,10 @@ public class GogglesTab : Behaviour
         // A load that overlaps an earlier one replaces its countdown instead of running a second one.
         StopCountdown();
         _timerContainer?.SetActive(true);
+        // A load that ends after the tab was hidden still draws the cards, but the countdown runs only while shown;
+        // the next opening loads and counts afresh.
+        if (!IsActiveAndEnabled)
+            return;
         var seconds = SecondsToRecharge(UtcNow());
         _timer = new Timer(seconds, this);
         _timer.ValueChanged += OnTimerValue;
