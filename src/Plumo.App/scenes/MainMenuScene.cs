@@ -221,7 +221,9 @@ internal static class MainMenuScene
         var rect = LayoutRect.Create(label, bar);
         rect.Size = new Vector2(74, 96);
         var background = MenuUi.Image(rect, new Color(1f, 1f, 1f, 0.12f), takesPointers: true);
-        var mark = SceneUi.Panel("Selected", rect.Owner, MenuUi.Sun);
+        // A strip under the label marks the open tab: white on the bar stays legible, white on yellow was not.
+        var mark = MenuUi.Image(SceneUi.Rect("Selected", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0, 5),
+            new Vector2(74, 10)), MenuUi.Sun);
         MenuUi.Label(rect.Owner, label, 15, Color.White);
         var toggle = rect.Owner.Add<SwitchToggle>();
         toggle.TintTarget = background;

@@ -351,7 +351,8 @@ internal static class MenuPages
         var background = MenuUi.Image(rect, MenuUi.Bar, takesPointers: true);
         var selected = SceneUi.Panel("Selected", rect.Owner, MenuUi.Sun);
         var label = MenuUi.Label(rect.Owner, name, 22, Color.White);
-        label.Owner.Add<OutlineEffect>();
+        // A light outline: a dark one smeared the dark label of the selected tab on its yellow face.
+        label.Owner.Add<OutlineEffect>().Color = new Color(1f, 1f, 1f, 0.6f);
         var button = rect.Owner.Add<Button>();
         button.TintTarget = background;
         var tab = rect.Owner.Add<TabButton>();
