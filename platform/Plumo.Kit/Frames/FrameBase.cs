@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Plumo.Kit;
@@ -60,6 +61,11 @@ public abstract unsafe partial class FrameBase : IDisposable
     private int _maxChunks;
     private int _capacity;
     private int[] _componentSizes = [];
+    // The types' own add and removal callbacks and their singleton bits, by type id, so adding and removing a
+    // component (thousands of times when a level is built or torn down) reads no registry entry.
+    private ComponentCallback?[] _typeAdded = [];
+    private ComponentCallback?[] _typeRemoved = [];
+    private ulong _singletonMask;
     private ComponentCallback?[] _addedSignals = [];
     private ComponentCallback?[] _removedSignals = [];
     private FrameSerializer? _checksumSerializer;
@@ -141,11 +147,17 @@ public abstract unsafe partial class FrameBase : IDisposable
         _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
         _componentSizes = new int[MaskSlots];
         _componentSizes[0] = sizeof(EntityRecord);
+        _typeAdded = new ComponentCallback?[MaskSlots];
+        _typeRemoved = new ComponentCallback?[MaskSlots];
         foreach (ComponentTypeInfo type in ComponentTypes.All)
         {
             if ((long)type.Size * EntitiesPerChunk > SegmentSize)
                 throw new InvalidOperationException($"{type.Name} is larger than {SegmentSize / EntitiesPerChunk} bytes.");
             _componentSizes[type.Id] = type.Size;
+            _typeAdded[type.Id] = type.OnAdded;
+            _typeRemoved[type.Id] = type.OnRemoved;
+            if (type.IsSingleton)
+                _singletonMask |= 1UL << type.Id;
         }
         _addedSignals = new ComponentCallback?[MaskSlots];
         _removedSignals = new ComponentCallback?[MaskSlots];
@@ -223,6 +235,7 @@ public abstract unsafe partial class FrameBase : IDisposable
 
     // ---- entities ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public EntityRef Create()
     {
         StoreHeader* header = _header;
@@ -258,6 +271,7 @@ public abstract unsafe partial class FrameBase : IDisposable
     }
 
     /// <summary>Removes every component (with their callbacks) and frees the slot; false when already gone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Destroy(EntityRef entity)
     {
         if (!Exists(entity))
@@ -268,7 +282,10 @@ public abstract unsafe partial class FrameBase : IDisposable
         {
             int id = BitOperations.TrailingZeroCount(components);
             components &= components - 1;
-            RemoveComponent(id, entity);
+            // A removal callback may remove others of the entity's components (or destroy it): each goes by the
+            // mask as it is now.
+            if (Has(id, entity))
+                RemovePresent(id, entity);
         }
         record->Mask = 0;
         record->Version = record->Version == int.MaxValue ? 1 : record->Version + 1;
@@ -291,9 +308,13 @@ public abstract unsafe partial class FrameBase : IDisposable
     {
         int id = ComponentTypeId<T>.Id;
         if (!Has(id, entity))
-            throw new InvalidOperationException($"{entity} has no {typeof(T).Name}.");
+            ThrowMissing(entity, typeof(T));
         return (T*)ComponentPointer(id, entity.Index);
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowMissing(EntityRef entity, Type type) =>
+        throw new InvalidOperationException($"{entity} has no {type.Name}.");
 
     public bool TryGetPointer<T>(EntityRef entity, out T* component) where T : unmanaged, IComponent
     {
@@ -321,8 +342,25 @@ public abstract unsafe partial class FrameBase : IDisposable
     }
 
     /// <summary>Adds the component or overwrites the one the entity has.</summary>
-    public SetResult Set<T>(EntityRef entity, T value) where T : unmanaged, IComponent =>
-        SetComponent(ComponentTypeId<T>.Id, entity, &value);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public SetResult Set<T>(EntityRef entity, T value) where T : unmanaged, IComponent
+    {
+        int id = ComponentTypeId<T>.Id;
+        if (id == 0)
+            throw new InvalidOperationException("The component type is not registered.");
+        if (!Exists(entity))
+            return SetResult.EntityDoesNotExist;
+        EntityRecord* record = Record(entity.Index);
+        if ((record->Mask & (1UL << id)) != 0)
+        {
+            *(T*)ComponentPointer(id, entity.Index) = value;
+            return SetResult.ComponentUpdated;
+        }
+        byte* target = AddSlot(id, entity, record);
+        *(T*)target = value;
+        RaiseAdded(id, entity, target);
+        return SetResult.ComponentAdded;
+    }
 
     /// <summary>Adds a cleared component; an entity that has one keeps it unchanged.</summary>
     public SetResult Add<T>(EntityRef entity) where T : unmanaged, IComponent
@@ -413,45 +451,70 @@ public abstract unsafe partial class FrameBase : IDisposable
         if (!Exists(entity))
             return SetResult.EntityDoesNotExist;
         EntityRecord* record = Record(entity.Index);
-        ulong bit = 1UL << id;
         int size = _componentSizes[id];
-        if ((record->Mask & bit) != 0)
+        if ((record->Mask & (1UL << id)) != 0)
         {
             Buffer.MemoryCopy(value, ComponentPointer(id, entity.Index), size, size);
             return SetResult.ComponentUpdated;
         }
+        byte* target = AddSlot(id, entity, record);
+        Buffer.MemoryCopy(value, target, size, size);
+        RaiseAdded(id, entity, target);
+        return SetResult.ComponentAdded;
+    }
 
-        ComponentTypeInfo type = ComponentTypes.Get(id);
-        if (type.IsSingleton)
+    /// <summary>
+    /// Makes room for a component the live entity does not have yet: claims the singleton, makes sure the chunk
+    /// exists and sets the mask bit. The caller writes the value and then raises the add callbacks.
+    /// </summary>
+    private byte* AddSlot(int id, EntityRef entity, EntityRecord* record)
+    {
+        ulong bit = 1UL << id;
+        if ((_singletonMask & bit) != 0)
         {
             var existing = *(EntityRef*)&_header->Singletons[id];
             if (existing.IsValid)
-                throw new InvalidOperationException($"{type.Name} is a singleton and {existing} already has it.");
+                throw new InvalidOperationException($"{ComponentTypes.Get(id).Name} is a singleton and {existing} already has it.");
             *(EntityRef*)&_header->Singletons[id] = entity;
         }
-        EnsureComponentChunk(id, entity.Index >> ChunkShift);
-        byte* target = ComponentPointer(id, entity.Index);
-        Buffer.MemoryCopy(value, target, size, size);
+        int chunk = entity.Index >> ChunkShift;
+        byte* chunkBase = _componentChunks[id * _maxChunks + chunk];
+        if (chunkBase == null)
+        {
+            chunkBase = AllocateChunk(id, chunk);
+            _componentChunks[id * _maxChunks + chunk] = chunkBase;
+        }
         record->Mask |= bit;
         _header->ComponentCounts[id]++;
-        type.OnAdded?.Invoke(this, entity, target);
+        return chunkBase + (entity.Index & ChunkMask) * _componentSizes[id];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void RaiseAdded(int id, EntityRef entity, byte* target)
+    {
+        _typeAdded[id]?.Invoke(this, entity, target);
         _addedSignals[id]?.Invoke(this, entity, target);
-        return SetResult.ComponentAdded;
     }
 
     private bool RemoveComponent(int id, EntityRef entity)
     {
         if (!Has(id, entity))
             return false;
+        RemovePresent(id, entity);
+        return true;
+    }
+
+    /// <summary>Removes a component the live entity has, callbacks first.</summary>
+    private void RemovePresent(int id, EntityRef entity)
+    {
         byte* target = ComponentPointer(id, entity.Index);
-        ComponentTypes.Get(id).OnRemoved?.Invoke(this, entity, target);
+        _typeRemoved[id]?.Invoke(this, entity, target);
         _removedSignals[id]?.Invoke(this, entity, target);
         Record(entity.Index)->Mask &= ~(1UL << id);
         _header->ComponentCounts[id]--;
         if (*(EntityRef*)&_header->Singletons[id] == entity)
             _header->Singletons[id] = 0;
         NativeMemory.Clear(target, (nuint)_componentSizes[id]);
-        return true;
     }
 
     private EntityRecord* Record(int index) => _entityChunks[index >> ChunkShift] + (index & ChunkMask);
@@ -460,13 +523,6 @@ public abstract unsafe partial class FrameBase : IDisposable
     {
         if (_entityChunks[chunk] == null)
             _entityChunks[chunk] = (EntityRecord*)AllocateChunk(0, chunk);
-    }
-
-    private void EnsureComponentChunk(int id, int chunk)
-    {
-        byte** slot = _componentChunks + id * _maxChunks + chunk;
-        if (*slot == null)
-            *slot = AllocateChunk(id, chunk);
     }
 
     /// <summary>Cuts a cleared chunk for row (0 entities, else a type id) from the current segment.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plumo.Kit;
 
 /// <summary>
@@ -26,6 +28,7 @@ public sealed class EntityPrototype : AssetObject
     }
 
     /// <summary>The same for an entity just created: no component of it can be there already.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void MaterializeNew(FrameBase frame, EntityRef entity, MaterializationContext context)
     {
         ComponentPrototype[] components = _components;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -62,13 +63,19 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
     public static EntityRef SpawnPlatform(Frame f, FPVector2 position, byte platformType, byte level) =>
         SpawnPlatform(f, position, platformType, level, null);
 
-    private static EntityRef SpawnPlatform(Frame f, FPVector2 position, byte platformType, byte level, EntityPrototype?[]? kinds)
+    /// <summary>A spawn of the level build, whose kinds are 0 to 7 and whose prototypes are looked up already.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static EntityRef Spawn(Frame f, FPVector2 position, byte kind, byte level, ref KindPrototypes kinds) =>
+        SpawnPlatform(f, position, kind, level, kinds[kind]);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static EntityRef SpawnPlatform(Frame f, FPVector2 position, byte platformType, byte level, EntityPrototype? known)
     {
         if (platformType > 7)
         {
             throw new ArgumentOutOfRangeException(nameof(platformType), platformType, "Spawn kinds are 0 to 7.");
         }
-        EntityRef entity = kinds?[platformType] is { } known ? f.Create(known) : f.Create(PrototypeOf(f, platformType));
+        EntityRef entity = known is not null ? f.Create(known) : f.Create(PrototypeOf(f, platformType));
         if (f.TryGetPointer(entity, out Transform2D* transform))
         {
             transform->Position = position;
@@ -101,7 +108,17 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
         };
     }
 
+    /// <summary>The prototypes of the eight spawn kinds, looked up once per level build (and held without allocating).</summary>
+    [InlineArray(8)]
+    private struct KindPrototypes
+    {
+        private EntityPrototype? _first;
+    }
+
     /// <summary>Builds level <paramref name="level"/> in its column, tearing down the level that held it before.</summary>
+    // A level is built seldom (at the start and on a level change) but creates some 2,600 entities: optimised at
+    // once, so the first builds do not run unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BuildLevel(Frame f, byte level)
     {
         Gameplay* gameplay = f.GetOrAddSingletonPointer<Gameplay>();
@@ -117,8 +134,8 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
         }
 
         // The eight prototypes are looked up once for the 2,600 entities of a level.
-        var kinds = new EntityPrototype?[8];
-        for (byte k = 0; k < kinds.Length; k++)
+        KindPrototypes kinds = default;
+        for (byte k = 0; k < 8; k++)
         {
             kinds[k] = f.Shared.Assets.Find<EntityPrototype>(PrototypeOf(f, k));
         }
@@ -126,14 +143,14 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
         RuntimeConfig runtime = f.RuntimeConfig;
         RngSession* rng = f.RNG;
 
-        list.Add(SpawnPlatform(f, new FPVector2(baseX, 0), 6, level, kinds));
+        list.Add(Spawn(f, new FPVector2(baseX, 0), 6, level, ref kinds));
 
         FP y = 0;
         for (int i = 1; i <= FixedRows; i++)
         {
             y = FP.FromRaw((JumpHeight.RawValue * 39321 * i) >> 16);
             FP x = baseX + ((i & 1) == 1 ? FP.One : FP.MinusOne);
-            list.Add(SpawnPlatform(f, new FPVector2(x, y), 0, level, kinds));
+            list.Add(Spawn(f, new FPVector2(x, y), 0, level, ref kinds));
         }
 
         const int randomRows = Height - 1 - FixedRows;
@@ -149,7 +166,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                 y += rng->NextFP(LowerStep, UpperStep);
                 x = baseX + rng->NextFP(LeftBorder, 0);
                 FP length = rng->NextFP(FP.One, RightBorder);
-                row = SpawnPlatform(f, new FPVector2(x, y), 1, level, kinds);
+                row = Spawn(f, new FPVector2(x, y), 1, level, ref kinds);
                 SetMover(f, rng, row, 0, length, x);
             }
             else if (w <= 9)
@@ -157,7 +174,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                 y += rng->NextFP(VerticalMoverLowerStep, LowerStep);
                 x = baseX + rng->NextFP(LeftBorder, RightBorder);
                 FP length = rng->NextFP(0, VerticalMoverLength);
-                row = SpawnPlatform(f, new FPVector2(x, y), 2, level, kinds);
+                row = Spawn(f, new FPVector2(x, y), 2, level, ref kinds);
                 SetMover(f, rng, row, 1, length, y);
             }
             else
@@ -165,12 +182,12 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                 y += rng->NextFP(LowerStep, UpperStep);
                 x = baseX + rng->NextFP(LeftBorder, RightBorder);
                 byte kind = w <= 14 ? (byte)3 : w <= 16 ? (byte)4 : (byte)0;
-                row = SpawnPlatform(f, new FPVector2(x, y), kind, level, kinds);
+                row = Spawn(f, new FPVector2(x, y), kind, level, ref kinds);
                 if (kind == 0 && rng->NextInclusive(0, r / 25) == 0)
                 {
                     FP hy = y + rng->NextFP(-ThreeQuarters, ThreeQuarters);
                     FP start = baseX + LeftBorder;
-                    EntityRef hazard = SpawnPlatform(f, new FPVector2(start, hy), 7, level, kinds);
+                    EntityRef hazard = Spawn(f, new FPVector2(start, hy), 7, level, ref kinds);
                     MovingPlatform* mover = f.GetPointer<MovingPlatform>(hazard);
                     mover->Direction = 0;
                     mover->Offset = RightBorder - LeftBorder;
@@ -195,17 +212,18 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                     int a = rng->Next(0, 100);
                     FP ex = baseX + (left ? rng->NextFP(HalfUnit, RightBorder) : rng->NextFP(LeftBorder, -HalfUnit));
                     FP ey = y + rng->NextFP(-ThreeQuarters, ThreeQuarters);
-                    list.Add(SpawnPlatform(f, new FPVector2(ex, ey), a < 20 ? (byte)0 : (byte)3, level, kinds));
+                    list.Add(Spawn(f, new FPVector2(ex, ey), a < 20 ? (byte)0 : (byte)3, level, ref kinds));
                 }
             }
 
             list.Add(row);
         }
 
-        list.Add(SpawnPlatform(f, new FPVector2(baseX, y + TopRise), 4, level, kinds));
+        list.Add(Spawn(f, new FPVector2(baseX, y + TopRise), 4, level, ref kinds));
         levels.Add(level, new LevelData { Platforms = list.Handle });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SetMover(Frame f, RngSession* rng, EntityRef entity, byte direction, FP length, FP start)
     {
         MovingPlatform* mover = f.GetPointer<MovingPlatform>(entity);
@@ -220,6 +238,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
     /// The ticket draw of every fifth row. The draw happens whether or not tickets may be placed, so the rest of
     /// the tower does not depend on the ticket counters.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PlaceTicket(Frame f, RngSession* rng, RuntimeConfig runtime, EntityRef row, int n, FPVector2 at)
     {
         int t = rng->Next(0, 1000);
@@ -253,6 +272,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
         f.GetPointer<Platform>(row)->Bonus = ticket;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Recycle(Frame f, HeapDictionary<byte, LevelData> levels, byte old)
     {
         if (!levels.TryGetValue(old, out LevelData data))
