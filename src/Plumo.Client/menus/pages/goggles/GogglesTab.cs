@@ -110,14 +110,7 @@ public class GogglesTab : Behaviour
             OnTimerValue(0);
     }
 
-    private void StopCountdown()
-    {
-        if (_timer is null)
-            return;
-        _timer.Stop();
-        _timer.ValueChanged -= OnTimerValue;
-        _timer = null;
-    }
+    private void StopCountdown() => Timer.Release(ref _timer, OnTimerValue);
 
     private void OnTimerValue(long seconds)
     {

@@ -127,18 +127,8 @@ public class QuestsHasBirdsPanel : Behaviour
 
     private void StopTimers()
     {
-        if (_dailyQuestsTimer is not null)
-        {
-            _dailyQuestsTimer.Stop();
-            _dailyQuestsTimer.ValueChanged -= OnDailyTick;
-            _dailyQuestsTimer = null;
-        }
-        if (_weeklyQuestsTimer is not null)
-        {
-            _weeklyQuestsTimer.Stop();
-            _weeklyQuestsTimer.ValueChanged -= OnWeeklyTick;
-            _weeklyQuestsTimer = null;
-        }
+        Timer.Release(ref _dailyQuestsTimer, OnDailyTick);
+        Timer.Release(ref _weeklyQuestsTimer, OnWeeklyTick);
     }
 
     private void OnDailyTick(long seconds)
