@@ -519,6 +519,8 @@ public abstract unsafe partial class FrameBase : IDisposable
     }
 
     /// <summary>Removes a component the live entity has, callbacks first.</summary>
+    // Tearing a level down removes some 15,000 components in one tick: optimised at once, like the add path.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RemovePresent(int id, EntityRef entity)
     {
         byte* target = ComponentPointer(id, entity.Index);
