@@ -42,13 +42,8 @@ public class GogglesTab : Behaviour
     public GogglesView? SelectedGoggles => _selectedGoggles;
 
     /// <summary>Whole seconds from <paramref name="now"/> to the next recharge (today at 19:00 UTC, or tomorrow from 19:00 on).</summary>
-    public static long SecondsToRecharge(DateTime now)
-    {
-        var target = now.ChangeTime(GogglesRefreshHour, 0, 0, 0);
-        if (now.Hour >= GogglesRefreshHour)
-            target = target.AddDays(1);
-        return (long)(target - now).TotalSeconds;
-    }
+    public static long SecondsToRecharge(DateTime now) =>
+        (long)(now.NextDailyHour(GogglesRefreshHour) - now).TotalSeconds;
 
     /// <summary>A card became selected: the card selected before it, if still shown, goes back to the plain look.</summary>
     public void OnGogglesSelected(GogglesView view)
