@@ -33,6 +33,8 @@ if [ ${#need_pkgs[@]} -gt 0 ]; then
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+# Build nodes end with their build instead of idling on for minutes after the run.
+export MSBUILDDISABLENODEREUSE=1 DOTNET_CLI_USE_MSBUILD_SERVER=0
 # Tests never touch the real user data folder.
 export PLUMO_DATA_DIR="${PLUMO_TEST_DATA_DIR:-$(mktemp -d -t plumo-test-data.XXXXXX)}"
 
@@ -108,6 +110,12 @@ for proj in tests/*.Tests/*.Tests.csproj; do
     status=1
   fi
 done
+
+# The compiler server outlives the build; on a CI machine nothing else uses it, so leave no process behind. (On a
+# shared machine it stays: other builds may be using it.)
+if [ "${CI:-}" = "true" ]; then
+  dotnet build-server shutdown --vbcscompiler >/dev/null 2>&1 || true
+fi
 
 # --- totals from the result files -------------------------------------------------------------------------------
 passed=0; failed=0; skipped=0; runs=0
