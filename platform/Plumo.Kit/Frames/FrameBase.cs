@@ -428,12 +428,14 @@ public abstract unsafe partial class FrameBase : IDisposable
     internal int NextMatch(int index, ulong required, ulong excluded)
     {
         int end = _header->HighWater;
-        // A chunk in which no entity ever had one of the required types has no row for it: skip it whole.
-        int probe = required == 0 ? 0 : 63 - BitOperations.LeadingZeroCount(required);
+        // A chunk in which no entity ever had one of the required types has no row for it: skip it whole. Every
+        // required type is asked, so a filter led by a rare type (one player among thousands of platforms) skips
+        // the chunks that type never reached.
+        ulong types = required & ~AliveBit;
         for (int i = index + 1; i < end;)
         {
             int chunkEnd = Math.Min(end, ((i >> ChunkShift) + 1) << ChunkShift);
-            if (probe != 0 && _componentChunks[probe * _maxChunks + (i >> ChunkShift)] == null)
+            if (types != 0 && MissesARow(types, i >> ChunkShift))
             {
                 i = chunkEnd;
                 continue;
@@ -447,6 +449,20 @@ public abstract unsafe partial class FrameBase : IDisposable
             }
         }
         return -1;
+    }
+
+    /// <summary>Whether the chunk has no row for one of the types (mask bits) at all.</summary>
+    private bool MissesARow(ulong types, int chunk)
+    {
+        do
+        {
+            int id = BitOperations.TrailingZeroCount(types);
+            if (_componentChunks[id * _maxChunks + chunk] == null)
+                return true;
+            types &= types - 1;
+        }
+        while (types != 0);
+        return false;
     }
 
     private SetResult SetComponent(int id, EntityRef entity, void* value)
