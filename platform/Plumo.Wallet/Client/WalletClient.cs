@@ -43,14 +43,11 @@ public sealed class WalletClient : Behaviour
 
     protected override void OnCreated()
     {
-        if (Instance is { } existing && existing != this)
+        if (!KeptInstance.Claim(ref s_instance, this))
         {
-            Owner.Destroy();
             return;
         }
 
-        s_instance = this;
-        Owner.KeepAcrossScenes();
         _settings = WalletClientSettings.Current;
         _store = new SessionStore(_settings.SessionSecrets);
         CurrentSession = RestoreSession() ?? WalletSession.Create();

@@ -14,17 +14,7 @@ public sealed class CryptoListener : Behaviour
     /// <summary>The shared listener, or null before one is created.</summary>
     public static CryptoListener? Instance => _instance.IsAlive() ? _instance : null;
 
-    protected override void OnCreated()
-    {
-        if (Instance is { } existing && existing != this)
-        {
-            Owner.Destroy();
-            return;
-        }
-
-        _instance = this;
-        Owner.KeepAcrossScenes();
-    }
+    protected override void OnCreated() => KeptInstance.Claim(ref _instance, this);
 
     protected override void OnDestroyed()
     {
