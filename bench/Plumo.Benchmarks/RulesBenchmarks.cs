@@ -20,6 +20,7 @@ public unsafe class RulesBenchmarks
     private SessionRunner _runner = null!;
     private Frame _frame = null!;
     private Frame _beforeLevel = null!;
+    private Frame _beforeRecycle = null!;
     private Frame _work = null!;
     private SystemList _systems = null!;
 
@@ -44,6 +45,12 @@ public unsafe class RulesBenchmarks
         _work.Shared = _frame.Shared;
 
         LevelGeneratorSystem.BuildLevel(_frame, 1);
+
+        _beforeRecycle = (Frame)session.Game.CreateFrame(session.Context);
+        _beforeRecycle.Shared = _frame.Shared;
+        _beforeRecycle.CopyFrom(_frame);
+        LevelGeneratorSystem.BuildLevel(_beforeRecycle, 2);
+
         _frame.GetSingletonPointer<Gameplay>()->State = EGameplayState.InProgress;
         _systems = session.Context.Systems;
         for (int i = 0; i < 600; i++)
@@ -64,6 +71,15 @@ public unsafe class RulesBenchmarks
     [InvocationCount(1)]
     [IterationCount(30)]
     public void BuildLevel() => LevelGeneratorSystem.BuildLevel(_work, 1);
+
+    [IterationSetup(Target = nameof(BuildLevelRecycling))]
+    public void FreshFullFrame() => _work.CopyFrom(_beforeRecycle);
+
+    /// <summary>Level 3 into a frame that holds levels 0 to 2: it tears level 0 down first, in the same column.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    [IterationCount(30)]
+    public void BuildLevelRecycling() => LevelGeneratorSystem.BuildLevel(_work, 3);
 
     [Benchmark]
     public void SteadyTick() => Tick();

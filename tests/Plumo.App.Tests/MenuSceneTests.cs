@@ -83,6 +83,13 @@ public sealed class MenuSceneTests : IDisposable
         Assert.False(tabs[0].IsOn);
         Assert.False(tabs[0].ShownWhenOn[0].ActiveSelf);
         Assert.True(tabs[1].ShownWhenOn[0].ActiveSelf);
+
+        // Signing out goes back to the home page, and the tab bar says so.
+        Utils.UserManager.Instance.SignOut();
+        _driver.Step(2);
+        Assert.True(tabs[0].ShownWhenOn[0].ActiveSelf);
+        Assert.True(tabs[0].IsOn);
+        Assert.False(tabs[1].IsOn);
     }
 
     /// <summary>Presses and releases the mouse over the control's middle, as a player clicks it.</summary>

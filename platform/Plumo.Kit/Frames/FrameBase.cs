@@ -262,6 +262,7 @@ public abstract unsafe partial class FrameBase : IDisposable
         return new EntityRef(index, record->Version);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Exists(EntityRef entity)
     {
         if ((uint)entity.Index >= (uint)_header->HighWater || entity.Version == 0)
@@ -297,9 +298,11 @@ public abstract unsafe partial class FrameBase : IDisposable
 
     // ---- components ----
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Has<T>(EntityRef entity) where T : unmanaged, IComponent =>
         Exists(entity) && (Record(entity.Index)->Mask & (1UL << ComponentTypeId<T>.Id)) != 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Has(int typeId, EntityRef entity) =>
         Exists(entity) && (Record(entity.Index)->Mask & (1UL << typeId)) != 0;
 
@@ -316,6 +319,7 @@ public abstract unsafe partial class FrameBase : IDisposable
     private static void ThrowMissing(EntityRef entity, Type type) =>
         throw new InvalidOperationException($"{entity} has no {type.Name}.");
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryGetPointer<T>(EntityRef entity, out T* component) where T : unmanaged, IComponent
     {
         int id = ComponentTypeId<T>.Id;
@@ -347,7 +351,7 @@ public abstract unsafe partial class FrameBase : IDisposable
     {
         int id = ComponentTypeId<T>.Id;
         if (id == 0)
-            throw new InvalidOperationException("The component type is not registered.");
+            ThrowUnregistered();
         if (!Exists(entity))
             return SetResult.EntityDoesNotExist;
         EntityRecord* record = Record(entity.Index);
@@ -412,6 +416,7 @@ public abstract unsafe partial class FrameBase : IDisposable
         return (T*)ComponentPointer(ComponentTypeId<T>.Id, entity.Index);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte* ComponentPointer(int typeId, int index) =>
         _componentChunks[typeId * _maxChunks + (index >> ChunkShift)] + (index & ChunkMask) * _componentSizes[typeId];
 
@@ -423,12 +428,14 @@ public abstract unsafe partial class FrameBase : IDisposable
     internal int NextMatch(int index, ulong required, ulong excluded)
     {
         int end = _header->HighWater;
-        // A chunk in which no entity ever had one of the required types has no row for it: skip it whole.
-        int probe = required == 0 ? 0 : 63 - BitOperations.LeadingZeroCount(required);
+        // A chunk in which no entity ever had one of the required types has no row for it: skip it whole. Every
+        // required type is asked, so a filter led by a rare type (one player among thousands of platforms) skips
+        // the chunks that type never reached.
+        ulong types = required & ~AliveBit;
         for (int i = index + 1; i < end;)
         {
             int chunkEnd = Math.Min(end, ((i >> ChunkShift) + 1) << ChunkShift);
-            if (probe != 0 && _componentChunks[probe * _maxChunks + (i >> ChunkShift)] == null)
+            if (types != 0 && MissesARow(types, i >> ChunkShift))
             {
                 i = chunkEnd;
                 continue;
@@ -444,10 +451,24 @@ public abstract unsafe partial class FrameBase : IDisposable
         return -1;
     }
 
+    /// <summary>Whether the chunk has no row for one of the types (mask bits) at all.</summary>
+    private bool MissesARow(ulong types, int chunk)
+    {
+        do
+        {
+            int id = BitOperations.TrailingZeroCount(types);
+            if (_componentChunks[id * _maxChunks + chunk] == null)
+                return true;
+            types &= types - 1;
+        }
+        while (types != 0);
+        return false;
+    }
+
     private SetResult SetComponent(int id, EntityRef entity, void* value)
     {
         if (id == 0)
-            throw new InvalidOperationException("The component type is not registered.");
+            ThrowUnregistered();
         if (!Exists(entity))
             return SetResult.EntityDoesNotExist;
         EntityRecord* record = Record(entity.Index);
@@ -474,7 +495,7 @@ public abstract unsafe partial class FrameBase : IDisposable
         {
             var existing = *(EntityRef*)&_header->Singletons[id];
             if (existing.IsValid)
-                throw new InvalidOperationException($"{ComponentTypes.Get(id).Name} is a singleton and {existing} already has it.");
+                ThrowSingletonTaken(id, existing);
             *(EntityRef*)&_header->Singletons[id] = entity;
         }
         int chunk = entity.Index >> ChunkShift;
@@ -488,6 +509,15 @@ public abstract unsafe partial class FrameBase : IDisposable
         _header->ComponentCounts[id]++;
         return chunkBase + (entity.Index & ChunkMask) * _componentSizes[id];
     }
+
+    // The throws sit out of line so the add path keeps no locals of their messages.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowUnregistered() =>
+        throw new InvalidOperationException("The component type is not registered.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowSingletonTaken(int id, EntityRef existing) =>
+        throw new InvalidOperationException($"{ComponentTypes.Get(id).Name} is a singleton and {existing} already has it.");
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RaiseAdded(int id, EntityRef entity, byte* target)
@@ -505,6 +535,8 @@ public abstract unsafe partial class FrameBase : IDisposable
     }
 
     /// <summary>Removes a component the live entity has, callbacks first.</summary>
+    // Tearing a level down removes some 15,000 components in one tick: optimised at once, like the add path.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RemovePresent(int id, EntityRef entity)
     {
         byte* target = ComponentPointer(id, entity.Index);
@@ -517,6 +549,7 @@ public abstract unsafe partial class FrameBase : IDisposable
         NativeMemory.Clear(target, (nuint)_componentSizes[id]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private EntityRecord* Record(int index) => _entityChunks[index >> ChunkShift] + (index & ChunkMask);
 
     private void EnsureEntityChunk(int chunk)

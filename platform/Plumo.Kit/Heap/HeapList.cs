@@ -36,12 +36,17 @@ public readonly unsafe struct HeapList<T> where T : unmanaged
 
     public ref T this[int index] => ref *GetPointer(index);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T* GetPointer(int index)
     {
         if ((uint)index >= (uint)Header->Count)
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"The list holds {Header->Count} elements.");
+            ThrowIndex(index);
         return Data + index;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowIndex(int index) =>
+        throw new ArgumentOutOfRangeException(nameof(index), index, $"The list holds {Header->Count} elements.");
 
     /// <summary>The elements as a span; valid until the list next grows.</summary>
     public Span<T> AsSpan() => new(Data, Header->Count);

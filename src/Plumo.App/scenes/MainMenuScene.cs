@@ -46,6 +46,8 @@ internal static class MainMenuScene
         var birdsPage = Array.FindIndex(OtherPages, p => p.Title == "MY BIRDS");
         home.Owner.GetInChildren<MyBirdsButton>(includeInactive: true)!._myBirdsPage = others[birdsPage];
         MenuPages.FollowTab(others[birdsPage], (Toggle)toggles[birdsPage + 1]);
+        // A sign-out brings the home page back from whichever page was open; its tab follows.
+        MenuPages.FollowTab(home.Owner, (Toggle)toggles[0]);
         home.Owner.GetInChildren<QuestsButton>(includeInactive: true)!._toggle = (Toggle)toggles[Array.FindIndex(OtherPages, p => p.Title == "QUESTS") + 1];
 
         var menu = canvas.Add<MainMenuUI>();
