@@ -56,23 +56,23 @@ public unsafe class KitFrameBenchmarks
 
     private static void BuildTwoLevels(Frame f)
     {
-        var rng = new RngSession(2024);
+        var rng = new FrameRandom(2024);
         Gameplay* gameplay = f.GetOrAddSingletonPointer<Gameplay>();
         gameplay->State = EGameplayState.InProgress;
         gameplay->Levels = f.AllocateDictionary<byte, LevelData>(3);
         for (byte level = 0; level < 2; level++)
         {
-            var list = f.AllocateList<EntityRef>(2553);
-            FP y = 0;
+            var list = f.AllocateList<EntityHandle>(2553);
+            Fixed y = 0;
             for (int row = 0; row < 2600; row++)
             {
-                y += rng.NextFP(FP.FromRaw(108525), FP.FromRaw(150731));
-                EntityRef p = f.Create();
-                f.Set(p, new Transform2D { Position = new FPVector2(rng.NextFP(-2, 2), y) });
+                y += rng.NextFP(Fixed.FromRaw(108525), Fixed.FromRaw(150731));
+                EntityHandle p = f.Create();
+                f.Set(p, new Placement2D { Position = new FixedVector2(rng.NextFP(-2, 2), y) });
                 f.Set(p, new Platform { Level = level, PlatformType = (PlatformType)(row % 4) });
-                f.Set(p, new PhysicsCollider2D
+                f.Set(p, new ShapeCollider
                 {
-                    Shape = new Shape2D { Type = Shape2DType.Box, Extents = new FPVector2(FP.Half, FP.FromRaw(6554)) },
+                    Shape = new Shape2D { Type = Shape2DType.Box, Extents = new FixedVector2(Fixed.Half, Fixed.FromRaw(6554)) },
                     Enabled = 1,
                 });
                 int w = rng.Next(0, 100);
@@ -80,24 +80,24 @@ public unsafe class KitFrameBenchmarks
                     f.Set(p, new MovingPlatform { Direction = (byte)(w <= 4 ? 0 : 1), FramesToMove = 300, Offset = 2 });
                 if (w is >= 10 and <= 14)
                     f.Set(p, new OneTimePlatform());
-                f.Set(p, new JumpPlatform { JumpPower = FP.FromRaw(20000) });
+                f.Set(p, new JumpPlatform { JumpPower = Fixed.FromRaw(20000) });
                 if (row % 25 == 0)
                 {
-                    EntityRef ticket = f.Create();
+                    EntityHandle ticket = f.Create();
                     f.Set(ticket, new Bonus { Type = 0 });
-                    f.Set(ticket, new Transform2D());
-                    f.Set(ticket, new PhysicsCollider2D { Shape = new Shape2D { Type = Shape2DType.Circle, UserTag = 1, Radius = FP.Half }, IsTrigger = 1 });
+                    f.Set(ticket, new Placement2D());
+                    f.Set(ticket, new ShapeCollider { Shape = new Shape2D { Type = Shape2DType.Circle, UserTag = 1, Radius = Fixed.Half }, IsTrigger = 1 });
                     f.GetPointer<Platform>(p)->Bonus = ticket;
                 }
                 f.ResolveList(list).Add(p);
             }
             f.ResolveDictionary(gameplay->Levels).Add(level, new LevelData { Platforms = list });
         }
-        EntityRef player = f.Create();
-        f.Set(player, new Transform2D());
+        EntityHandle player = f.Create();
+        f.Set(player, new Placement2D());
         f.Set(player, new PlayerLink());
         f.Set(player, new PlatformerCharacterController { Life = 1 });
-        f.Set(player, new PhysicsCollider2D());
-        f.Set(player, new PhysicsCallbacks2D { Flags = PhysicsCallbackFlags.TriggerEnter });
+        f.Set(player, new ShapeCollider());
+        f.Set(player, new ContactCallbacks { Flags = ContactCallbackFlags.TriggerEnter });
     }
 }

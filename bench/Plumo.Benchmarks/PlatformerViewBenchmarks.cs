@@ -27,7 +27,7 @@ public class PlatformerViewBenchmarks
         Log.WriteToStderr = false;
         Log.WriteToFile = false;
         _driver = new HeadlessDriver();
-        EntityViewSpawner? spawner = null;
+        EntityVisualSpawner? spawner = null;
         _driver.Engine.Scenes.Register("GameLoader", _ => new SceneObject("Loader").Add<GameLoader>());
         _driver.Engine.Scenes.Register(PlatformerAssets.MapScene, _ =>
         {
@@ -40,7 +40,7 @@ public class PlatformerViewBenchmarks
             session.Add<LocalInput>();
             session.Add<PlatformAnimatorManager>();
             session.Add<PhotonGameplayManager>();
-            spawner = new SceneObject("Entities").Add<EntityViewSpawner>();
+            spawner = new SceneObject("Entities").Add<EntityVisualSpawner>();
             spawner.Views[PlatformerAssets.PlayerId.Id] = obj => obj.Add<PlayerView>().Camera = camera;
             foreach (var platform in new[] { PlatformerAssets.PlatformId, PlatformerAssets.BottomPlatformId,
                          PlatformerAssets.HorizontalMovingPlatformId, PlatformerAssets.VerticalMovingPlatformId,

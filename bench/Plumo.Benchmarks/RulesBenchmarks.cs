@@ -34,7 +34,7 @@ public unsafe class RulesBenchmarks
             Assets = PlatformerAssets.Create(),
         });
         SessionGame session = _runner.Session;
-        session.SendPlayerData(0, new RuntimePlayer { AssetRefEntityPrototype = PlatformerAssets.PlayerId, ScreenHeight = FP.FromRaw(218453) });
+        session.SendPlayerData(0, new RuntimePlayer { AssetRefEntityPrototype = PlatformerAssets.PlayerId, ScreenHeight = Fixed.FromRaw(218453) });
         _runner.Update();
         _frame = session.Frame<Frame>();
 
@@ -107,7 +107,7 @@ public unsafe class RulesBenchmarks
 public unsafe class RulesPerSystemProbe
 {
     private readonly RulesBenchmarks _inner = new();
-    private SystemBase _system = null!;
+    private SimSystem _system = null!;
     private Frame _frame = null!;
 
     [Params(1, 7, 8, 9, 11, 12, 13, 14, 15)]

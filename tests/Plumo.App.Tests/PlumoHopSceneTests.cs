@@ -78,9 +78,9 @@ public sealed class PlumoHopSceneTests : IDisposable
         _driver.Input.SetKey(Key.Right, false);
         string? gameId = GameId();
         var frame = SessionRunner.Default!.Session.Frame<Frame>();
-        var controller = frame.Get<PlatformerCharacterController>(Player!.EntityRef);
+        var controller = frame.Get<PlatformerCharacterController>(Player!.EntityHandle);
         controller.Progress = 1000;
-        frame.Set(Player.EntityRef, controller);
+        frame.Set(Player.EntityHandle, controller);
         StepUntil(() => EngineScenes.FindFirst<EndgameMenuView>() is not null);
         return gameId;
     }

@@ -14,7 +14,7 @@ public class BitStreamTests
         ushort us = 0xBEEF;
         int i = -123456;
         long l = long.MinValue + 5;
-        FP fp = FP.FromRaw(-98304);
+        Fixed fp = Fixed.FromRaw(-98304);
         string? text = "Plumo é";
         string? none = null;
         writer.Serialize(ref flag);                   // one bit: everything after it is unaligned
@@ -34,7 +34,7 @@ public class BitStreamTests
         ushort us2 = 0;
         int i2 = 0;
         long l2 = 0;
-        FP fp2 = default;
+        Fixed fp2 = default;
         string? text2 = null;
         string? none2 = "x";
         reader.Serialize(ref flag2);

@@ -11,33 +11,33 @@ public unsafe class EntityStoreTests : IDisposable
     [Fact]
     public void DestroyedReferencesGoStaleAndSlotsAreReusedWithANewVersion()
     {
-        EntityRef a = _frame.Create();
-        EntityRef b = _frame.Create();
+        EntityHandle a = _frame.Create();
+        EntityHandle b = _frame.Create();
         Assert.True(_frame.Exists(a));
         Assert.True(_frame.Destroy(a));
         Assert.False(_frame.Exists(a));
         Assert.False(_frame.Destroy(a));
-        EntityRef c = _frame.Create();
+        EntityHandle c = _frame.Create();
         Assert.Equal(a.Index, c.Index);
         Assert.Equal(a.Version + 1, c.Version);
         Assert.False(_frame.Exists(a));
         Assert.True(_frame.Exists(b));
-        Assert.False(_frame.Exists(EntityRef.None));
+        Assert.False(_frame.Exists(EntityHandle.None));
         Assert.Equal(2, _frame.EntityCount);
     }
 
     [Fact]
     public void ComponentPointersWriteThroughAndSurviveGrowth()
     {
-        EntityRef e = _frame.Create();
+        EntityHandle e = _frame.Create();
         Assert.Equal(SetResult.ComponentAdded, _frame.Set(e, new Health { Hits = 3 }));
         Health* health = _frame.GetPointer<Health>(e);
-        health->Value = FP.One;
+        health->Value = Fixed.One;
         // thousands of further entities (several chunks) must not move the first one's component
         for (int i = 0; i < 5000; i++)
             _frame.Set(_frame.Create(), new Health { Hits = i });
         Assert.True(health == _frame.GetPointer<Health>(e));
-        Assert.Equal(FP.One, _frame.Get<Health>(e).Value);
+        Assert.Equal(Fixed.One, _frame.Get<Health>(e).Value);
         Assert.Equal(SetResult.ComponentUpdated, _frame.Set(e, new Health { Hits = 9 }));
         Assert.Equal(9, health->Hits);
         Assert.Equal(5001, _frame.ComponentCount<Health>());
@@ -46,7 +46,7 @@ public unsafe class EntityStoreTests : IDisposable
     [Fact]
     public void MissingComponentsAndEntities()
     {
-        EntityRef e = _frame.Create();
+        EntityHandle e = _frame.Create();
         Assert.False(_frame.Has<Health>(e));
         Assert.False(_frame.TryGetPointer(e, out Health* _));
         Assert.Throws<InvalidOperationException>(() => _frame.GetPointer<Health>(e));
@@ -59,7 +59,7 @@ public unsafe class EntityStoreTests : IDisposable
     public void DestroyRemovesComponentsThroughTheirCallbacks()
     {
         TestFrame.RemovedLog.Clear();
-        EntityRef e = _frame.Create();
+        EntityHandle e = _frame.Create();
         _frame.Set(e, new Health { Hits = 7 });
         _frame.Destroy(e);
         Assert.Equal([$"Health {e} 7"], TestFrame.RemovedLog);
@@ -69,10 +69,10 @@ public unsafe class EntityStoreTests : IDisposable
     [Fact]
     public void FiltersWalkMatchingEntitiesInSlotOrder()
     {
-        var withBoth = new List<EntityRef>();
+        var withBoth = new List<EntityHandle>();
         for (int i = 0; i < 10; i++)
         {
-            EntityRef e = _frame.Create();
+            EntityHandle e = _frame.Create();
             _frame.Set(e, new Health { Hits = i });
             if (i % 3 == 0)
             {
@@ -80,9 +80,9 @@ public unsafe class EntityStoreTests : IDisposable
                 withBoth.Add(e);
             }
         }
-        var seen = new List<EntityRef>();
+        var seen = new List<EntityHandle>();
         var filter = _frame.Filter<Health, Inventory>();
-        while (filter.Next(out EntityRef e, out Health* h, out Inventory* _))
+        while (filter.Next(out EntityHandle e, out Health* h, out Inventory* _))
         {
             Assert.Equal(e.Index % 3 == 0 ? e.Index : -1, h->Hits);
             seen.Add(e);
@@ -98,7 +98,7 @@ public unsafe class EntityStoreTests : IDisposable
 
     private struct HealthFilter
     {
-        public EntityRef Entity;
+        public EntityHandle Entity;
         public Health* Health;
         public Inventory* Inventory;
     }
@@ -106,7 +106,7 @@ public unsafe class EntityStoreTests : IDisposable
     [Fact]
     public void FilterRecordsAreFilledWithPointers()
     {
-        EntityRef e = _frame.Create();
+        EntityHandle e = _frame.Create();
         _frame.Set(e, new Health { Hits = 5 });
         _frame.Add<Inventory>(e);
         _frame.Set(_frame.Create(), new Health());
@@ -128,7 +128,7 @@ public unsafe class EntityStoreTests : IDisposable
         Assert.True(score == _frame.GetOrAddSingletonPointer<Score>());
         Assert.Equal(1, _frame.EntityCount);
         Assert.Throws<InvalidOperationException>(() => _frame.Add<Score>(_frame.Create()));
-        Assert.True(_frame.TryGetSingletonEntity<Score>(out EntityRef owner));
+        Assert.True(_frame.TryGetSingletonEntity<Score>(out EntityHandle owner));
         _frame.Destroy(owner);
         Assert.False(_frame.TryGetSingletonPointer(out Score* _));
     }

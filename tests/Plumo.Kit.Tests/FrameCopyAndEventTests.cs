@@ -13,12 +13,12 @@ public unsafe class FrameCopyAndEventTests
         for (int i = 0; i < 2500; i++)
             target.Set(target.Create(), new Health { Hits = -i });   // a target with a world of its own first
 
-        EntityRef owner = source.Create();
-        source.Set(owner, new Health { Hits = 1, Value = FP.Half });
-        source.Set(owner, new Inventory { Items = source.AllocateList<EntityRef>() });
+        EntityHandle owner = source.Create();
+        source.Set(owner, new Health { Hits = 1, Value = Fixed.Half });
+        source.Set(owner, new Inventory { Items = source.AllocateList<EntityHandle>() });
         source.ResolveList(source.Get<Inventory>(owner).Items).Add(owner);
         source.GetOrAddSingletonPointer<Score>()->Points = 12;
-        *source.RNG = new RngSession(5);
+        *source.RNG = new FrameRandom(5);
         source.Number = 40;
 
         target.CopyFrom(source);

@@ -11,14 +11,14 @@ public unsafe class HeapCollectionTests : IDisposable
     [Fact]
     public void ListsGrowKeepOrderAndKeepTheirHandle()
     {
-        var handle = _frame.AllocateList<EntityRef>(2);
+        var handle = _frame.AllocateList<EntityHandle>(2);
         var list = _frame.ResolveList(handle);
         for (int i = 0; i < 3000; i++)
-            list.Add(new EntityRef(i, 1));
+            list.Add(new EntityHandle(i, 1));
         Assert.Equal(3000, list.Count);
-        Assert.Equal(new EntityRef(2999, 1), list[2999]);
+        Assert.Equal(new EntityHandle(2999, 1), list[2999]);
         list.RemoveAt(0);
-        Assert.Equal(new EntityRef(1, 1), list[0]);
+        Assert.Equal(new EntityHandle(1, 1), list[0]);
         Assert.Equal(2999, _frame.ResolveList(handle).Count);
         Assert.Throws<ArgumentOutOfRangeException>(() => list[2999]);
         list.Clear();

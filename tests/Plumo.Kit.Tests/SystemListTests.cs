@@ -4,14 +4,14 @@ namespace Plumo.Kit.Tests;
 
 public class SystemListTests
 {
-    private sealed class Counting(string name, List<string> log) : SystemMainThread<TestFrame>(name)
+    private sealed class Counting(string name, List<string> log) : TickSystem<TestFrame>(name)
     {
         public override void OnInit(TestFrame f) => log.Add("init " + Name);
 
         public override void Update(TestFrame f) => log.Add("tick " + Name);
     }
 
-    private sealed class Dormant(List<string> log) : SystemMainThread<TestFrame>("dormant")
+    private sealed class Dormant(List<string> log) : TickSystem<TestFrame>("dormant")
     {
         public override bool StartEnabled => false;
 

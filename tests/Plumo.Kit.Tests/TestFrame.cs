@@ -6,7 +6,7 @@ namespace Plumo.Kit.Tests;
 [StructLayout(LayoutKind.Sequential)]
 public struct Health : IComponent
 {
-    public FP Value;
+    public Fixed Value;
     public int Hits;
 
     public static unsafe void Serialize(void* ptr, FrameSerializer serializer)
@@ -20,10 +20,10 @@ public struct Health : IComponent
 [StructLayout(LayoutKind.Sequential)]
 public struct Inventory : IComponent
 {
-    public ListHandle<EntityRef> Items;
+    public ListHandle<EntityHandle> Items;
 
     public static unsafe void Serialize(void* ptr, FrameSerializer serializer) =>
-        serializer.SerializeList(ref ((Inventory*)ptr)->Items, KitSerializers.EntityRef);
+        serializer.SerializeList(ref ((Inventory*)ptr)->Items, KitSerializers.EntityHandle);
 }
 
 [StructLayout(LayoutKind.Sequential)]
@@ -38,16 +38,16 @@ public struct Score : IComponentSingleton
 [StructLayout(LayoutKind.Explicit, Size = 552)]
 public struct TestGlobals
 {
-    [FieldOffset(0)] public FP DeltaTime;
-    [FieldOffset(8)] public AssetRef Map;
-    [FieldOffset(16)] public RngSession Rng;
-    [FieldOffset(32)] public FrameMetaData Meta;
+    [FieldOffset(0)] public Fixed DeltaTime;
+    [FieldOffset(8)] public AssetHandle Map;
+    [FieldOffset(16)] public FrameRandom Rng;
+    [FieldOffset(32)] public FrameStamp Meta;
     [FieldOffset(56)] public SystemBitSet Systems;
     [FieldOffset(120)] public PhysicsSettings Physics;
 }
 
 /// <summary>A minimal game frame over the kit, the way a game's frame glue uses it.</summary>
-public sealed unsafe class TestFrame : FrameBase
+public sealed unsafe class TestFrame : KitFrame
 {
     public static readonly List<string> RemovedLog = [];
 
@@ -67,25 +67,25 @@ public sealed unsafe class TestFrame : FrameBase
         CompleteBuild();
     }
 
-    public static FrameContext NewContext(params SystemBase[] systems) =>
+    public static FrameContext NewContext(params SimSystem[] systems) =>
         new(new SimulationConfigBase { EntityCapacity = 20000 }, new SystemList(systems), 1, _ => typeof(TestEvent));
 
     public TestGlobals* Globals => _globals;
-    public override RngSession* RNG => &_globals->Rng;
-    public override FP DeltaTime { get => _globals->DeltaTime; set => _globals->DeltaTime = value; }
-    public override AssetRef Map { get => _globals->Map; set => _globals->Map = value; }
+    public override FrameRandom* RNG => &_globals->Rng;
+    public override Fixed DeltaTime { get => _globals->DeltaTime; set => _globals->DeltaTime = value; }
+    public override AssetHandle Map { get => _globals->Map; set => _globals->Map = value; }
     public override PhysicsSettings* Physics => &_globals->Physics;
-    public override FrameMetaData* MetaData => &_globals->Meta;
+    public override FrameStamp* MetaData => &_globals->Meta;
     protected override SystemBitSet* SystemsEnabled => &_globals->Systems;
     protected override int GlobalsSize => sizeof(TestGlobals);
 
     protected override void SerializeGlobals(FrameSerializer serializer)
     {
         serializer.Stream.Serialize(ref _globals->DeltaTime);
-        RngSession.Serialize(&_globals->Rng, serializer);
+        FrameRandom.Serialize(&_globals->Rng, serializer);
     }
 
-    protected override void CopyFromGenerated(FrameBase frame) => *_globals = *((TestFrame)frame)._globals;
+    protected override void CopyFromGenerated(KitFrame frame) => *_globals = *((TestFrame)frame)._globals;
 
     protected override void FreeGenerated()
     {

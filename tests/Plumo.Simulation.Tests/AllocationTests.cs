@@ -5,11 +5,11 @@ namespace Plumo.Simulation.Tests;
 
 public unsafe class AllocationTests
 {
-    private sealed class Handler : SystemSignalsOnly<Frame>, ISignalPlayerDie
+    private sealed class Handler : SignalOnlySystem<Frame>, ISignalPlayerDie
     {
         public int Calls;
 
-        public void PlayerDie(Frame f, EntityRef player, EnemyType enemyType) => Calls++;
+        public void PlayerDie(Frame f, EntityHandle player, EnemyType enemyType) => Calls++;
     }
 
     [Fact]
@@ -22,10 +22,10 @@ public unsafe class AllocationTests
 
         void Tick()
         {
-            frame.Signals.PlayerDie(new EntityRef(1, 1), EnemyType.None);
-            frame.Events.PlayerJumped(new EntityRef(1, 1));
-            frame.Events.PlatformHit(new EntityRef(2, 1));
-            frame.Events.GameCompleted(new EntityRef(1, 1), 1, FP.One, 0, 0, EnemyType.None);
+            frame.Signals.PlayerDie(new EntityHandle(1, 1), EnemyType.None);
+            frame.Events.PlayerJumped(new EntityHandle(1, 1));
+            frame.Events.PlatformHit(new EntityHandle(2, 1));
+            frame.Events.GameCompleted(new EntityHandle(1, 1), 1, Fixed.One, 0, 0, EnemyType.None);
             frame.CalculateChecksum();
             dispatcher.Dispatch(frame.Number);
             frame.Number++;

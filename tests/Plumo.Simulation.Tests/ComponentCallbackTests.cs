@@ -5,15 +5,15 @@ namespace Plumo.Simulation.Tests;
 
 public unsafe class ComponentCallbackTests
 {
-    private sealed class GameplayWatcher : SystemSignalsOnly<Frame>, ISignalOnComponentRemoved<Gameplay>
+    private sealed class GameplayWatcher : SignalOnlySystem<Frame>, IComponentRemovedSignal<Gameplay>
     {
         public (int Levels, int Players)? SeenOnRemoval;
 
-        public void OnRemoved(FrameBase f, EntityRef entity, Gameplay* component) =>
+        public void OnRemoved(KitFrame f, EntityHandle entity, Gameplay* component) =>
             SeenOnRemoval = (component->Levels.Offset, component->Players.Offset);
     }
 
-    private sealed class SignalFree : SystemSignalsOnly<Frame>;
+    private sealed class SignalFree : SignalOnlySystem<Frame>;
 
     [Fact]
     public void RemovingGameplayClearsItsHandlesAndLeavesTheCollections()
@@ -22,10 +22,10 @@ public unsafe class ComponentCallbackTests
         using var frame = SimulationFixture.NewFrame(watcher);
         Gameplay* g = frame.GetOrAddSingletonPointer<Gameplay>();
         var levels = frame.AllocateDictionary<byte, LevelData>(3);
-        var players = frame.AllocateList<EntityRef>();
+        var players = frame.AllocateList<EntityHandle>();
         g->Levels = levels;
         g->Players = players;
-        frame.TryGetSingletonEntity<Gameplay>(out EntityRef owner);
+        frame.TryGetSingletonEntity<Gameplay>(out EntityHandle owner);
 
         Assert.True(frame.Remove<Gameplay>(owner));
 

@@ -10,18 +10,18 @@ public class EventTests
     {
         using var frame = SimulationFixture.NewFrame();
         frame.IsVerified = false;
-        Assert.Null(frame.Events.GameCompleted(new EntityRef(1, 1), 10, FP.One, 1, 2, EnemyType.Ufo));
+        Assert.Null(frame.Events.GameCompleted(new EntityHandle(1, 1), 10, Fixed.One, 1, 2, EnemyType.Ufo));
         Assert.Null(frame.Events.GameStarted());
         Assert.Empty(frame.Context.Events);
 
         frame.IsVerified = true;
         frame.Number = 77;
-        var ev = frame.Events.GameCompleted(new EntityRef(2, 3), 4321, FP.FromRaw(1234567), 5, 6, EnemyType.Meteor);
+        var ev = frame.Events.GameCompleted(new EntityHandle(2, 3), 4321, Fixed.FromRaw(1234567), 5, 6, EnemyType.Meteor);
         var queued = Assert.Single(frame.Context.Events);
         Assert.Same(ev, queued);
         var completed = Assert.IsType<EventGameCompleted>(queued);
         Assert.Equal(
-            (new EntityRef(2, 3), 4321, FP.FromRaw(1234567), 5, 6, EnemyType.Meteor, 77),
+            (new EntityHandle(2, 3), 4321, Fixed.FromRaw(1234567), 5, 6, EnemyType.Meteor, 77),
             (completed.winner, completed.Score, completed.Duration, completed.TicketsCollected,
                 completed.RareTicketsCollected, completed.EnemyType, completed.Tick));
     }
@@ -34,25 +34,25 @@ public class EventTests
         using var frame = SimulationFixture.NewFrame();
         frame.IsVerified = verified;
         frame.Number = 12;
-        frame.Events.PlayerJumped(new EntityRef(1, 1));
-        frame.Events.PlatformHit(new EntityRef(9, 2));
+        frame.Events.PlayerJumped(new EntityHandle(1, 1));
+        frame.Events.PlatformHit(new EntityHandle(9, 2));
         Assert.Collection(frame.Context.Events,
-            e => Assert.Equal((EventPlayerJumped.ID, 12, new EntityRef(1, 1)), (e.Id, e.Tick, ((EventPlayerJumped)e).player)),
-            e => Assert.Equal((EventPlatformHit.ID, 12, new EntityRef(9, 2)), (e.Id, e.Tick, ((EventPlatformHit)e).Platform)));
+            e => Assert.Equal((EventPlayerJumped.ID, 12, new EntityHandle(1, 1)), (e.Id, e.Tick, ((EventPlayerJumped)e).player)),
+            e => Assert.Equal((EventPlatformHit.ID, 12, new EntityHandle(9, 2)), (e.Id, e.Tick, ((EventPlatformHit)e).Platform)));
     }
 
     [Fact]
     public void HashesFollowTheirClosedForms()
     {
         Assert.Equal(37, new EventGameStarted().GetHashCode());
-        Assert.Equal(60543, new EventPlayerJumped { player = new EntityRef(1, 1) }.GetHashCode());
-        Assert.Equal(60667, new EventPlatformHit { Platform = new EntityRef(1, 1) }.GetHashCode());
-        Assert.Equal(new EventPlayerJumped { player = new EntityRef(8, 3) }.GetHashCode(),
-            new EventPlayerJumped { player = new EntityRef(8, 3) }.GetHashCode());
-        Assert.Equal(unchecked(1333 + 59209 * 123456 + 7), new EventPlayerJumped { player = new EntityRef(123456, 7) }.GetHashCode());
+        Assert.Equal(60543, new EventPlayerJumped { player = new EntityHandle(1, 1) }.GetHashCode());
+        Assert.Equal(60667, new EventPlatformHit { Platform = new EntityHandle(1, 1) }.GetHashCode());
+        Assert.Equal(new EventPlayerJumped { player = new EntityHandle(8, 3) }.GetHashCode(),
+            new EventPlayerJumped { player = new EntityHandle(8, 3) }.GetHashCode());
+        Assert.Equal(unchecked(1333 + 59209 * 123456 + 7), new EventPlayerJumped { player = new EntityHandle(123456, 7) }.GetHashCode());
 
-        var winner = new EntityRef(3, 2);
-        var duration = FP.FromRaw(0x0000_0002_8000_0001);
+        var winner = new EntityHandle(3, 2);
+        var duration = Fixed.FromRaw(0x0000_0002_8000_0001);
         var completed = new EventGameCompleted
         {
             winner = winner, Score = 4000, Duration = duration, TicketsCollected = 3, RareTicketsCollected = 1,
@@ -115,24 +115,24 @@ public class EventTests
         using var predicted = SimulationFixture.NewFrame();
         using var verified = new Frame(predicted.Context);
         var dispatcher = new EventDispatcher(predicted.Context);
-        var jumps = new List<(int Tick, EntityRef Player)>();
+        var jumps = new List<(int Tick, EntityHandle Player)>();
         var completions = new List<int>();
         dispatcher.Subscribe<EventPlayerJumped>(e => jumps.Add((e.Tick, e.player)));
         dispatcher.Subscribe<EventGameCompleted>(e => completions.Add(e.Score));
 
         predicted.Number = 5;
-        predicted.Events.PlayerJumped(new EntityRef(1, 1));
-        predicted.Events.GameCompleted(new EntityRef(1, 1), 9, FP.One, 0, 0, EnemyType.None);
+        predicted.Events.PlayerJumped(new EntityHandle(1, 1));
+        predicted.Events.GameCompleted(new EntityHandle(1, 1), 9, Fixed.One, 0, 0, EnemyType.None);
         dispatcher.Dispatch(verifiedTick: 4);
 
         verified.IsVerified = true;
         verified.Number = 5;
-        verified.Events.PlayerJumped(new EntityRef(1, 1));        // the same occurrence, simulated anew
-        verified.Events.PlayerJumped(new EntityRef(2, 1));        // a different one
-        verified.Events.GameCompleted(new EntityRef(1, 1), 9, FP.One, 0, 0, EnemyType.None);
+        verified.Events.PlayerJumped(new EntityHandle(1, 1));        // the same occurrence, simulated anew
+        verified.Events.PlayerJumped(new EntityHandle(2, 1));        // a different one
+        verified.Events.GameCompleted(new EntityHandle(1, 1), 9, Fixed.One, 0, 0, EnemyType.None);
         dispatcher.Dispatch(verifiedTick: 5);
 
-        Assert.Equal([(5, new EntityRef(1, 1)), (5, new EntityRef(2, 1))], jumps);
+        Assert.Equal([(5, new EntityHandle(1, 1)), (5, new EntityHandle(2, 1))], jumps);
         Assert.Equal([9], completions);
         Assert.Empty(predicted.Context.Events);
     }
@@ -142,10 +142,10 @@ public class EventTests
     {
         using var frame = SimulationFixture.NewFrame();
         var dispatcher = new EventDispatcher(frame.Context);
-        var first = frame.Events.PlatformHit(new EntityRef(1, 1));
+        var first = frame.Events.PlatformHit(new EntityHandle(1, 1));
         dispatcher.Dispatch(0);
-        var second = frame.Events.PlatformHit(new EntityRef(2, 1));
+        var second = frame.Events.PlatformHit(new EntityHandle(2, 1));
         Assert.Same(first, second);
-        Assert.Equal(new EntityRef(2, 1), second.Platform);
+        Assert.Equal(new EntityHandle(2, 1), second.Platform);
     }
 }

@@ -13,7 +13,7 @@ public unsafe class FrameCopyTests
         var context = SimulationFixture.NewContext();
         using var source = new Frame(context);
         using var copy = new Frame(context);
-        EntityRef[] entities = PlatformerWorld.Populate(source);
+        EntityHandle[] entities = PlatformerWorld.Populate(source);
         copy.CopyFrom(source);
 
         Assert.Equal(source.CalculateChecksum(), copy.CalculateChecksum());
@@ -23,10 +23,10 @@ public unsafe class FrameCopyTests
 
         // the copy is independent: its heap collections and components are its own
         Gameplay* g = copy.GetSingletonPointer<Gameplay>();
-        copy.ResolveList(copy.ResolveDictionary(g->Levels)[0].Platforms).Add(new EntityRef(99, 1));
-        copy.GetPointer<Transform2D>(entities[^1])->Position.X = 5;
+        copy.ResolveList(copy.ResolveDictionary(g->Levels)[0].Platforms).Add(new EntityHandle(99, 1));
+        copy.GetPointer<Placement2D>(entities[^1])->Position.X = 5;
         Assert.Equal(6, source.ResolveList(source.ResolveDictionary(source.GetSingletonPointer<Gameplay>()->Levels)[0].Platforms).Count);
-        Assert.Equal(FP.Zero, source.Get<Transform2D>(entities[^1]).Position.X);
+        Assert.Equal(Fixed.Zero, source.Get<Placement2D>(entities[^1]).Position.X);
         Assert.NotEqual(source.CalculateChecksum(), copy.CalculateChecksum());
     }
 
@@ -46,7 +46,7 @@ public unsafe class FrameCopyTests
         // new entities after the copy, in chunks the target used before, behave the same on both frames
         for (int i = 0; i < 2000; i++)
         {
-            EntityRef a = small.Create();
+            EntityHandle a = small.Create();
             Assert.Equal(a, big.Create());
             small.Set(a, new MovingPlatform { FramesToMove = (ushort)i });
             big.Set(a, new MovingPlatform { FramesToMove = (ushort)i });
@@ -60,7 +60,7 @@ public unsafe class FrameCopyTests
                  {
                      typeof(Bonus), typeof(Enemy), typeof(FallingEnemy), typeof(FallingEnemySpawner), typeof(Gameplay),
                      typeof(JumpPlatform), typeof(Leg), typeof(MovingPlatform), typeof(OneTimePlatform), typeof(Platform),
-                     typeof(PlatformerCharacterController), typeof(PlayerLink), typeof(Portal), typeof(Transform2D),
+                     typeof(PlatformerCharacterController), typeof(PlayerLink), typeof(Portal), typeof(Placement2D),
                  })
         {
             foreach (FieldInfo field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
@@ -77,10 +77,10 @@ public unsafe class FrameCopyTests
     public void ChangingAnyComponentFieldChangesTheChecksum(Type type, string field)
     {
         using var frame = SimulationFixture.NewFrame();
-        EntityRef[] entities = PlatformerWorld.Populate(frame);
+        EntityHandle[] entities = PlatformerWorld.Populate(frame);
         ulong before = frame.CalculateChecksum();
         var info = ComponentTypes.Get(type);
-        EntityRef owner = entities.First(e => frame.Has(info.Id, e));
+        EntityHandle owner = entities.First(e => frame.Has(info.Id, e));
         int offset = (int)Marshal.OffsetOf(type, field);
         byte* target = FieldPointer(frame, info, owner) + offset;
         target[0] ^= 0x01;
@@ -97,11 +97,11 @@ public unsafe class FrameCopyTests
         Gameplay* g = frame.GetSingletonPointer<Gameplay>();
         var seen = new HashSet<ulong> { frame.CalculateChecksum() };
 
-        frame.ResolveList(g->Players).Add(new EntityRef(1, 1));
+        frame.ResolveList(g->Players).Add(new EntityHandle(1, 1));
         Assert.True(seen.Add(frame.CalculateChecksum()));
         frame.ResolveDictionary(g->Levels).Add(1, new LevelData());
         Assert.True(seen.Add(frame.CalculateChecksum()));
-        frame.ResolveList(frame.ResolveDictionary(g->Levels)[0].Platforms)[0] = new EntityRef(50, 2);
+        frame.ResolveList(frame.ResolveDictionary(g->Levels)[0].Platforms)[0] = new EntityHandle(50, 2);
         Assert.True(seen.Add(frame.CalculateChecksum()));
         frame.SetPlayerInput(9, new Input { Movement = 1 });
         Assert.True(seen.Add(frame.CalculateChecksum()));
@@ -111,13 +111,13 @@ public unsafe class FrameCopyTests
         Assert.True(seen.Add(frame.CalculateChecksum()));
     }
 
-    private static byte* FieldPointer(Frame frame, ComponentTypeInfo info, EntityRef entity)
+    private static byte* FieldPointer(Frame frame, ComponentTypeInfo info, EntityHandle entity)
     {
         MethodInfo method = typeof(FrameCopyTests).GetMethod(nameof(PointerOf), BindingFlags.NonPublic | BindingFlags.Static)!
             .MakeGenericMethod(info.Type);
         return (byte*)(nint)method.Invoke(null, [frame, entity])!;
     }
 
-    private static nint PointerOf<T>(Frame frame, EntityRef entity) where T : unmanaged, IComponent =>
+    private static nint PointerOf<T>(Frame frame, EntityHandle entity) where T : unmanaged, IComponent =>
         (nint)frame.GetPointer<T>(entity);
 }

@@ -14,7 +14,7 @@ public unsafe class FramePrinterTests
 
         using var frame = SimulationFixture.NewFrame();
         frame.GetOrAddSingletonPointer<Gameplay>()->State = EGameplayState.InProgress;
-        EntityRef hazard = frame.Create();
+        EntityHandle hazard = frame.Create();
         frame.Set(hazard, new Enemy { EnemyType = EnemyType.Ufo });
         string dump = FramePrinter.Print(frame);
         Assert.Contains("State: InProgress", dump);

@@ -51,7 +51,7 @@ public unsafe class InputSlotTests : IDisposable
         using var other = new Frame(_frame.Context);
         _frame.SetPlayerInput(0, new Input { Movement = 55 });
         _frame.SetPlayerInput(7, new Input { Movement = -3 });
-        _frame.DeltaTime = Kit.FP.FromRaw(1092);
+        _frame.DeltaTime = Kit.Fixed.FromRaw(1092);
         other.CopyFromGen(_frame);
         Assert.Equal(new ReadOnlySpan<byte>(_frame.Global, 552).ToArray(), new ReadOnlySpan<byte>(other.Global, 552).ToArray());
         Assert.Equal(-3, other.GetPlayerInput(7)->Movement);

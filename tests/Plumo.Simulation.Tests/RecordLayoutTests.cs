@@ -46,7 +46,7 @@ public unsafe class RecordLayoutTests
         var registry = new TypeRegistry();
         foreach (Type e in new[] { typeof(EGameplayState), typeof(EnemyType), typeof(GameplayMode), typeof(PlatformType), typeof(InputButtons) })
             Assert.Equal(4, registry.Types[e]);
-        Assert.Equal(8, registry.Types[typeof(FP)]);
+        Assert.Equal(8, registry.Types[typeof(Fixed)]);
         Assert.False(registry.Register(typeof(Gameplay), 99));
         Assert.Equal(40, registry.Types[typeof(Gameplay)]);
         Assert.True(registry.Register(typeof(Guid), 16));
@@ -59,8 +59,8 @@ public unsafe class RecordLayoutTests
         string[] order =
         [
             nameof(_globals_.input), nameof(_globals_.Map), nameof(_globals_.PlayerLastConnectionState),
-            nameof(_globals_.DeltaTime), nameof(_globals_.NavigationRegionMask), nameof(_globals_.RngSession),
-            nameof(_globals_.FrameMetaData), nameof(_globals_.Systems), nameof(_globals_.PhysicsSettings),
+            nameof(_globals_.DeltaTime), nameof(_globals_.NavigationRegionMask), nameof(_globals_.FrameRandom),
+            nameof(_globals_.FrameStamp), nameof(_globals_.Systems), nameof(_globals_.PhysicsSettings),
         ];
         int[] offsets = order.Select(f => (int)Marshal.OffsetOf<_globals_>(f)).ToArray();
         Assert.Equal(0, offsets[0]);
@@ -103,7 +103,7 @@ public unsafe class RecordLayoutTests
     [Fact]
     public void HashesFoldFieldsInAlphabeticalOrder()
     {
-        var platform = new Platform { Bonus = new EntityRef(1, 1), Level = 2, PlatformType = PlatformType.OneTime };
+        var platform = new Platform { Bonus = new EntityHandle(1, 1), Level = 2, PlatformType = PlatformType.OneTime };
         Assert.Equal(unchecked(((127 * 31 + 59210) * 31 + 2) * 31 + 3), platform.GetHashCode());
 
         var mover = new MovingPlatform { CurrentFrame = 1, Direction = 2, FramesToMove = 3, MoveBackward = 4 };
@@ -112,7 +112,7 @@ public unsafe class RecordLayoutTests
             h = unchecked(h * 31 + v);
         Assert.Equal(h, mover.GetHashCode());
 
-        var controller = new PlatformerCharacterController { Blocked = 1, Velocity = new FPVector2(FP.FromRaw(5), FP.FromRaw(7)) };
+        var controller = new PlatformerCharacterController { Blocked = 1, Velocity = new FixedVector2(Fixed.FromRaw(5), Fixed.FromRaw(7)) };
         int c = 131 * 31 + 1;
         for (int i = 0; i < 11; i++)
             c = unchecked(c * 31);

@@ -14,9 +14,9 @@ public unsafe class RecordSerializationTests : IDisposable
     {
         var c = new PlatformerCharacterController
         {
-            Grounded = 3, Blocked = 1, Velocity = new FPVector2(FP.FromRaw(0x1111), FP.FromRaw(-2)),
-            MaxSpeed = FP.FromRaw(0x0A0A), LegsOffset = FP.FromRaw(0x0808), LegsWidth = FP.FromRaw(0x0909),
-            Died = 2, Life = 5, Level = 4, Progress = FP.FromRaw(0x0B0B), ScreenOffset = FP.FromRaw(0x0C0C),
+            Grounded = 3, Blocked = 1, Velocity = new FixedVector2(Fixed.FromRaw(0x1111), Fixed.FromRaw(-2)),
+            MaxSpeed = Fixed.FromRaw(0x0A0A), LegsOffset = Fixed.FromRaw(0x0808), LegsWidth = Fixed.FromRaw(0x0909),
+            Died = 2, Life = 5, Level = 4, Progress = Fixed.FromRaw(0x0B0B), ScreenOffset = Fixed.FromRaw(0x0C0C),
             Score = 0x07060504, Ready = 6,
         };
         byte[] expected = new ExpectedBytes()
@@ -43,23 +43,23 @@ public unsafe class RecordSerializationTests : IDisposable
         {
             "Bonus" => Case(new Bonus { Type = 1 }, Bonus.Serialize, new ExpectedBytes().U8(1)),
             "Enemy" => Case(new Enemy { EnemyType = EnemyType.Ufo }, Enemy.Serialize, new ExpectedBytes().I32(2)),
-            "FallingEnemy" => Case(new FallingEnemy { Speed = FP.FromRaw(-65536) }, FallingEnemy.Serialize,
+            "FallingEnemy" => Case(new FallingEnemy { Speed = Fixed.FromRaw(-65536) }, FallingEnemy.Serialize,
                 new ExpectedBytes().I64(-65536)),
-            "FallingEnemySpawner" => Case(new FallingEnemySpawner { SpawnTime = FP.FromRaw(655360) },
+            "FallingEnemySpawner" => Case(new FallingEnemySpawner { SpawnTime = Fixed.FromRaw(655360) },
                 FallingEnemySpawner.Serialize, new ExpectedBytes().I64(655360)),
-            "JumpPlatform" => Case(new JumpPlatform { JumpPower = FP.FromRaw(20000) }, JumpPlatform.Serialize,
+            "JumpPlatform" => Case(new JumpPlatform { JumpPower = Fixed.FromRaw(20000) }, JumpPlatform.Serialize,
                 new ExpectedBytes().I64(20000)),
-            "Leg" => Case(new Leg { Main = new EntityRef(7, 2) }, Leg.Serialize, new ExpectedBytes().I32(7).I32(2)),
+            "Leg" => Case(new Leg { Main = new EntityHandle(7, 2) }, Leg.Serialize, new ExpectedBytes().I32(7).I32(2)),
             "MovingPlatform" => Case(
                 new MovingPlatform
                 {
                     Direction = 1, FramesToMove = 0x0302, CurrentFrame = 0x0201, MoveBackward = 9,
-                    StartPoint = FP.FromRaw(-5), Offset = FP.FromRaw(209714),
+                    StartPoint = Fixed.FromRaw(-5), Offset = Fixed.FromRaw(209714),
                 },
                 MovingPlatform.Serialize,
                 new ExpectedBytes().U8(1).U8(9).U16(0x0201).U16(0x0302).I64(209714).I64(-5)),
             "OneTimePlatform" => Case(new OneTimePlatform { Used = 1 }, OneTimePlatform.Serialize, new ExpectedBytes().U8(1)),
-            "Platform" => Case(new Platform { Level = 2, Bonus = new EntityRef(5, 1), PlatformType = PlatformType.OneTime },
+            "Platform" => Case(new Platform { Level = 2, Bonus = new EntityHandle(5, 1), PlatformType = PlatformType.OneTime },
                 Platform.Serialize, new ExpectedBytes().U8(2).I32(3).I32(5).I32(1)),
             "PlayerLink" => Case(new PlayerLink { Player = 3 }, PlayerLink.Serialize, new ExpectedBytes().I32(3)),
             "Portal" => Case(new Portal { Level = 4 }, Portal.Serialize, new ExpectedBytes().U8(4)),
@@ -76,14 +76,14 @@ public unsafe class RecordSerializationTests : IDisposable
         var gameplay = new Gameplay
         {
             State = EGameplayState.InProgress, Mode = GameplayMode.Multiplayer, RareTicketsCollected = 2,
-            TicketsCollected = 5, GameplayTime = FP.FromRaw(0x10), StateTime = FP.FromRaw(0x20),
-            Levels = _frame.AllocateDictionary<byte, LevelData>(3), Players = _frame.AllocateList<EntityRef>(),
+            TicketsCollected = 5, GameplayTime = Fixed.FromRaw(0x10), StateTime = Fixed.FromRaw(0x20),
+            Levels = _frame.AllocateDictionary<byte, LevelData>(3), Players = _frame.AllocateList<EntityHandle>(),
         };
-        var platforms = _frame.AllocateList<EntityRef>();
-        _frame.ResolveList(platforms).Add(new EntityRef(8, 1));
+        var platforms = _frame.AllocateList<EntityHandle>();
+        _frame.ResolveList(platforms).Add(new EntityHandle(8, 1));
         _frame.ResolveDictionary(gameplay.Levels).Add(0, new LevelData { Platforms = platforms });
         _frame.ResolveDictionary(gameplay.Levels).Add(1, new LevelData());
-        _frame.ResolveList(gameplay.Players).Add(new EntityRef(3, 4));
+        _frame.ResolveList(gameplay.Players).Add(new EntityHandle(3, 4));
 
         byte[] expected = new ExpectedBytes()
             .I32(3).I32(1).I32(2).I32(5)                   // State, Mode, RareTicketsCollected, TicketsCollected

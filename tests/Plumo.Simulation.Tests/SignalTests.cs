@@ -5,26 +5,26 @@ namespace Plumo.Simulation.Tests;
 
 public unsafe class SignalTests
 {
-    private sealed class Recorder(string name, List<string> log) : SystemSignalsOnly<Frame>(name),
+    private sealed class Recorder(string name, List<string> log) : SignalOnlySystem<Frame>(name),
         ISignalPlayerDie, ISignalPlayerLevelChanged
     {
-        public void PlayerDie(Frame f, EntityRef player, EnemyType enemyType) => log.Add($"{Name} die {player.Index} {enemyType}");
+        public void PlayerDie(Frame f, EntityHandle player, EnemyType enemyType) => log.Add($"{Name} die {player.Index} {enemyType}");
 
-        public void PlayerLevelChanged(Frame f, EntityRef player, byte newLevel) => log.Add($"{Name} level {player.Index} {newLevel}");
+        public void PlayerLevelChanged(Frame f, EntityHandle player, byte newLevel) => log.Add($"{Name} level {player.Index} {newLevel}");
     }
 
-    private sealed class LevelOnly(string name, List<string> log) : SystemSignalsOnly<Frame>(name), ISignalPlayerLevelChanged
+    private sealed class LevelOnly(string name, List<string> log) : SignalOnlySystem<Frame>(name), ISignalPlayerLevelChanged
     {
-        public void PlayerLevelChanged(Frame f, EntityRef player, byte newLevel) => log.Add($"{Name} level {player.Index} {newLevel}");
+        public void PlayerLevelChanged(Frame f, EntityHandle player, byte newLevel) => log.Add($"{Name} level {player.Index} {newLevel}");
     }
 
-    private sealed class Jumper : SystemSignalsOnly<Frame>, ISignalJumpOnPlatform
+    private sealed class Jumper : SignalOnlySystem<Frame>, ISignalJumpOnPlatform
     {
-        public FP Distance;
-        public EntityRef Platform;
+        public Fixed Distance;
+        public EntityHandle Platform;
 
-        public void JumpOnPlatform(Frame f, EntityRef player, Transform2D* playerTransform,
-            PlatformerCharacterController* characterController, FP distanceToPlatform, EntityRef platform)
+        public void JumpOnPlatform(Frame f, EntityHandle player, Placement2D* playerTransform,
+            PlatformerCharacterController* characterController, Fixed distanceToPlatform, EntityHandle platform)
         {
             Distance = distanceToPlatform;
             Platform = platform;
@@ -33,7 +33,7 @@ public unsafe class SignalTests
         }
     }
 
-    private sealed class Quiet : SystemSignalsOnly<Frame>;
+    private sealed class Quiet : SignalOnlySystem<Frame>;
 
     [Fact]
     public void HandlersRunInSystemListOrder()
@@ -46,8 +46,8 @@ public unsafe class SignalTests
         Assert.Equal([spawner], frame._ISignalPlayerDieSystems);
         Assert.Empty(frame._ISignalJumpOnPlatformSystems);
 
-        frame.Signals.PlayerLevelChanged(new EntityRef(4, 1), 1);
-        frame.Signals.PlayerDie(new EntityRef(4, 1), EnemyType.Meteor);
+        frame.Signals.PlayerLevelChanged(new EntityHandle(4, 1), 1);
+        frame.Signals.PlayerDie(new EntityHandle(4, 1), EnemyType.Meteor);
         Assert.Equal(["generator level 4 1", "spawner level 4 1", "spawner die 4 Meteor"], log);
     }
 
@@ -62,20 +62,20 @@ public unsafe class SignalTests
         Assert.Equal([first, grouped], frame._ISignalPlayerDieSystems);
 
         frame.SystemDisable(first);
-        frame.Signals.PlayerDie(new EntityRef(1, 1), EnemyType.None);
+        frame.Signals.PlayerDie(new EntityHandle(1, 1), EnemyType.None);
         Assert.Equal(["grouped die 1 None"], log);
 
         log.Clear();
         frame.SystemEnable(first);
         frame.SystemDisable(group);
-        frame.Signals.PlayerDie(new EntityRef(1, 1), EnemyType.None);
+        frame.Signals.PlayerDie(new EntityHandle(1, 1), EnemyType.None);
         Assert.Equal(["first die 1 None"], log);
         Assert.True(frame.SystemIsEnabledSelf(grouped));
         Assert.False(frame.SystemIsEnabledInHierarchy(grouped));
 
         log.Clear();
         frame.SystemDisable(first);
-        frame.Signals.PlayerDie(new EntityRef(1, 1), EnemyType.None);
+        frame.Signals.PlayerDie(new EntityHandle(1, 1), EnemyType.None);
         Assert.Empty(log);
     }
 
@@ -98,17 +98,17 @@ public unsafe class SignalTests
     {
         var jumper = new Jumper();
         using var frame = SimulationFixture.NewFrame(jumper);
-        EntityRef player = frame.Create();
-        frame.Set(player, new Transform2D { Position = new FPVector2(0, 10) });
+        EntityHandle player = frame.Create();
+        frame.Set(player, new Placement2D { Position = new FixedVector2(0, 10) });
         frame.Set(player, new PlatformerCharacterController());
-        EntityRef platform = frame.Create();
+        EntityHandle platform = frame.Create();
 
-        frame.Signals.JumpOnPlatform(player, frame.GetPointer<Transform2D>(player),
-            frame.GetPointer<PlatformerCharacterController>(player), FP.Half, platform);
+        frame.Signals.JumpOnPlatform(player, frame.GetPointer<Placement2D>(player),
+            frame.GetPointer<PlatformerCharacterController>(player), Fixed.Half, platform);
 
-        Assert.Equal(FP.Half, jumper.Distance);
+        Assert.Equal(Fixed.Half, jumper.Distance);
         Assert.Equal(platform, jumper.Platform);
-        Assert.Equal(FP.FromRaw(10 * 65536 - 32768), frame.Get<Transform2D>(player).Position.Y);
+        Assert.Equal(Fixed.FromRaw(10 * 65536 - 32768), frame.Get<Placement2D>(player).Position.Y);
         Assert.Equal(1, frame.Get<PlatformerCharacterController>(player).Grounded);
     }
 
@@ -116,7 +116,7 @@ public unsafe class SignalTests
     public void ASignalWithoutHandlersDoesNothing()
     {
         using var frame = SimulationFixture.NewFrame(new Quiet());
-        frame.Signals.PlayerDie(new EntityRef(1, 1), EnemyType.Player);
-        frame.Signals.JumpOnPlatform(default, null, null, FP.Zero, default);
+        frame.Signals.PlayerDie(new EntityHandle(1, 1), EnemyType.Player);
+        frame.Signals.JumpOnPlatform(default, null, null, Fixed.Zero, default);
     }
 }

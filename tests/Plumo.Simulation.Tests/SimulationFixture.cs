@@ -6,10 +6,10 @@ namespace Plumo.Simulation.Tests;
 /// <summary>Builds frames of the game over a chosen system list, the way the session runner does.</summary>
 public static class SimulationFixture
 {
-    public static FrameContext NewContext(params SystemBase[] systems) =>
+    public static FrameContext NewContext(params SimSystem[] systems) =>
         new(new SimulationConfigBase(), new SystemList(systems), FrameEvents.EVENT_TYPE_COUNT, FrameEvents.GetEventType);
 
-    public static Frame NewFrame(params SystemBase[] systems) => new(NewContext(systems));
+    public static Frame NewFrame(params SimSystem[] systems) => new(NewContext(systems));
 
     /// <summary>Bytes of one record written through its serialiser.</summary>
     public static unsafe byte[] Serialize(Frame frame, void* record, ValueSerializer serializer)

@@ -27,11 +27,11 @@ public sealed class AssetDatabase
     }
 
     /// <summary>The asset of that id and kind, or null when there is none (or it is of another kind).</summary>
-    public T? Find<T>(AssetRef reference) where T : AssetObject =>
+    public T? Find<T>(AssetHandle reference) where T : AssetObject =>
         _byId.TryGetValue(reference.Id, out AssetObject? asset) ? asset as T : null;
 
     /// <summary>The asset of that id and kind; a missing or mistyped id is a clear error.</summary>
-    public T Get<T>(AssetRef reference) where T : AssetObject =>
+    public T Get<T>(AssetHandle reference) where T : AssetObject =>
         Find<T>(reference) ?? throw new KeyNotFoundException($"No {typeof(T).Name} asset with id {reference}.");
 
     /// <summary>The first asset of a kind, in the order added, or null.</summary>

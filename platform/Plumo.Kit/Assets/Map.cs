@@ -8,7 +8,7 @@ public sealed class Map : AssetObject
 {
     public string Scene { get; init; } = "";
 
-    public IReadOnlyList<StaticCollider2D> StaticColliders { get; init; } = [];
+    public IReadOnlyList<StaticShape> StaticColliders { get; init; } = [];
 
     public IReadOnlyList<MapEntity> Entities { get; init; } = [];
 }

@@ -1,9 +1,9 @@
 namespace Plumo.Kit;
 
 /// <summary>The debug-command slot: a session of this kit carries no commands, so there is nothing to execute.</summary>
-public sealed class DebugCommandSystem : SystemBase
+public sealed class DebugCommandSystem : SimSystem
 {
-    public override void Tick(FrameBase f)
+    public override void Tick(KitFrame f)
     {
     }
 }

@@ -4,16 +4,16 @@ namespace Plumo.Kit;
 /// The entity-prototype slot: when the simulation starts it creates the map's entities from their prototypes,
 /// all before any of them is materialised, so map entity ids inside prototypes resolve whatever their order.
 /// </summary>
-public sealed unsafe class EntityPrototypeSystem : SystemBase
+public sealed unsafe class EntityPrototypeSystem : SimSystem
 {
-    public override void OnInit(FrameBase f)
+    public override void OnInit(KitFrame f)
     {
         if (!f.HasShared || f.Shared.Map is not { } map || map.Entities.Count == 0)
         {
             return;
         }
         var context = new MaterializationContext();
-        var created = new EntityRef[map.Entities.Count];
+        var created = new EntityHandle[map.Entities.Count];
         for (int i = 0; i < created.Length; i++)
         {
             created[i] = f.Create();
@@ -23,15 +23,15 @@ public sealed unsafe class EntityPrototypeSystem : SystemBase
         {
             MapEntity entity = map.Entities[i];
             f.Shared.Assets.Get<EntityPrototype>(entity.Prototype).Materialize(f, created[i], context);
-            f.Set(created[i], new MapEntityLink { Index = entity.Id.Value });
-            if (f.TryGetPointer(created[i], out Transform2D* transform))
+            f.Set(created[i], new MapPlacementLink { Index = entity.Id.Value });
+            if (f.TryGetPointer(created[i], out Placement2D* transform))
             {
                 transform->Position = entity.Position;
             }
         }
     }
 
-    public override void Tick(FrameBase f)
+    public override void Tick(KitFrame f)
     {
     }
 }

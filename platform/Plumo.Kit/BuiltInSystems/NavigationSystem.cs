@@ -1,9 +1,9 @@
 namespace Plumo.Kit;
 
 /// <summary>The navigation slot: no entity of these worlds steers by navigation, so it has nothing to move.</summary>
-public sealed class NavigationSystem : SystemBase
+public sealed class NavigationSystem : SimSystem
 {
-    public override void Tick(FrameBase f)
+    public override void Tick(KitFrame f)
     {
     }
 }

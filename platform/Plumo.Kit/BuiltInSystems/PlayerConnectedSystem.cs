@@ -4,26 +4,26 @@ namespace Plumo.Kit;
 /// The player-connected slot: takes in the player data sent since the last tick and raises the player-data signal
 /// for each arrival, in arrival order, to the systems that handle it (in schedule order, if enabled).
 /// </summary>
-public sealed class PlayerConnectedSystem : SystemBase
+public sealed class PlayerConnectedSystem : SimSystem
 {
     private readonly List<int> _players = [];
-    private SystemBase[]? _handlers;
+    private SimSystem[]? _handlers;
 
-    public override void Tick(FrameBase f)
+    public override void Tick(KitFrame f)
     {
         if (!f.HasShared || f.Shared.PendingCount == 0)
         {
             return;
         }
         f.Shared.TakePending(_players);
-        _handlers ??= f.Context.Systems.All.Where(s => s is ISignalOnPlayerDataSet).ToArray();
+        _handlers ??= f.Context.Systems.All.Where(s => s is IPlayerDataSignal).ToArray();
         foreach (int player in _players)
         {
-            foreach (SystemBase system in _handlers)
+            foreach (SimSystem system in _handlers)
             {
                 if (f.SystemIsEnabledInHierarchy(system))
                 {
-                    ((ISignalOnPlayerDataSet)system).OnPlayerDataSet(f, player);
+                    ((IPlayerDataSignal)system).OnPlayerDataSet(f, player);
                 }
             }
         }

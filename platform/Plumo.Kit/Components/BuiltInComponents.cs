@@ -7,51 +7,51 @@ public static unsafe class BuiltInComponents
 
     internal static void Register(ComponentTypeRegistrar r)
     {
-        r.Add<CharacterController2D>(CharacterController2D.Serialize);
+        r.Add<WalkerController>(WalkerController.Serialize);
         r.Add<CullingExempt>(CullingExempt.Serialize);
-        r.Add<EntityPrototypeLink>(EntityPrototypeLink.Serialize);
-        r.Add<EntityView>(EntityView.Serialize);
-        r.Add<MapEntityLink>(MapEntityLink.Serialize);
-        r.Add<NavigationAvoidanceAgent>(NavigationAvoidanceAgent.Serialize);
-        r.Add<NavigationAvoidanceObstacle>(NavigationAvoidanceObstacle.Serialize);
-        r.Add<NavigationPathfinder>(NavigationPathfinder.Serialize);
-        r.Add<NavigationSteeringAgent>(NavigationSteeringAgent.Serialize);
-        r.Add<PhysicsBody2D>(PhysicsBody2D.Serialize);
-        r.Add<PhysicsCallbacks2D>(PhysicsCallbacks2D.Serialize);
-        r.Add<PhysicsCollider2D>(PhysicsCollider2D.Serialize);
-        r.Add<PhysicsJoints2D>(PhysicsJoints2D.Serialize);
-        r.Add<Transform2D>(Transform2D.Serialize);
-        r.Add<Transform2DVertical>(Transform2DVertical.Serialize);
+        r.Add<PrototypeLink>(PrototypeLink.Serialize);
+        r.Add<ViewLink>(ViewLink.Serialize);
+        r.Add<MapPlacementLink>(MapPlacementLink.Serialize);
+        r.Add<AvoidanceAgent>(AvoidanceAgent.Serialize);
+        r.Add<AvoidanceObstacle>(AvoidanceObstacle.Serialize);
+        r.Add<PathSeeker>(PathSeeker.Serialize);
+        r.Add<SteeringAgent>(SteeringAgent.Serialize);
+        r.Add<MotionBody>(MotionBody.Serialize);
+        r.Add<ContactCallbacks>(ContactCallbacks.Serialize);
+        r.Add<ShapeCollider>(ShapeCollider.Serialize);
+        r.Add<BodyJoints>(BodyJoints.Serialize);
+        r.Add<Placement2D>(Placement2D.Serialize);
+        r.Add<PlacementHeight>(PlacementHeight.Serialize);
     }
 
     /// <summary>Sizes of the kit's value types and built-in components, for the game's type registry.</summary>
     public static IReadOnlyList<KeyValuePair<Type, int>> ValueTypeSizes { get; } =
     [
-        new(typeof(FP), sizeof(FP)),
-        new(typeof(FPVector2), sizeof(FPVector2)),
-        new(typeof(EntityRef), sizeof(EntityRef)),
-        new(typeof(PlayerRef), sizeof(PlayerRef)),
-        new(typeof(AssetRef), sizeof(AssetRef)),
-        new(typeof(RngSession), sizeof(RngSession)),
+        new(typeof(Fixed), sizeof(Fixed)),
+        new(typeof(FixedVector2), sizeof(FixedVector2)),
+        new(typeof(EntityHandle), sizeof(EntityHandle)),
+        new(typeof(PlayerSlot), sizeof(PlayerSlot)),
+        new(typeof(AssetHandle), sizeof(AssetHandle)),
+        new(typeof(FrameRandom), sizeof(FrameRandom)),
         new(typeof(Shape2D), sizeof(Shape2D)),
         new(typeof(NavigationRegionMask), sizeof(NavigationRegionMask)),
-        new(typeof(FrameMetaData), sizeof(FrameMetaData)),
+        new(typeof(FrameStamp), sizeof(FrameStamp)),
         new(typeof(SystemBitSet), sizeof(SystemBitSet)),
         new(typeof(PhysicsSettings), sizeof(PhysicsSettings)),
-        new(typeof(CharacterController2D), sizeof(CharacterController2D)),
+        new(typeof(WalkerController), sizeof(WalkerController)),
         new(typeof(CullingExempt), sizeof(CullingExempt)),
-        new(typeof(EntityPrototypeLink), sizeof(EntityPrototypeLink)),
-        new(typeof(EntityView), sizeof(EntityView)),
-        new(typeof(MapEntityLink), sizeof(MapEntityLink)),
-        new(typeof(NavigationAvoidanceAgent), sizeof(NavigationAvoidanceAgent)),
-        new(typeof(NavigationAvoidanceObstacle), sizeof(NavigationAvoidanceObstacle)),
-        new(typeof(NavigationPathfinder), sizeof(NavigationPathfinder)),
-        new(typeof(NavigationSteeringAgent), sizeof(NavigationSteeringAgent)),
-        new(typeof(PhysicsBody2D), sizeof(PhysicsBody2D)),
-        new(typeof(PhysicsCallbacks2D), sizeof(PhysicsCallbacks2D)),
-        new(typeof(PhysicsCollider2D), sizeof(PhysicsCollider2D)),
-        new(typeof(PhysicsJoints2D), sizeof(PhysicsJoints2D)),
-        new(typeof(Transform2D), sizeof(Transform2D)),
-        new(typeof(Transform2DVertical), sizeof(Transform2DVertical)),
+        new(typeof(PrototypeLink), sizeof(PrototypeLink)),
+        new(typeof(ViewLink), sizeof(ViewLink)),
+        new(typeof(MapPlacementLink), sizeof(MapPlacementLink)),
+        new(typeof(AvoidanceAgent), sizeof(AvoidanceAgent)),
+        new(typeof(AvoidanceObstacle), sizeof(AvoidanceObstacle)),
+        new(typeof(PathSeeker), sizeof(PathSeeker)),
+        new(typeof(SteeringAgent), sizeof(SteeringAgent)),
+        new(typeof(MotionBody), sizeof(MotionBody)),
+        new(typeof(ContactCallbacks), sizeof(ContactCallbacks)),
+        new(typeof(ShapeCollider), sizeof(ShapeCollider)),
+        new(typeof(BodyJoints), sizeof(BodyJoints)),
+        new(typeof(Placement2D), sizeof(Placement2D)),
+        new(typeof(PlacementHeight), sizeof(PlacementHeight)),
     ];
 }

@@ -18,9 +18,9 @@ public struct Shape2D
 
     public Shape2DType Type;
     public int UserTag;
-    public FP Radius;
-    public FPVector2 Extents;
-    public FPVector2 PositionOffset;
+    public Fixed Radius;
+    public FixedVector2 Extents;
+    public FixedVector2 PositionOffset;
 
     public static unsafe void Serialize(void* ptr, FrameSerializer serializer)
     {
@@ -30,7 +30,7 @@ public struct Shape2D
         p->Type = (Shape2DType)type;
         serializer.Stream.Serialize(ref p->UserTag);
         serializer.Stream.Serialize(ref p->Radius);
-        FPVector2.Serialize(&p->Extents, serializer);
-        FPVector2.Serialize(&p->PositionOffset, serializer);
+        FixedVector2.Serialize(&p->Extents, serializer);
+        FixedVector2.Serialize(&p->PositionOffset, serializer);
     }
 }

@@ -1,7 +1,7 @@
 namespace Plumo.Kit;
 
 /// <summary>Called when a component is added to or removed from an entity, with the component's storage.</summary>
-public unsafe delegate void ComponentCallback(FrameBase frame, EntityRef entity, void* component);
+public unsafe delegate void ComponentCallback(KitFrame frame, EntityHandle entity, void* component);
 
 [Flags]
 public enum ComponentFlags

@@ -36,10 +36,10 @@ public abstract class ComponentTypeInfo
     /// <summary>
     /// The systems' component-added entry for this type, or null when no system of the list handles it.
     /// </summary>
-    public abstract ComponentCallback? BuildAddedSignalEntry(FrameBase frame, IReadOnlyList<SystemBase> systems);
+    public abstract ComponentCallback? BuildAddedSignalEntry(KitFrame frame, IReadOnlyList<SimSystem> systems);
 
     /// <summary>The systems' component-removed entry for this type, or null when no system handles it.</summary>
-    public abstract ComponentCallback? BuildRemovedSignalEntry(FrameBase frame, IReadOnlyList<SystemBase> systems);
+    public abstract ComponentCallback? BuildRemovedSignalEntry(KitFrame frame, IReadOnlyList<SimSystem> systems);
 
     public override string ToString() => $"{Name} (id {Id}, {Size} bytes)";
 }
@@ -52,32 +52,32 @@ internal sealed unsafe class ComponentTypeInfo<T> : ComponentTypeInfo where T : 
     {
     }
 
-    public override ComponentCallback? BuildAddedSignalEntry(FrameBase frame, IReadOnlyList<SystemBase> systems)
+    public override ComponentCallback? BuildAddedSignalEntry(KitFrame frame, IReadOnlyList<SimSystem> systems)
     {
-        var handlers = systems.Where(s => s is ISignalOnComponentAdded<T>).ToArray();
+        var handlers = systems.Where(s => s is IComponentAddedSignal<T>).ToArray();
         if (handlers.Length == 0)
             return null;
         return (f, e, c) =>
         {
-            foreach (SystemBase system in handlers)
+            foreach (SimSystem system in handlers)
             {
                 if (f.SystemIsEnabledInHierarchy(system))
-                    ((ISignalOnComponentAdded<T>)system).OnAdded(f, e, (T*)c);
+                    ((IComponentAddedSignal<T>)system).OnAdded(f, e, (T*)c);
             }
         };
     }
 
-    public override ComponentCallback? BuildRemovedSignalEntry(FrameBase frame, IReadOnlyList<SystemBase> systems)
+    public override ComponentCallback? BuildRemovedSignalEntry(KitFrame frame, IReadOnlyList<SimSystem> systems)
     {
-        var handlers = systems.Where(s => s is ISignalOnComponentRemoved<T>).ToArray();
+        var handlers = systems.Where(s => s is IComponentRemovedSignal<T>).ToArray();
         if (handlers.Length == 0)
             return null;
         return (f, e, c) =>
         {
-            foreach (SystemBase system in handlers)
+            foreach (SimSystem system in handlers)
             {
                 if (f.SystemIsEnabledInHierarchy(system))
-                    ((ISignalOnComponentRemoved<T>)system).OnRemoved(f, e, (T*)c);
+                    ((IComponentRemovedSignal<T>)system).OnRemoved(f, e, (T*)c);
             }
         };
     }

@@ -3,12 +3,12 @@ namespace Plumo.Kit;
 /// <summary>Walks, in slot order, the entities that have T1.</summary>
 public unsafe struct ComponentFilter<T1> where T1 : unmanaged, IComponent
 {
-    private readonly FrameBase _frame;
+    private readonly KitFrame _frame;
     private readonly ulong _required;
     private readonly ulong _excluded;
     private int _index;
 
-    internal ComponentFilter(FrameBase frame, ulong excluded)
+    internal ComponentFilter(KitFrame frame, ulong excluded)
     {
         _frame = frame;
         _required = 1UL << ComponentTypeId<T1>.Id;
@@ -16,7 +16,7 @@ public unsafe struct ComponentFilter<T1> where T1 : unmanaged, IComponent
         _index = -1;
     }
 
-    public bool Next(out EntityRef entity, out T1* c1)
+    public bool Next(out EntityHandle entity, out T1* c1)
     {
         _index = _frame.NextMatch(_index, _required, _excluded);
         if (_index < 0)
@@ -25,7 +25,7 @@ public unsafe struct ComponentFilter<T1> where T1 : unmanaged, IComponent
             c1 = null;
             return false;
         }
-        entity = new EntityRef(_index, _frame.VersionAt(_index));
+        entity = new EntityHandle(_index, _frame.VersionAt(_index));
         c1 = (T1*)_frame.ComponentPointer(ComponentTypeId<T1>.Id, _index);
         return true;
     }
@@ -36,12 +36,12 @@ public unsafe struct ComponentFilter<T1, T2>
     where T1 : unmanaged, IComponent
     where T2 : unmanaged, IComponent
 {
-    private readonly FrameBase _frame;
+    private readonly KitFrame _frame;
     private readonly ulong _required;
     private readonly ulong _excluded;
     private int _index;
 
-    internal ComponentFilter(FrameBase frame, ulong excluded)
+    internal ComponentFilter(KitFrame frame, ulong excluded)
     {
         _frame = frame;
         _required = (1UL << ComponentTypeId<T1>.Id) | (1UL << ComponentTypeId<T2>.Id);
@@ -49,7 +49,7 @@ public unsafe struct ComponentFilter<T1, T2>
         _index = -1;
     }
 
-    public bool Next(out EntityRef entity, out T1* c1, out T2* c2)
+    public bool Next(out EntityHandle entity, out T1* c1, out T2* c2)
     {
         _index = _frame.NextMatch(_index, _required, _excluded);
         if (_index < 0)
@@ -59,7 +59,7 @@ public unsafe struct ComponentFilter<T1, T2>
             c2 = null;
             return false;
         }
-        entity = new EntityRef(_index, _frame.VersionAt(_index));
+        entity = new EntityHandle(_index, _frame.VersionAt(_index));
         c1 = (T1*)_frame.ComponentPointer(ComponentTypeId<T1>.Id, _index);
         c2 = (T2*)_frame.ComponentPointer(ComponentTypeId<T2>.Id, _index);
         return true;
@@ -72,12 +72,12 @@ public unsafe struct ComponentFilter<T1, T2, T3>
     where T2 : unmanaged, IComponent
     where T3 : unmanaged, IComponent
 {
-    private readonly FrameBase _frame;
+    private readonly KitFrame _frame;
     private readonly ulong _required;
     private readonly ulong _excluded;
     private int _index;
 
-    internal ComponentFilter(FrameBase frame, ulong excluded)
+    internal ComponentFilter(KitFrame frame, ulong excluded)
     {
         _frame = frame;
         _required = (1UL << ComponentTypeId<T1>.Id) | (1UL << ComponentTypeId<T2>.Id) |
@@ -86,7 +86,7 @@ public unsafe struct ComponentFilter<T1, T2, T3>
         _index = -1;
     }
 
-    public bool Next(out EntityRef entity, out T1* c1, out T2* c2, out T3* c3)
+    public bool Next(out EntityHandle entity, out T1* c1, out T2* c2, out T3* c3)
     {
         _index = _frame.NextMatch(_index, _required, _excluded);
         if (_index < 0)
@@ -97,7 +97,7 @@ public unsafe struct ComponentFilter<T1, T2, T3>
             c3 = null;
             return false;
         }
-        entity = new EntityRef(_index, _frame.VersionAt(_index));
+        entity = new EntityHandle(_index, _frame.VersionAt(_index));
         c1 = (T1*)_frame.ComponentPointer(ComponentTypeId<T1>.Id, _index);
         c2 = (T2*)_frame.ComponentPointer(ComponentTypeId<T2>.Id, _index);
         c3 = (T3*)_frame.ComponentPointer(ComponentTypeId<T3>.Id, _index);
@@ -112,12 +112,12 @@ public unsafe struct ComponentFilter<T1, T2, T3, T4>
     where T3 : unmanaged, IComponent
     where T4 : unmanaged, IComponent
 {
-    private readonly FrameBase _frame;
+    private readonly KitFrame _frame;
     private readonly ulong _required;
     private readonly ulong _excluded;
     private int _index;
 
-    internal ComponentFilter(FrameBase frame, ulong excluded)
+    internal ComponentFilter(KitFrame frame, ulong excluded)
     {
         _frame = frame;
         _required = (1UL << ComponentTypeId<T1>.Id) | (1UL << ComponentTypeId<T2>.Id) |
@@ -126,7 +126,7 @@ public unsafe struct ComponentFilter<T1, T2, T3, T4>
         _index = -1;
     }
 
-    public bool Next(out EntityRef entity, out T1* c1, out T2* c2, out T3* c3, out T4* c4)
+    public bool Next(out EntityHandle entity, out T1* c1, out T2* c2, out T3* c3, out T4* c4)
     {
         _index = _frame.NextMatch(_index, _required, _excluded);
         if (_index < 0)
@@ -138,7 +138,7 @@ public unsafe struct ComponentFilter<T1, T2, T3, T4>
             c4 = null;
             return false;
         }
-        entity = new EntityRef(_index, _frame.VersionAt(_index));
+        entity = new EntityHandle(_index, _frame.VersionAt(_index));
         c1 = (T1*)_frame.ComponentPointer(ComponentTypeId<T1>.Id, _index);
         c2 = (T2*)_frame.ComponentPointer(ComponentTypeId<T2>.Id, _index);
         c3 = (T3*)_frame.ComponentPointer(ComponentTypeId<T3>.Id, _index);

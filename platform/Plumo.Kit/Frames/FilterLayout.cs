@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Plumo.Kit;
 
 /// <summary>
-/// Where a filter record's fields sit: an optional <see cref="EntityRef"/> field and pointer fields to
+/// Where a filter record's fields sit: an optional <see cref="EntityHandle"/> field and pointer fields to
 /// component types. Read once per record type by reflection; filling a record is then plain stores.
 /// </summary>
 internal static class FilterLayout<TFilter> where TFilter : unmanaged
@@ -23,10 +23,10 @@ internal static class FilterLayout<TFilter> where TFilter : unmanaged
         }
     }
 
-    public static unsafe void Fill(FrameBase frame, int index, byte* target)
+    public static unsafe void Fill(KitFrame frame, int index, byte* target)
     {
         if (_entityOffset >= 0)
-            *(EntityRef*)(target + _entityOffset) = new EntityRef(index, frame.VersionAt(index));
+            *(EntityHandle*)(target + _entityOffset) = new EntityHandle(index, frame.VersionAt(index));
         int[] offsets = _pointerOffsets!;
         int[] types = _pointerTypes!;
         for (int i = 0; i < offsets.Length; i++)
@@ -43,7 +43,7 @@ internal static class FilterLayout<TFilter> where TFilter : unmanaged
         foreach (FieldInfo field in typeof(TFilter).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
             int offset = (int)Marshal.OffsetOf<TFilter>(field.Name);
-            if (field.FieldType == typeof(EntityRef))
+            if (field.FieldType == typeof(EntityHandle))
             {
                 _entityOffset = offset;
                 continue;
@@ -64,11 +64,11 @@ internal static class FilterLayout<TFilter> where TFilter : unmanaged
 /// <summary>Walks, in slot order, the entities that have every component a filter record points to.</summary>
 public unsafe struct FilterStructIterator<TFilter> where TFilter : unmanaged
 {
-    private readonly FrameBase _frame;
+    private readonly KitFrame _frame;
     private readonly ulong _required;
     private int _index;
 
-    internal FilterStructIterator(FrameBase frame)
+    internal FilterStructIterator(KitFrame frame)
     {
         _frame = frame;
         _required = FilterLayout<TFilter>.Mask;

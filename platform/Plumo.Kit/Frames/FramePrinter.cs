@@ -25,7 +25,7 @@ public static unsafe class FramePrinter
             return EnumPrinters.Contains(type);
     }
 
-    public static string Print(FrameBase frame)
+    public static string Print(KitFrame frame)
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"Frame {frame.Number} ({(frame.IsVerified ? "verified" : "predicted")}), {frame.EntityCount} entities\n");

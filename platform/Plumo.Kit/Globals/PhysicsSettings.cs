@@ -9,15 +9,15 @@ public unsafe struct PhysicsSettings
     public const int SIZE = 368;
     public const int LayerCount = 32;
 
-    public FPVector2 Gravity;
-    public FPVector2 WorldMin;
-    public FPVector2 WorldMax;
-    public FP PenetrationAllowance;
-    public FP PenetrationCorrection;
-    public FP LinearSleepTolerance;
-    public FP AngularSleepTolerance;
-    public FP SleepTime;
-    public FP SpeculativeMargin;
+    public FixedVector2 Gravity;
+    public FixedVector2 WorldMin;
+    public FixedVector2 WorldMax;
+    public Fixed PenetrationAllowance;
+    public Fixed PenetrationCorrection;
+    public Fixed LinearSleepTolerance;
+    public Fixed AngularSleepTolerance;
+    public Fixed SleepTime;
+    public Fixed SpeculativeMargin;
     public int VelocityIterations;
     public int PositionIterations;
     public int Flags;
@@ -43,9 +43,9 @@ public unsafe struct PhysicsSettings
         s.Serialize(ref p->AngularSleepTolerance);
         s.Serialize(ref p->SleepTime);
         s.Serialize(ref p->SpeculativeMargin);
-        FPVector2.Serialize(&p->Gravity, serializer);
-        FPVector2.Serialize(&p->WorldMin, serializer);
-        FPVector2.Serialize(&p->WorldMax, serializer);
+        FixedVector2.Serialize(&p->Gravity, serializer);
+        FixedVector2.Serialize(&p->WorldMin, serializer);
+        FixedVector2.Serialize(&p->WorldMax, serializer);
         for (int i = 0; i < LayerCount; i++)
             s.Serialize(ref p->LayerMatrix[i]);
         for (int i = 0; i < LayerCount; i++)

@@ -126,7 +126,7 @@ internal static class ShapeGeometry
         {
             return false;
         }
-        long root = FPMath.Sqrt(FP.FromRaw(disc)).RawValue;
+        long root = FixedMath.Sqrt(Fixed.FromRaw(disc)).RawValue;
         t = Div(-b - root, a);
         if (t < 0)
         {

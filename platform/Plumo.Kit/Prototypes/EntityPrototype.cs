@@ -17,25 +17,25 @@ public sealed class EntityPrototype : AssetObject
     }
 
     /// <summary>Puts every component on an existing entity, and the prototype link.</summary>
-    public void Materialize(FrameBase frame, EntityRef entity, MaterializationContext context)
+    public void Materialize(KitFrame frame, EntityHandle entity, MaterializationContext context)
     {
         IReadOnlyList<ComponentPrototype> components = Components;
         for (int i = 0; i < components.Count; i++)
         {
             components[i].AddToEntity(frame, entity, context);
         }
-        frame.Set(entity, new EntityPrototypeLink { Prototype = Ref });
+        frame.Set(entity, new PrototypeLink { Prototype = Ref });
     }
 
     /// <summary>The same for an entity just created: no component of it can be there already.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal void MaterializeNew(FrameBase frame, EntityRef entity, MaterializationContext context)
+    internal void MaterializeNew(KitFrame frame, EntityHandle entity, MaterializationContext context)
     {
         ComponentPrototype[] components = _components;
         for (int i = 0; i < components.Length; i++)
         {
             components[i].AddToNewEntity(frame, entity, context);
         }
-        frame.Set(entity, new EntityPrototypeLink { Prototype = Ref });
+        frame.Set(entity, new PrototypeLink { Prototype = Ref });
     }
 }

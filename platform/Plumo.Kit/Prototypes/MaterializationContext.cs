@@ -6,10 +6,10 @@ namespace Plumo.Kit;
 /// </summary>
 public sealed class MaterializationContext
 {
-    private EntityRef[] _mapEntities = [];
+    private EntityHandle[] _mapEntities = [];
 
     /// <summary>Records the entity created for a map entity id.</summary>
-    public void SetMapEntity(MapEntityId id, EntityRef entity)
+    public void SetMapEntity(MapEntityId id, EntityHandle entity)
     {
         if (!id.IsValid)
         {
@@ -23,6 +23,6 @@ public sealed class MaterializationContext
     }
 
     /// <summary>The entity made for the id; none for the empty id or an id the map did not create.</summary>
-    public EntityRef Resolve(MapEntityId id) =>
-        id.IsValid && id.Value < _mapEntities.Length ? _mapEntities[id.Value] : EntityRef.None;
+    public EntityHandle Resolve(MapEntityId id) =>
+        id.IsValid && id.Value < _mapEntities.Length ? _mapEntities[id.Value] : EntityHandle.None;
 }

@@ -7,7 +7,7 @@ namespace Plumo.Kit;
 /// </summary>
 public unsafe struct ComponentRows<T> where T : unmanaged, IComponent
 {
-    private readonly FrameBase _frame;
+    private readonly KitFrame _frame;
     private readonly int _typeId;
     private readonly int _size;
     private readonly int _end;
@@ -18,7 +18,7 @@ public unsafe struct ComponentRows<T> where T : unmanaged, IComponent
     private int* _versions;
     private byte* _row;
 
-    internal ComponentRows(FrameBase frame)
+    internal ComponentRows(KitFrame frame)
     {
         _frame = frame;
         _typeId = ComponentTypeId<T>.Id;
@@ -43,13 +43,13 @@ public unsafe struct ComponentRows<T> where T : unmanaged, IComponent
         while (true)
         {
             _chunk++;
-            FirstIndex = _chunk << FrameBase.ChunkShift;
+            FirstIndex = _chunk << KitFrame.ChunkShift;
             if (FirstIndex >= _end)
             {
                 Count = 0;
                 return false;
             }
-            Count = Math.Min(FrameBase.EntitiesPerChunk, _end - FirstIndex);
+            Count = Math.Min(KitFrame.EntitiesPerChunk, _end - FirstIndex);
             _row = _frame.ChunkRow(_typeId, _chunk);
             if (_row == null)
             {
@@ -88,5 +88,5 @@ public unsafe struct ComponentRows<T> where T : unmanaged, IComponent
     public readonly TOther* Other<TOther>(int i) where TOther : unmanaged, IComponent =>
         (TOther*)_frame.ComponentPointer(ComponentTypeId<TOther>.Id, FirstIndex + i);
 
-    public readonly EntityRef Entity(int i) => new(FirstIndex + i, _versions[i * _stride * 2]);
+    public readonly EntityHandle Entity(int i) => new(FirstIndex + i, _versions[i * _stride * 2]);
 }

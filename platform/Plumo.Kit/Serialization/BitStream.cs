@@ -169,7 +169,7 @@ public sealed class BitStream
             value = ReadBits(64);
     }
 
-    public void Serialize(ref FP value)
+    public void Serialize(ref Fixed value)
     {
         if (Writing)
         {
@@ -177,11 +177,11 @@ public sealed class BitStream
         }
         else
         {
-            value = FP.FromRaw((long)ReadBits(64));
+            value = Fixed.FromRaw((long)ReadBits(64));
         }
     }
 
-    public void Serialize(ref AssetRef value) => Serialize(ref value.Id);
+    public void Serialize(ref AssetHandle value) => Serialize(ref value.Id);
 
     /// <summary>Text as a 32-bit byte count (-1 for null) and its UTF-8 bytes.</summary>
     public void Serialize(ref string? value)

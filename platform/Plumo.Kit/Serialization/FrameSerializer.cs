@@ -6,13 +6,13 @@ namespace Plumo.Kit;
 /// </summary>
 public sealed unsafe class FrameSerializer
 {
-    public FrameSerializer(FrameBase frame, BitStream stream)
+    public FrameSerializer(KitFrame frame, BitStream stream)
     {
         Frame = frame;
         Stream = stream;
     }
 
-    public FrameBase Frame { get; }
+    public KitFrame Frame { get; }
 
     public BitStream Stream { get; }
 

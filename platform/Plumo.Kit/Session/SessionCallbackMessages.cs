@@ -3,19 +3,19 @@ using System.Runtime.InteropServices;
 namespace Plumo.Kit;
 
 /// <summary>Published when a session's game starts (after the map's scene has loaded).</summary>
-public sealed class CallbackGameStarted(SessionGame game)
+public sealed class SessionGameStarted(SessionGame game)
 {
     public SessionGame Game { get; } = game;
 }
 
 /// <summary>Published when a session restores its state from a verified frame.</summary>
-public sealed class CallbackGameResynced(SessionGame game)
+public sealed class SessionGameResynced(SessionGame game)
 {
     public SessionGame Game { get; } = game;
 }
 
 /// <summary>Published when the map's scene has loaded.</summary>
-public sealed class CallbackMapSceneLoaded(SessionGame game)
+public sealed class SessionMapSceneLoaded(SessionGame game)
 {
     public SessionGame Game { get; } = game;
 }
@@ -34,13 +34,13 @@ public enum InputFlags
 /// Published once per tick per local player: the handler gives that player's input for the tick. One object is
 /// reused for every poll, so handlers must not keep it.
 /// </summary>
-public sealed class CallbackPollInput
+public sealed class SessionInputPoll
 {
     public const int MaxInputSize = 64;
 
     private readonly byte[] _input = new byte[MaxInputSize];
 
-    internal CallbackPollInput(SessionGame game) => Game = game;
+    internal SessionInputPoll(SessionGame game) => Game = game;
 
     public SessionGame Game { get; }
 
@@ -79,21 +79,21 @@ public sealed class CallbackPollInput
 }
 
 /// <summary>Published after a tick for each entity that came into being, so the engine side can show it.</summary>
-public sealed class CallbackEntityCreated(SessionGame game, EntityRef entity, AssetRef prototype, AssetRef view)
+public sealed class SessionEntityCreated(SessionGame game, EntityHandle entity, AssetHandle prototype, AssetHandle view)
 {
     public SessionGame Game { get; } = game;
-    public EntityRef Entity { get; } = entity;
+    public EntityHandle Entity { get; } = entity;
 
     /// <summary>The entity prototype it was made from, or none.</summary>
-    public AssetRef Prototype { get; } = prototype;
+    public AssetHandle Prototype { get; } = prototype;
 
-    /// <summary>The view asset its <see cref="EntityView"/> names, or none.</summary>
-    public AssetRef View { get; } = view;
+    /// <summary>The view asset its <see cref="ViewLink"/> names, or none.</summary>
+    public AssetHandle View { get; } = view;
 }
 
 /// <summary>Published after a tick for each entity that is gone, so the engine side can drop its view.</summary>
-public sealed class CallbackEntityDestroyed(SessionGame game, EntityRef entity)
+public sealed class SessionEntityDestroyed(SessionGame game, EntityHandle entity)
 {
     public SessionGame Game { get; } = game;
-    public EntityRef Entity { get; } = entity;
+    public EntityHandle Entity { get; } = entity;
 }

@@ -7,11 +7,11 @@ namespace Plumo.Kit;
 /// </summary>
 public partial class SessionGame : IDisposable
 {
-    private FrameBase? _current;
-    private FrameBase? _previous;
+    private KitFrame? _current;
+    private KitFrame? _previous;
     private readonly EventDispatcher? _dispatcher;
     private int[] _knownVersions = new int[1024];
-    private CallbackPollInput? _poll;
+    private SessionInputPoll? _poll;
 
     /// <summary>A session that no runner drives: it has no frames and only serves as an event's host.</summary>
     public SessionGame()
@@ -29,7 +29,7 @@ public partial class SessionGame : IDisposable
         Context = context;
         RuntimeConfig = config;
         LocalPlayerCount = Math.Clamp(localPlayers, 0, config.PlayerCount);
-        DeltaTime = FP.FromRaw(FP.RawOne / tickRate);
+        DeltaTime = Fixed.FromRaw(Fixed.RawOne / tickRate);
         context.Host = this;
         _dispatcher = new EventDispatcher(context);
     }
@@ -59,7 +59,7 @@ public partial class SessionGame : IDisposable
 
     public int LocalPlayerCount { get; }
 
-    public FP DeltaTime { get; }
+    public Fixed DeltaTime { get; }
 
     /// <summary>True while the session does not advance (the engine side may pause it).</summary>
     public bool IsPaused { get; internal set; }
@@ -68,16 +68,16 @@ public partial class SessionGame : IDisposable
     public bool IsStarted { get; internal set; }
 
     /// <summary>The frame the engine side reads each engine frame: the state after the last tick.</summary>
-    public FrameBase FramePredicted => _current ?? throw new ObjectDisposedException(nameof(SessionGame));
+    public KitFrame FramePredicted => _current ?? throw new ObjectDisposedException(nameof(SessionGame));
 
     /// <summary>The state before the last tick, for views that look at what changed.</summary>
-    public FrameBase FramePredictedPrevious => _previous ?? throw new ObjectDisposedException(nameof(SessionGame));
+    public KitFrame FramePredictedPrevious => _previous ?? throw new ObjectDisposedException(nameof(SessionGame));
 
     /// <summary>Every tick of a local session is verified, so this is the predicted frame.</summary>
-    public FrameBase FrameVerified => FramePredicted;
+    public KitFrame FrameVerified => FramePredicted;
 
     /// <summary>Typed access to the predicted frame.</summary>
-    public T Frame<T>() where T : FrameBase => (T)FramePredicted;
+    public T Frame<T>() where T : KitFrame => (T)FramePredicted;
 
     public bool PlayerIsLocal(int player) => player >= 0 && player < LocalPlayerCount;
 
@@ -100,11 +100,11 @@ public partial class SessionGame : IDisposable
         _previous.CopyFrom(_current);
     }
 
-    private unsafe FrameBase NewFrame()
+    private unsafe KitFrame NewFrame()
     {
-        FrameBase frame = Game.CreateFrame(Context);
+        KitFrame frame = Game.CreateFrame(Context);
         frame.Shared = Shared;
-        *frame.RNG = new RngSession(RuntimeConfig.Seed);
+        *frame.RNG = new FrameRandom(RuntimeConfig.Seed);
         frame.Map = RuntimeConfig.Map;
         frame.DeltaTime = DeltaTime;
         frame.IsVerified = true;
@@ -116,7 +116,7 @@ public partial class SessionGame : IDisposable
     /// <summary>One tick: keep the previous state, poll the local inputs, run every system.</summary>
     internal void Tick(SubscriptionHub callbacks)
     {
-        FrameBase current = FramePredicted;
+        KitFrame current = FramePredicted;
         FramePredictedPrevious.CopyFrom(current);
         Simulate(current, callbacks);
     }
@@ -125,7 +125,7 @@ public partial class SessionGame : IDisposable
     /// Advances <paramref name="current"/> by one tick: number, time, the polled inputs and every system. The
     /// session's own frame goes through this each update; a copy of it (a frame of the same context) advances alike.
     /// </summary>
-    public unsafe void Simulate(FrameBase current, SubscriptionHub callbacks)
+    public unsafe void Simulate(KitFrame current, SubscriptionHub callbacks)
     {
         ArgumentNullException.ThrowIfNull(current);
         if (current.Context != Context)
@@ -138,7 +138,7 @@ public partial class SessionGame : IDisposable
         current.MetaData->TicksSimulated++;
         current.MetaData->ElapsedTime += DeltaTime;
 
-        _poll ??= new CallbackPollInput(this);
+        _poll ??= new SessionInputPoll(this);
         for (int player = 0; player < PlayerCount; player++)
         {
             _poll.Reset(player);
@@ -157,7 +157,7 @@ public partial class SessionGame : IDisposable
     /// <summary>Tells the engine side which entities came and went since the last look.</summary>
     internal unsafe void NotifyEntities(SubscriptionHub callbacks)
     {
-        FrameBase frame = FramePredicted;
+        KitFrame frame = FramePredicted;
         int slots = frame.EntitySlots;
         if (_knownVersions.Length < slots)
         {
@@ -166,21 +166,21 @@ public partial class SessionGame : IDisposable
         for (int i = 0; i < _knownVersions.Length; i++)
         {
             int known = _knownVersions[i];
-            int now = i < slots && frame.Exists(new EntityRef(i, frame.VersionAt(i))) ? frame.VersionAt(i) : 0;
+            int now = i < slots && frame.Exists(new EntityHandle(i, frame.VersionAt(i))) ? frame.VersionAt(i) : 0;
             if (known != 0 && known != now)
             {
-                callbacks.Publish(new CallbackEntityDestroyed(this, new EntityRef(i, known)));
+                callbacks.Publish(new SessionEntityDestroyed(this, new EntityHandle(i, known)));
             }
         }
         for (int i = 0; i < slots; i++)
         {
-            var entity = new EntityRef(i, frame.VersionAt(i));
+            var entity = new EntityHandle(i, frame.VersionAt(i));
             int now = frame.Exists(entity) ? entity.Version : 0;
             if (now != 0 && _knownVersions[i] != now)
             {
-                AssetRef prototype = frame.TryGetPointer(entity, out EntityPrototypeLink* link) ? link->Prototype : default;
-                AssetRef view = frame.TryGetPointer(entity, out EntityView* entityView) ? entityView->View : default;
-                callbacks.Publish(new CallbackEntityCreated(this, entity, prototype, view));
+                AssetHandle prototype = frame.TryGetPointer(entity, out PrototypeLink* link) ? link->Prototype : default;
+                AssetHandle view = frame.TryGetPointer(entity, out ViewLink* entityView) ? entityView->View : default;
+                callbacks.Publish(new SessionEntityCreated(this, entity, prototype, view));
             }
             _knownVersions[i] = now;
         }

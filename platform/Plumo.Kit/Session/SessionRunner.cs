@@ -73,9 +73,9 @@ public sealed class SessionRunner
     public static void AddCallbacks(ISessionCallbacks callbacks)
     {
         ArgumentNullException.ThrowIfNull(callbacks);
-        Callbacks.Subscribe<CallbackGameStarted>(callbacks, c => callbacks.OnGameStart(c.Game));
-        Callbacks.Subscribe<CallbackGameResynced>(callbacks, c => callbacks.OnGameResync(c.Game));
-        Callbacks.Subscribe<CallbackMapSceneLoaded>(callbacks, c => callbacks.OnMapSceneLoaded(c.Game));
+        Callbacks.Subscribe<SessionGameStarted>(callbacks, c => callbacks.OnGameStart(c.Game));
+        Callbacks.Subscribe<SessionGameResynced>(callbacks, c => callbacks.OnGameResync(c.Game));
+        Callbacks.Subscribe<SessionMapSceneLoaded>(callbacks, c => callbacks.OnMapSceneLoaded(c.Game));
     }
 
     public static void RemoveCallbacks(ISessionCallbacks callbacks) => Callbacks.Unsubscribe(callbacks);
@@ -141,11 +141,11 @@ public sealed class SessionRunner
     {
         if (sceneLoaded)
         {
-            Callbacks.Publish(new CallbackMapSceneLoaded(Session));
+            Callbacks.Publish(new SessionMapSceneLoaded(Session));
         }
         Session.IsStarted = true;
         Session.NotifyEntities(Callbacks);
-        Callbacks.Publish(new CallbackGameStarted(Session));
+        Callbacks.Publish(new SessionGameStarted(Session));
     }
 
     /// <summary>Stops advancing until <see cref="Resume"/>.</summary>

@@ -20,14 +20,14 @@ public abstract class SimulationGame
 
     public abstract object ReadPlayerData(byte[] bytes);
 
-    public abstract IEnumerable<SystemBase> CreateSystems(object runtimeConfig, SimulationConfigBase config);
+    public abstract IEnumerable<SimSystem> CreateSystems(object runtimeConfig, SimulationConfigBase config);
 
     /// <summary>A new frame object of the game's frame type, fully built for the context.</summary>
-    public abstract FrameBase CreateFrame(FrameContext context);
+    public abstract KitFrame CreateFrame(FrameContext context);
 
     /// <summary>Writes one player's input of the tick (the bytes a poll handler gave) into the frame.</summary>
-    public abstract void WriteInput(FrameBase frame, int player, ReadOnlySpan<byte> input);
+    public abstract void WriteInput(KitFrame frame, int player, ReadOnlySpan<byte> input);
 }
 
 /// <summary>What the kit reads from a game's run configuration.</summary>
-public readonly record struct RuntimeConfigInfo(object Config, int Seed, AssetRef Map, AssetRef SimulationConfig, int PlayerCount);
+public readonly record struct RuntimeConfigInfo(object Config, int Seed, AssetHandle Map, AssetHandle SimulationConfig, int PlayerCount);

@@ -1,28 +1,28 @@
 namespace Plumo.Kit;
 
 /// <summary>A named group of systems; disabling the group disables everything in it.</summary>
-public class SystemGroup : SystemBase
+public class SystemGroup : SimSystem
 {
-    private readonly SystemBase[] _children;
+    private readonly SimSystem[] _children;
 
-    public SystemGroup(string name, params SystemBase[] children) : base(name)
+    public SystemGroup(string name, params SimSystem[] children) : base(name)
     {
         _children = children;
-        foreach (SystemBase child in children)
+        foreach (SimSystem child in children)
             child.ParentSystem = this;
     }
 
-    public override IReadOnlyList<SystemBase> ChildSystems => _children;
+    public override IReadOnlyList<SimSystem> ChildSystems => _children;
 
-    public override void OnInit(FrameBase f)
+    public override void OnInit(KitFrame f)
     {
-        foreach (SystemBase child in _children)
+        foreach (SimSystem child in _children)
             child.OnInit(f);
     }
 
-    public override void Tick(FrameBase f)
+    public override void Tick(KitFrame f)
     {
-        foreach (SystemBase child in _children)
+        foreach (SimSystem child in _children)
         {
             if (f.SystemIsEnabledInHierarchy(child))
                 child.Tick(f);

@@ -6,11 +6,11 @@ namespace Plumo.Kit;
 /// </summary>
 public sealed class SystemList
 {
-    public SystemList(IEnumerable<SystemBase> roots)
+    public SystemList(IEnumerable<SimSystem> roots)
     {
         Roots = roots.ToArray();
-        var all = new List<SystemBase>();
-        foreach (SystemBase root in Roots)
+        var all = new List<SimSystem>();
+        foreach (SimSystem root in Roots)
             Flatten(root, all);
         if (all.Count > SystemBitSet.Capacity)
             throw new InvalidOperationException($"At most {SystemBitSet.Capacity} systems fit the enabled set.");
@@ -23,31 +23,31 @@ public sealed class SystemList
         All = all.ToArray();
     }
 
-    public SystemBase[] Roots { get; }
+    public SimSystem[] Roots { get; }
 
-    public SystemBase[] All { get; }
+    public SimSystem[] All { get; }
 
     /// <summary>Runs every top-level system's initialisation in order.</summary>
-    public void InitAll(FrameBase f)
+    public void InitAll(KitFrame f)
     {
-        foreach (SystemBase system in Roots)
+        foreach (SimSystem system in Roots)
             system.OnInit(f);
     }
 
     /// <summary>Runs one tick: every enabled top-level system in order (groups run their enabled children).</summary>
-    public void TickAll(FrameBase f)
+    public void TickAll(KitFrame f)
     {
-        foreach (SystemBase system in Roots)
+        foreach (SimSystem system in Roots)
         {
             if (f.SystemIsEnabledInHierarchy(system))
                 system.Tick(f);
         }
     }
 
-    private static void Flatten(SystemBase system, List<SystemBase> all)
+    private static void Flatten(SimSystem system, List<SimSystem> all)
     {
         all.Add(system);
-        foreach (SystemBase child in system.ChildSystems)
+        foreach (SimSystem child in system.ChildSystems)
             Flatten(child, all);
     }
 }

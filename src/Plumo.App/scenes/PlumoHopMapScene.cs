@@ -53,7 +53,7 @@ internal static class PlumoHopMapScene
             WarningOrder);
         warning.Owner.Add<AcornWarningRenderer>().CameraTransform = cameraObject.Transform;
 
-        var spawner = new SceneObject("Entities").Add<EntityViewSpawner>();
+        var spawner = new SceneObject("Entities").Add<EntityVisualSpawner>();
         AddViews(spawner.Views, camera);
 
         BuildInterface(manager);

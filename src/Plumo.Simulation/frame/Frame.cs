@@ -7,13 +7,13 @@ namespace Plumo.Simulation;
 /// The game's simulation frame: the kit's frame plus the globals block, the input slots, the signal
 /// handler arrays and the bound signal and event raisers.
 /// </summary>
-public sealed unsafe partial class Frame : FrameBase
+public sealed unsafe partial class Frame : KitFrame
 {
     private _globals_* _globals;
 
-    internal SystemBase[] _ISignalPlayerDieSystems = [];
-    internal SystemBase[] _ISignalPlayerLevelChangedSystems = [];
-    internal SystemBase[] _ISignalJumpOnPlatformSystems = [];
+    internal SimSystem[] _ISignalPlayerDieSystems = [];
+    internal SimSystem[] _ISignalPlayerLevelChangedSystems = [];
+    internal SimSystem[] _ISignalJumpOnPlatformSystems = [];
 
     /// <summary>Builds a frame object: globals block, static set-up, per-frame set-up, then the kit's own tables.</summary>
     public Frame(FrameContext context) : base(context)
@@ -33,15 +33,15 @@ public sealed unsafe partial class Frame : FrameBase
     /// <summary>The frame's globals block.</summary>
     public _globals_* Global => _globals;
 
-    public override RngSession* RNG => &_globals->RngSession;
+    public override FrameRandom* RNG => &_globals->FrameRandom;
 
-    public override FP DeltaTime
+    public override Fixed DeltaTime
     {
         get => _globals->DeltaTime;
         set => _globals->DeltaTime = value;
     }
 
-    public override AssetRef Map
+    public override AssetHandle Map
     {
         get => _globals->Map;
         set => _globals->Map = value;
@@ -49,7 +49,7 @@ public sealed unsafe partial class Frame : FrameBase
 
     public override PhysicsSettings* Physics => &_globals->PhysicsSettings;
 
-    public override FrameMetaData* MetaData => &_globals->FrameMetaData;
+    public override FrameStamp* MetaData => &_globals->FrameStamp;
 
     protected override SystemBitSet* SystemsEnabled => &_globals->Systems;
 
@@ -113,7 +113,7 @@ public sealed unsafe partial class Frame : FrameBase
 
     protected override void SerializeGlobals(FrameSerializer serializer) => _globals_.Serialize(_globals, serializer);
 
-    protected override void CopyFromGenerated(FrameBase frame) => CopyFromGen((Frame)frame);
+    protected override void CopyFromGenerated(KitFrame frame) => CopyFromGen((Frame)frame);
 
     protected override void FreeGenerated() => FreeGen();
 }

@@ -36,7 +36,7 @@ public readonly struct FrameEvents
         return ev;
     }
 
-    public EventGameCompleted? GameCompleted(EntityRef winner, int Score, FP Duration, int TicketsCollected,
+    public EventGameCompleted? GameCompleted(EntityHandle winner, int Score, Fixed Duration, int TicketsCollected,
         int RareTicketsCollected, EnemyType EnemyType)
     {
         if (_f.IsPredicted)
@@ -52,7 +52,7 @@ public readonly struct FrameEvents
         return ev;
     }
 
-    public EventPlayerJumped PlayerJumped(EntityRef player)
+    public EventPlayerJumped PlayerJumped(EntityHandle player)
     {
         var ev = _f.Context.EventPool.Acquire<EventPlayerJumped>(EventPlayerJumped.ID);
         ev.player = player;
@@ -60,7 +60,7 @@ public readonly struct FrameEvents
         return ev;
     }
 
-    public EventPlatformHit PlatformHit(EntityRef Platform)
+    public EventPlatformHit PlatformHit(EntityHandle Platform)
     {
         var ev = _f.Context.EventPool.Acquire<EventPlatformHit>(EventPlatformHit.ID);
         ev.Platform = Platform;

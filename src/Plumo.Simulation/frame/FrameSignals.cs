@@ -13,35 +13,35 @@ public readonly unsafe struct FrameSignals
 
     public FrameSignals(Frame f) => _f = f;
 
-    public void PlayerDie(EntityRef player, EnemyType enemyType)
+    public void PlayerDie(EntityHandle player, EnemyType enemyType)
     {
-        SystemBase[] handlers = _f._ISignalPlayerDieSystems;
+        SimSystem[] handlers = _f._ISignalPlayerDieSystems;
         for (int i = 0; i < handlers.Length; i++)
         {
-            SystemBase system = handlers[i];
+            SimSystem system = handlers[i];
             if (_f.SystemIsEnabledInHierarchy(system))
                 ((ISignalPlayerDie)system).PlayerDie(_f, player, enemyType);
         }
     }
 
-    public void PlayerLevelChanged(EntityRef player, byte newLevel)
+    public void PlayerLevelChanged(EntityHandle player, byte newLevel)
     {
-        SystemBase[] handlers = _f._ISignalPlayerLevelChangedSystems;
+        SimSystem[] handlers = _f._ISignalPlayerLevelChangedSystems;
         for (int i = 0; i < handlers.Length; i++)
         {
-            SystemBase system = handlers[i];
+            SimSystem system = handlers[i];
             if (_f.SystemIsEnabledInHierarchy(system))
                 ((ISignalPlayerLevelChanged)system).PlayerLevelChanged(_f, player, newLevel);
         }
     }
 
-    public void JumpOnPlatform(EntityRef player, Transform2D* playerTransform,
-        PlatformerCharacterController* characterController, FP distanceToPlatform, EntityRef platform)
+    public void JumpOnPlatform(EntityHandle player, Placement2D* playerTransform,
+        PlatformerCharacterController* characterController, Fixed distanceToPlatform, EntityHandle platform)
     {
-        SystemBase[] handlers = _f._ISignalJumpOnPlatformSystems;
+        SimSystem[] handlers = _f._ISignalJumpOnPlatformSystems;
         for (int i = 0; i < handlers.Length; i++)
         {
-            SystemBase system = handlers[i];
+            SimSystem system = handlers[i];
             if (_f.SystemIsEnabledInHierarchy(system))
             {
                 ((ISignalJumpOnPlatform)system).JumpOnPlatform(_f, player, playerTransform, characterController,

@@ -19,7 +19,7 @@ public static unsafe class StaticDelegates
     public static ValueSerializer SerializeLevelData { get; private set; } = null!;
 
     /// <summary>List elements (entity references).</summary>
-    public static ValueSerializer SerializeEntityRef { get; private set; } = null!;
+    public static ValueSerializer SerializeEntityHandle { get; private set; } = null!;
 
     /// <summary>The input slots of the globals block.</summary>
     public static ValueSerializer SerializeInput { get; private set; } = null!;
@@ -42,7 +42,7 @@ public static unsafe class StaticDelegates
     {
         SerializeByte = (p, s) => s.Stream.Serialize(ref *(byte*)p);
         SerializeLevelData = LevelData.Serialize;
-        SerializeEntityRef = EntityRef.Serialize;
+        SerializeEntityHandle = EntityHandle.Serialize;
         SerializeInput = Input.Serialize;
     }
 }

@@ -8,9 +8,9 @@ public sealed class EventGameCompleted : EventBase
     public const int ID = 1;
     public const EventFlags DefaultFlags = EventFlags.Synced | EventFlags.Server | EventFlags.Client;
 
-    public EntityRef winner;
+    public EntityHandle winner;
     public int Score;
-    public FP Duration;
+    public Fixed Duration;
     public int TicketsCollected;
     public int RareTicketsCollected;
     public EnemyType EnemyType;

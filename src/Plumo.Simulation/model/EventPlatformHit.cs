@@ -8,7 +8,7 @@ public sealed class EventPlatformHit : EventBase
     public const int ID = 3;
     public const EventFlags DefaultFlags = EventFlags.Server | EventFlags.Client;
 
-    public EntityRef Platform;
+    public EntityHandle Platform;
 
     public EventPlatformHit() : base(ID, DefaultFlags)
     {

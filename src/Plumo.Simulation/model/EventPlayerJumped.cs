@@ -8,7 +8,7 @@ public sealed class EventPlayerJumped : EventBase
     public const int ID = 2;
     public const EventFlags DefaultFlags = EventFlags.Server | EventFlags.Client;
 
-    public EntityRef player;
+    public EntityHandle player;
 
     public EventPlayerJumped() : base(ID, DefaultFlags)
     {

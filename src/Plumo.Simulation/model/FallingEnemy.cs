@@ -12,7 +12,7 @@ public unsafe struct FallingEnemy : IComponent
 
     /// <summary>Fall speed in units per second.</summary>
     [FieldOffset(0)]
-    public FP Speed;
+    public Fixed Speed;
 
     public override readonly int GetHashCode()
     {

@@ -12,7 +12,7 @@ public unsafe struct FallingEnemySpawner : IComponentSingleton
 
     /// <summary>Seconds until the next acorn.</summary>
     [FieldOffset(0)]
-    public FP SpawnTime;
+    public Fixed SpawnTime;
 
     public override readonly int GetHashCode()
     {

@@ -13,6 +13,6 @@ public static class FrameRunExtensions
     }
 
     /// <summary>The player data of a slot once it has arrived, or null.</summary>
-    public static RuntimePlayer? GetPlayerData(this Frame f, PlayerRef player) =>
+    public static RuntimePlayer? GetPlayerData(this Frame f, PlayerSlot player) =>
         f.Shared.GetPlayerData(player.Slot) as RuntimePlayer;
 }

@@ -16,18 +16,18 @@ public unsafe struct Gameplay : IComponentSingleton
 
     /// <summary>Declared; no system reads or writes it.</summary>
     [FieldOffset(20)]
-    public ListHandle<EntityRef> Players;
+    public ListHandle<EntityHandle> Players;
 
     [FieldOffset(0)]
     public EGameplayState State;
 
     /// <summary>Seconds since the state was entered.</summary>
     [FieldOffset(32)]
-    public FP StateTime;
+    public Fixed StateTime;
 
     /// <summary>Seconds spent in state InProgress.</summary>
     [FieldOffset(24)]
-    public FP GameplayTime;
+    public Fixed GameplayTime;
 
     [FieldOffset(4)]
     public GameplayMode Mode;
@@ -47,7 +47,7 @@ public unsafe struct Gameplay : IComponentSingleton
     }
 
     /// <summary>The component's on-removed callback: both handles to 0; the collections stay on the heap.</summary>
-    public static void OnRemoved(FrameBase frame, EntityRef entity, void* component) =>
+    public static void OnRemoved(KitFrame frame, EntityHandle entity, void* component) =>
         ((Gameplay*)component)->ClearPointers();
 
     public override readonly int GetHashCode()
@@ -76,7 +76,7 @@ public unsafe struct Gameplay : IComponentSingleton
         s.Serialize(ref p->RareTicketsCollected);
         s.Serialize(ref p->TicketsCollected);
         serializer.SerializeDictionary(ref p->Levels, StaticDelegates.SerializeByte, StaticDelegates.SerializeLevelData);
-        serializer.SerializeList(ref p->Players, StaticDelegates.SerializeEntityRef);
+        serializer.SerializeList(ref p->Players, StaticDelegates.SerializeEntityHandle);
         s.Serialize(ref p->GameplayTime);
         s.Serialize(ref p->StateTime);
     }

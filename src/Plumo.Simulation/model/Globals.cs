@@ -30,22 +30,22 @@ public unsafe struct _globals_
     public InputSlots input;
 
     [FieldOffset(40)]
-    public AssetRef Map;
+    public AssetHandle Map;
 
     [FieldOffset(48)]
     public BitSet10 PlayerLastConnectionState;
 
     [FieldOffset(56)]
-    public FP DeltaTime;
+    public Fixed DeltaTime;
 
     [FieldOffset(64)]
     public NavigationRegionMask NavigationRegionMask;
 
     [FieldOffset(80)]
-    public RngSession RngSession;
+    public FrameRandom FrameRandom;
 
     [FieldOffset(96)]
-    public FrameMetaData FrameMetaData;
+    public FrameStamp FrameStamp;
 
     [FieldOffset(120)]
     public SystemBitSet Systems;
@@ -74,8 +74,8 @@ public unsafe struct _globals_
         BitSet10.Serialize(&p->PlayerLastConnectionState, serializer);
         serializer.Stream.Serialize(ref p->DeltaTime);
         NavigationRegionMask.Serialize(&p->NavigationRegionMask, serializer);
-        RngSession.Serialize(&p->RngSession, serializer);
-        FrameMetaData.Serialize(&p->FrameMetaData, serializer);
+        FrameRandom.Serialize(&p->FrameRandom, serializer);
+        FrameStamp.Serialize(&p->FrameStamp, serializer);
         SystemBitSet.Serialize(&p->Systems, serializer);
         PhysicsSettings.Serialize(&p->PhysicsSettings, serializer);
     }

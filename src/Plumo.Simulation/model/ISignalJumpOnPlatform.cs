@@ -8,6 +8,6 @@ namespace Plumo.Simulation.Model;
 /// </summary>
 public unsafe interface ISignalJumpOnPlatform
 {
-    void JumpOnPlatform(Frame f, EntityRef player, Transform2D* playerTransform,
-        PlatformerCharacterController* characterController, FP distanceToPlatform, EntityRef platform);
+    void JumpOnPlatform(Frame f, EntityHandle player, Placement2D* playerTransform,
+        PlatformerCharacterController* characterController, Fixed distanceToPlatform, EntityHandle platform);
 }

@@ -5,5 +5,5 @@ namespace Plumo.Simulation.Model;
 /// <summary>A system that handles a player's death.</summary>
 public interface ISignalPlayerDie
 {
-    void PlayerDie(Frame f, EntityRef player, EnemyType enemyType);
+    void PlayerDie(Frame f, EntityHandle player, EnemyType enemyType);
 }

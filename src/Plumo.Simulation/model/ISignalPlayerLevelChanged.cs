@@ -5,5 +5,5 @@ namespace Plumo.Simulation.Model;
 /// <summary>A system that handles a player's move to another level.</summary>
 public interface ISignalPlayerLevelChanged
 {
-    void PlayerLevelChanged(Frame f, EntityRef player, byte newLevel);
+    void PlayerLevelChanged(Frame f, EntityHandle player, byte newLevel);
 }

@@ -12,7 +12,7 @@ public unsafe struct JumpPlatform : IComponent
 
     /// <summary>Vertical velocity per tick given at a bounce.</summary>
     [FieldOffset(0)]
-    public FP JumpPower;
+    public Fixed JumpPower;
 
     public override readonly int GetHashCode()
     {

@@ -11,7 +11,7 @@ public unsafe struct Leg : IComponent
     public const int ALIGNMENT = 8;
 
     [FieldOffset(0)]
-    public EntityRef Main;
+    public EntityHandle Main;
 
     public override readonly int GetHashCode()
     {
@@ -26,6 +26,6 @@ public unsafe struct Leg : IComponent
     public static void Serialize(void* ptr, FrameSerializer serializer)
     {
         var p = (Leg*)ptr;
-        EntityRef.Serialize(&p->Main, serializer);
+        EntityHandle.Serialize(&p->Main, serializer);
     }
 }

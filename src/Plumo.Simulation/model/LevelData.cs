@@ -12,7 +12,7 @@ public unsafe struct LevelData
 
     /// <summary>Every entity the generator created for the level, except pickups.</summary>
     [FieldOffset(0)]
-    public ListHandle<EntityRef> Platforms;
+    public ListHandle<EntityHandle> Platforms;
 
     /// <summary>Forgets the list (used when the record is copied, so two records never share one list).</summary>
     public void ClearPointers() => Platforms = default;
@@ -30,6 +30,6 @@ public unsafe struct LevelData
     public static void Serialize(void* ptr, FrameSerializer serializer)
     {
         var p = (LevelData*)ptr;
-        serializer.SerializeList(ref p->Platforms, StaticDelegates.SerializeEntityRef);
+        serializer.SerializeList(ref p->Platforms, StaticDelegates.SerializeEntityHandle);
     }
 }

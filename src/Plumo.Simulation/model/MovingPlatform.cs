@@ -28,11 +28,11 @@ public unsafe struct MovingPlatform : IComponent
 
     /// <summary>Coordinate on the moving axis where the path starts.</summary>
     [FieldOffset(16)]
-    public FP StartPoint;
+    public Fixed StartPoint;
 
     /// <summary>Length of the path.</summary>
     [FieldOffset(8)]
-    public FP Offset;
+    public Fixed Offset;
 
     public override readonly int GetHashCode()
     {

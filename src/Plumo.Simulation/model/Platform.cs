@@ -16,7 +16,7 @@ public unsafe struct Platform : IComponent
 
     /// <summary>The pickup riding on it, or none.</summary>
     [FieldOffset(8)]
-    public EntityRef Bonus;
+    public EntityHandle Bonus;
 
     /// <summary>Kind of platform, set by its prototype; read by the views.</summary>
     [FieldOffset(4)]
@@ -39,6 +39,6 @@ public unsafe struct Platform : IComponent
         var p = (Platform*)ptr;
         serializer.Stream.Serialize(ref p->Level);
         serializer.Stream.Serialize(ref *(int*)&p->PlatformType);
-        EntityRef.Serialize(&p->Bonus, serializer);
+        EntityHandle.Serialize(&p->Bonus, serializer);
     }
 }

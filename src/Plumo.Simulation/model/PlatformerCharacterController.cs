@@ -20,19 +20,19 @@ public unsafe struct PlatformerCharacterController : IComponent
 
     /// <summary>Displacement per tick.</summary>
     [FieldOffset(56)]
-    public FPVector2 Velocity;
+    public FixedVector2 Velocity;
 
     /// <summary>Declared; no system reads it.</summary>
     [FieldOffset(32)]
-    public FP MaxSpeed;
+    public Fixed MaxSpeed;
 
     /// <summary>Distance from the position down to the feet.</summary>
     [FieldOffset(16)]
-    public FP LegsOffset;
+    public Fixed LegsOffset;
 
     /// <summary>Horizontal distance from the position to each foot.</summary>
     [FieldOffset(24)]
-    public FP LegsWidth;
+    public Fixed LegsWidth;
 
     /// <summary>Set to 50 at the final death; while non-zero further deaths are ignored.</summary>
     [FieldOffset(1)]
@@ -48,11 +48,11 @@ public unsafe struct PlatformerCharacterController : IComponent
 
     /// <summary>Highest Y reached since the last spawn.</summary>
     [FieldOffset(40)]
-    public FP Progress;
+    public Fixed Progress;
 
     /// <summary>How far below Progress the player may fall before dying.</summary>
     [FieldOffset(48)]
-    public FP ScreenOffset;
+    public Fixed ScreenOffset;
 
     /// <summary>Current score.</summary>
     [FieldOffset(8)]
@@ -100,6 +100,6 @@ public unsafe struct PlatformerCharacterController : IComponent
         s.Serialize(ref p->MaxSpeed);
         s.Serialize(ref p->Progress);
         s.Serialize(ref p->ScreenOffset);
-        FPVector2.Serialize(&p->Velocity, serializer);
+        FixedVector2.Serialize(&p->Velocity, serializer);
     }
 }

@@ -12,7 +12,7 @@ public unsafe struct PlayerLink : IComponent
 
     /// <summary>The input and player-data slot of this player.</summary>
     [FieldOffset(0)]
-    public PlayerRef Player;
+    public PlayerSlot Player;
 
     public override readonly int GetHashCode()
     {
@@ -27,6 +27,6 @@ public unsafe struct PlayerLink : IComponent
     public static void Serialize(void* ptr, FrameSerializer serializer)
     {
         var p = (PlayerLink*)ptr;
-        PlayerRef.Serialize(&p->Player, serializer);
+        PlayerSlot.Serialize(&p->Player, serializer);
     }
 }

@@ -10,8 +10,8 @@ public sealed class RuntimeConfig
     public const int BufferSize = 8192;
 
     public int Seed;
-    public AssetRef Map;
-    public AssetRef SimulationConfig;
+    public AssetHandle Map;
+    public AssetHandle SimulationConfig;
     public byte PlayerCount;
     public byte LifesCount;
     public int TicketsLeft;

@@ -5,10 +5,10 @@ namespace Plumo.Simulation.Model;
 /// <summary>What one player sends when the game starts: the character's prototype and the visible height.</summary>
 public sealed class RuntimePlayer
 {
-    public AssetRef AssetRefEntityPrototype;
+    public AssetHandle AssetRefEntityPrototype;
 
     /// <summary>Becomes how far below its best height the character may fall before it dies.</summary>
-    public FP ScreenHeight;
+    public Fixed ScreenHeight;
 
     public void SerializeUserData(BitStream stream)
     {

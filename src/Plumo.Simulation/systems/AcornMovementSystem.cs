@@ -4,14 +4,14 @@ using Plumo.Simulation.Model;
 namespace Plumo.Simulation.Systems;
 
 /// <summary>Lets falling hazards fall at their own speed and removes them far below the tower.</summary>
-public sealed unsafe class AcornMovementSystem : SystemMainThread<Frame>
+public sealed unsafe class AcornMovementSystem : TickSystem<Frame>
 {
-    public static readonly FP RemovalHeight = -10;
+    public static readonly Fixed RemovalHeight = -10;
 
     public struct Filter
     {
-        public EntityRef Entity;
-        public Transform2D* Transform;
+        public EntityHandle Entity;
+        public Placement2D* Transform;
         public FallingEnemy* Enemy;
     }
 
@@ -33,7 +33,7 @@ public sealed unsafe class AcornMovementSystem : SystemMainThread<Frame>
     public void Update(Frame f, ref Filter filter)
     {
         long fall = ((-filter.Enemy->Speed.RawValue) * f.DeltaTime.RawValue) >> 16;
-        filter.Transform->Position.Y = FP.FromRaw(filter.Transform->Position.Y.RawValue + fall);
+        filter.Transform->Position.Y = Fixed.FromRaw(filter.Transform->Position.Y.RawValue + fall);
         if (filter.Transform->Position.Y < RemovalHeight)
         {
             f.Destroy(filter.Entity);

@@ -4,11 +4,11 @@ using Plumo.Simulation.Model;
 namespace Plumo.Simulation.Systems;
 
 /// <summary>Drops an acorn above the highest player every ten seconds once the climb is high enough.</summary>
-public sealed unsafe class AcornSpawnerSystem : SystemMainThread<Frame>
+public sealed unsafe class AcornSpawnerSystem : TickSystem<Frame>
 {
-    public static readonly FP Period = 10;
-    public static readonly FP LowestHeight = 20;
-    public static readonly FP StartAbove = 15;
+    public static readonly Fixed Period = 10;
+    public static readonly Fixed LowestHeight = 20;
+    public static readonly Fixed StartAbove = 15;
 
     public override void Update(Frame f)
     {
@@ -25,11 +25,11 @@ public sealed unsafe class AcornSpawnerSystem : SystemMainThread<Frame>
         spawner->SpawnTime = Period;
 
         bool found = false;
-        FPVector2 highest = default;
-        var players = f.Filter<PlatformerCharacterController, Transform2D>();
-        while (players.Next(out EntityRef _, out PlatformerCharacterController* _, out Transform2D* transform))
+        FixedVector2 highest = default;
+        var players = f.Filter<PlatformerCharacterController, Placement2D>();
+        while (players.Next(out EntityHandle _, out PlatformerCharacterController* _, out Placement2D* transform))
         {
-            FP y = transform->Position.Y;
+            Fixed y = transform->Position.Y;
             if (y > 0 && (!found || y > highest.Y))
             {
                 highest = transform->Position;
@@ -41,10 +41,10 @@ public sealed unsafe class AcornSpawnerSystem : SystemMainThread<Frame>
             return;
         }
 
-        EntityRef acorn = f.Create(f.SimulationConfig.AcornPrototype);
-        if (f.TryGetPointer(acorn, out Transform2D* acornTransform))
+        EntityHandle acorn = f.Create(f.SimulationConfig.AcornPrototype);
+        if (f.TryGetPointer(acorn, out Placement2D* acornTransform))
         {
-            acornTransform->Position = new FPVector2(highest.X, highest.Y + StartAbove);
+            acornTransform->Position = new FixedVector2(highest.X, highest.Y + StartAbove);
         }
     }
 }

@@ -7,9 +7,9 @@ namespace Plumo.Simulation.Systems;
 /// Keeps each pickup on top of its platform, counts the tickets a player collects and turns a touched hazard into
 /// a death.
 /// </summary>
-public sealed unsafe class BonusSystem : SystemMainThread<Frame>, ISignalOnTriggerEnter2D
+public sealed unsafe class BonusSystem : TickSystem<Frame>, ITriggerEnterSignal
 {
-    public static readonly FP PickupHeight = FP.FromRaw(21845);
+    public static readonly Fixed PickupHeight = Fixed.FromRaw(21845);
     public const int PickupTag = 1;
     public const int HazardTag = 2;
 
@@ -17,23 +17,23 @@ public sealed unsafe class BonusSystem : SystemMainThread<Frame>, ISignalOnTrigg
     {
         // Thousands of platforms, most carrying nothing: a walk over the platform rows that looks at the bonus
         // reference before anything else.
-        ulong both = ComponentRows<Platform>.Bit<Platform>() | ComponentRows<Platform>.Bit<Transform2D>();
+        ulong both = ComponentRows<Platform>.Bit<Platform>() | ComponentRows<Platform>.Bit<Placement2D>();
         var rows = f.Rows<Platform>();
         while (rows.NextChunk())
         {
             for (int i = 0; i < rows.Count; i++)
             {
                 Platform* platform = rows.Get(i);
-                if (platform->Bonus.IsValid && rows.HasAll(i, both) && f.TryGetPointer(platform->Bonus, out Transform2D* bonus))
+                if (platform->Bonus.IsValid && rows.HasAll(i, both) && f.TryGetPointer(platform->Bonus, out Placement2D* bonus))
                 {
-                    Transform2D* transform = rows.Other<Transform2D>(i);
-                    bonus->Position = new FPVector2(transform->Position.X, transform->Position.Y + PickupHeight);
+                    Placement2D* transform = rows.Other<Placement2D>(i);
+                    bonus->Position = new FixedVector2(transform->Position.X, transform->Position.Y + PickupHeight);
                 }
             }
         }
     }
 
-    public void OnTriggerEnter2D(FrameBase frame, TriggerInfo2D info)
+    public void OnTriggerEnter2D(KitFrame frame, TriggerInfo2D info)
     {
         var f = (Frame)frame;
         if (info.OtherShapeUserTag == PickupTag)
@@ -72,7 +72,7 @@ public sealed unsafe class BonusSystem : SystemMainThread<Frame>, ISignalOnTrigg
     private static void DestroyAll(Frame f, byte type)
     {
         var bonuses = f.Filter<Bonus>();
-        while (bonuses.Next(out EntityRef entity, out Bonus* bonus))
+        while (bonuses.Next(out EntityHandle entity, out Bonus* bonus))
         {
             if (bonus->Type == type)
             {

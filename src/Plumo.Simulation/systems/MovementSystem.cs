@@ -7,11 +7,11 @@ namespace Plumo.Simulation.Systems;
 /// Moves each player one tick: steering from the input byte, gravity, the fall out of the screen, landing on what
 /// lies under the feet, the wrap around the column's edges and the score. Velocities are per tick.
 /// </summary>
-public sealed unsafe class MovementSystem : SystemMainThreadFilter<Frame, MovementSystem.Filter>
+public sealed unsafe class MovementSystem : FilteredTickSystem<Frame, MovementSystem.Filter>
 {
     /// <summary>Wrap edges from the column centre; wider than the platform band so a wrap never lands mid-platform.</summary>
-    public static readonly FP RightBorder = FP.FromRaw(170393);
-    public static readonly FP LeftBorder = -RightBorder;
+    public static readonly Fixed RightBorder = Fixed.FromRaw(170393);
+    public static readonly Fixed LeftBorder = -RightBorder;
 
     public const long FullSpeedRaw = 4585;
     public const long GravityRaw = 655;
@@ -22,8 +22,8 @@ public sealed unsafe class MovementSystem : SystemMainThreadFilter<Frame, Moveme
 
     public struct Filter
     {
-        public EntityRef Entity;
-        public Transform2D* Transform;
+        public EntityHandle Entity;
+        public Placement2D* Transform;
         public PlayerLink* Player;
         public PlatformerCharacterController* CharacterController;
     }
@@ -32,7 +32,7 @@ public sealed unsafe class MovementSystem : SystemMainThreadFilter<Frame, Moveme
     {
         Input* input = f.GetPlayerInput(filter.Player->Player);
         PlatformerCharacterController* controller = filter.CharacterController;
-        Transform2D* transform = filter.Transform;
+        Placement2D* transform = filter.Transform;
         if (input->Movement != 0)
         {
             controller->Ready = 1;
@@ -63,13 +63,13 @@ public sealed unsafe class MovementSystem : SystemMainThreadFilter<Frame, Moveme
             m = -127;
         }
         long fraction = m * 65536L / 127;
-        controller->Velocity.X = FP.FromRaw((fraction * FullSpeedRaw) >> 16);
+        controller->Velocity.X = Fixed.FromRaw((fraction * FullSpeedRaw) >> 16);
 
         if (transform->Position.Y > controller->Progress)
         {
             controller->Progress = transform->Position.Y;
         }
-        FP bottom = controller->Progress - controller->ScreenOffset;
+        Fixed bottom = controller->Progress - controller->ScreenOffset;
         if (transform->Position.Y.RawValue < bottom.RawValue - FallMarginRaw)
         {
             f.Signals.PlayerDie(filter.Entity, EnemyType.None);
@@ -77,23 +77,23 @@ public sealed unsafe class MovementSystem : SystemMainThreadFilter<Frame, Moveme
         }
 
         if (transform->Position.Y >= bottom && controller->Velocity.Y.RawValue <= 0
-            && CheckGrounded(f, transform, controller, out FP distance, out EntityRef platform))
+            && CheckGrounded(f, transform, controller, out Fixed distance, out EntityHandle platform))
         {
             f.Signals.JumpOnPlatform(filter.Entity, transform, controller, distance, platform);
         }
         else
         {
-            controller->Velocity.Y = FP.FromRaw(controller->Velocity.Y.RawValue - GravityRaw);
+            controller->Velocity.Y = Fixed.FromRaw(controller->Velocity.Y.RawValue - GravityRaw);
             controller->Grounded = 0;
         }
         if (controller->Velocity.Y.RawValue < LowestVelocityRaw)
         {
-            controller->Velocity.Y = FP.FromRaw(LowestVelocityRaw);
+            controller->Velocity.Y = Fixed.FromRaw(LowestVelocityRaw);
         }
 
         transform->Position += controller->Velocity;
 
-        FP centre = LevelGeneratorSystem.Column(controller->Level);
+        Fixed centre = LevelGeneratorSystem.Column(controller->Level);
         if (transform->Position.X > centre + RightBorder)
         {
             transform->Position.X = centre + LeftBorder;
@@ -103,23 +103,23 @@ public sealed unsafe class MovementSystem : SystemMainThreadFilter<Frame, Moveme
             transform->Position.X = centre + RightBorder;
         }
 
-        controller->Score = controller->Level * PointsPerLevel + (int)(controller->Progress.RawValue / 2 / FP.RawOne);
+        controller->Score = controller->Level * PointsPerLevel + (int)(controller->Progress.RawValue / 2 / Fixed.RawOne);
     }
 
     /// <summary>
     /// Casts down from both feet and reports the nearer surface; on a tie the right foot decides. The platform
     /// is none when the surface is a collider of the map itself.
     /// </summary>
-    public static bool CheckGrounded(Frame f, Transform2D* transform, PlatformerCharacterController* controller,
-        out FP distanceToPlatform, out EntityRef platform)
+    public static bool CheckGrounded(Frame f, Placement2D* transform, PlatformerCharacterController* controller,
+        out Fixed distanceToPlatform, out EntityHandle platform)
     {
-        FP feetY = transform->Position.Y - controller->LegsOffset;
-        FP x = transform->Position.X;
-        FP castEndY = FP.FromRaw(feetY.RawValue - FootCastRaw);
-        FP leftX = x - controller->LegsWidth, rightX = x + controller->LegsWidth;
-        bool leftHit = f.Physics2D.Linecast(new FPVector2(leftX, feetY), new FPVector2(leftX, castEndY), out LinecastHit2D left);
-        bool rightHit = f.Physics2D.Linecast(new FPVector2(rightX, feetY), new FPVector2(rightX, castEndY), out LinecastHit2D right);
-        LinecastHit2D taken;
+        Fixed feetY = transform->Position.Y - controller->LegsOffset;
+        Fixed x = transform->Position.X;
+        Fixed castEndY = Fixed.FromRaw(feetY.RawValue - FootCastRaw);
+        Fixed leftX = x - controller->LegsWidth, rightX = x + controller->LegsWidth;
+        bool leftHit = f.Collisions.CastLine(new FixedVector2(leftX, feetY), new FixedVector2(leftX, castEndY), out LineHit left);
+        bool rightHit = f.Collisions.CastLine(new FixedVector2(rightX, feetY), new FixedVector2(rightX, castEndY), out LineHit right);
+        LineHit taken;
         if (leftHit && rightHit)
         {
             taken = feetY - left.Point.Y < feetY - right.Point.Y ? left : right;
@@ -135,7 +135,7 @@ public sealed unsafe class MovementSystem : SystemMainThreadFilter<Frame, Moveme
         else
         {
             distanceToPlatform = default;
-            platform = EntityRef.None;
+            platform = EntityHandle.None;
             return false;
         }
         distanceToPlatform = feetY - taken.Point.Y;

@@ -4,12 +4,12 @@ using Plumo.Simulation.Model;
 namespace Plumo.Simulation.Systems;
 
 /// <summary>Moves the movers back and forth along their path, one tick of the pass at a time.</summary>
-public sealed unsafe class MovingPlatformSystem : SystemMainThread<Frame>
+public sealed unsafe class MovingPlatformSystem : TickSystem<Frame>
 {
     public struct Filter
     {
-        public EntityRef Entity;
-        public Transform2D* Transform;
+        public EntityHandle Entity;
+        public Placement2D* Transform;
         public Platform* Platform;
         public MovingPlatform* MovingPlatform;
     }
@@ -18,11 +18,11 @@ public sealed unsafe class MovingPlatformSystem : SystemMainThread<Frame>
     public override void Update(Frame f)
     {
         ulong all = ComponentRows<MovingPlatform>.Bit<MovingPlatform>() | ComponentRows<MovingPlatform>.Bit<Platform>()
-            | ComponentRows<MovingPlatform>.Bit<Transform2D>();
+            | ComponentRows<MovingPlatform>.Bit<Placement2D>();
         var rows = f.Rows<MovingPlatform>();
         while (rows.NextChunk())
         {
-            byte* transforms = rows.OtherRow<Transform2D>(out int transformSize);
+            byte* transforms = rows.OtherRow<Placement2D>(out int transformSize);
             byte* platforms = rows.OtherRow<Platform>(out int platformSize);
             for (int i = 0; i < rows.Count; i++)
             {
@@ -31,7 +31,7 @@ public sealed unsafe class MovingPlatformSystem : SystemMainThread<Frame>
                     var filter = new Filter
                     {
                         Entity = rows.Entity(i),
-                        Transform = (Transform2D*)(transforms + i * transformSize),
+                        Transform = (Placement2D*)(transforms + i * transformSize),
                         Platform = (Platform*)(platforms + i * platformSize),
                         MovingPlatform = rows.Get(i),
                     };
@@ -64,8 +64,8 @@ public sealed unsafe class MovingPlatformSystem : SystemMainThread<Frame>
         // (CurrentFrame << 32) / (FramesToMove << 16) is (CurrentFrame << 16) / FramesToMove exactly, and that fits
         // 32 bits, whose division is the cheaper one.
         long t = mover->FramesToMove == 0 ? 0 : ((uint)mover->CurrentFrame << 16) / mover->FramesToMove;
-        long clamped = Math.Clamp(t, 0, FP.RawOne);
-        FP d = FP.FromRaw((mover->Offset.RawValue * clamped) >> 16);
+        long clamped = Math.Clamp(t, 0, Fixed.RawOne);
+        Fixed d = Fixed.FromRaw((mover->Offset.RawValue * clamped) >> 16);
         if (mover->Direction == 0)
         {
             filter.Transform->Position.X = mover->StartPoint + d;

@@ -4,10 +4,10 @@ using Plumo.Simulation.Model;
 namespace Plumo.Simulation.Systems;
 
 /// <summary>Bounces a landing player off the platform under its feet and reports the hit to the views.</summary>
-public sealed unsafe class PlatformJumperSystem : SystemSignalsOnly<Frame>, ISignalJumpOnPlatform
+public sealed unsafe class PlatformJumperSystem : SignalOnlySystem<Frame>, ISignalJumpOnPlatform
 {
-    public void JumpOnPlatform(Frame f, EntityRef player, Transform2D* playerTransform,
-        PlatformerCharacterController* characterController, FP distanceToPlatform, EntityRef platform)
+    public void JumpOnPlatform(Frame f, EntityHandle player, Placement2D* playerTransform,
+        PlatformerCharacterController* characterController, Fixed distanceToPlatform, EntityHandle platform)
     {
         if (f.TryGetPointer(platform, out OneTimePlatform* oneTime))
         {

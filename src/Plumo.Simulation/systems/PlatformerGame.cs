@@ -25,12 +25,12 @@ public sealed class PlatformerGame : SimulationGame
 
     public override object ReadPlayerData(byte[] bytes) => RuntimePlayer.FromByteArray(bytes);
 
-    public override IEnumerable<SystemBase> CreateSystems(object runtimeConfig, SimulationConfigBase config) =>
+    public override IEnumerable<SimSystem> CreateSystems(object runtimeConfig, SimulationConfigBase config) =>
         SystemSetup.CreateSystems((RuntimeConfig)runtimeConfig, (SimulationConfig)config);
 
-    public override FrameBase CreateFrame(FrameContext context) => new Frame(context);
+    public override KitFrame CreateFrame(FrameContext context) => new Frame(context);
 
-    public override void WriteInput(FrameBase frame, int player, ReadOnlySpan<byte> input)
+    public override void WriteInput(KitFrame frame, int player, ReadOnlySpan<byte> input)
     {
         Input value = input.Length >= 1 ? new Input { Movement = (sbyte)input[0] } : default;
         ((Frame)frame).SetPlayerInput(player, value);

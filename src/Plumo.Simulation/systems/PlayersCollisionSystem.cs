@@ -7,19 +7,19 @@ namespace Plumo.Simulation.Systems;
 /// Settles contact between two players: landing on the other from above kills it (a stomp), any other contact
 /// knocks the first player of the pair aside.
 /// </summary>
-public sealed unsafe class PlayersCollisionSystem : SystemMainThread<Frame>
+public sealed unsafe class PlayersCollisionSystem : TickSystem<Frame>
 {
     public const long ContactDistanceSquaredRaw = 9827;
     public const long DirectionScaleRaw = 21845;
     public const long KnockBackScaleRaw = 49152;
     public const byte KnockBackTicks = 25;
-    public static readonly FP StompAngle = 30;
-    public static readonly FP StompedAngle = 150;
+    public static readonly Fixed StompAngle = 30;
+    public static readonly Fixed StompedAngle = 150;
 
     public struct ListStruct
     {
-        public EntityRef Entity;
-        public Transform2D* Transform;
+        public EntityHandle Entity;
+        public Placement2D* Transform;
         public PlatformerCharacterController* CharacterController;
     }
 
@@ -32,8 +32,8 @@ public sealed unsafe class PlayersCollisionSystem : SystemMainThread<Frame>
     {
         HeapList<ListStruct> list = f.ResolveList(_scratch);
         list.Clear();
-        var players = f.Filter<Transform2D, PlayerLink, PlatformerCharacterController>();
-        while (players.Next(out EntityRef entity, out Transform2D* transform, out PlayerLink* _,
+        var players = f.Filter<Placement2D, PlayerLink, PlatformerCharacterController>();
+        while (players.Next(out EntityHandle entity, out Placement2D* transform, out PlayerLink* _,
                    out PlatformerCharacterController* controller))
         {
             list.Add(new ListStruct { Entity = entity, Transform = transform, CharacterController = controller });
@@ -53,16 +53,16 @@ public sealed unsafe class PlayersCollisionSystem : SystemMainThread<Frame>
                 {
                     continue;
                 }
-                FPVector2 delta = b.Transform->Position - a.Transform->Position;
+                FixedVector2 delta = b.Transform->Position - a.Transform->Position;
                 long squared = ((delta.X.RawValue * delta.X.RawValue) >> 16) + ((delta.Y.RawValue * delta.Y.RawValue) >> 16);
                 if (squared > ContactDistanceSquaredRaw)
                 {
                     continue;
                 }
-                FPVector2 direction = new(
-                    FP.FromRaw((delta.X.RawValue * DirectionScaleRaw) >> 16),
-                    FP.FromRaw((delta.Y.RawValue * DirectionScaleRaw) >> 16));
-                FP angle = FPVector2.Angle(FPVector2.Up, direction);
+                FixedVector2 direction = new(
+                    Fixed.FromRaw((delta.X.RawValue * DirectionScaleRaw) >> 16),
+                    Fixed.FromRaw((delta.Y.RawValue * DirectionScaleRaw) >> 16));
+                Fixed angle = FixedVector2.Angle(FixedVector2.Up, direction);
                 KitLog.Info($"Players contact angle {angle}");
                 if (angle < StompAngle)
                 {
@@ -75,9 +75,9 @@ public sealed unsafe class PlayersCollisionSystem : SystemMainThread<Frame>
                 else
                 {
                     a.CharacterController->Blocked = KnockBackTicks;
-                    a.CharacterController->Velocity = new FPVector2(
-                        FP.FromRaw((direction.X.RawValue * KnockBackScaleRaw) >> 16),
-                        FP.FromRaw((direction.Y.RawValue * KnockBackScaleRaw) >> 16));
+                    a.CharacterController->Velocity = new FixedVector2(
+                        Fixed.FromRaw((direction.X.RawValue * KnockBackScaleRaw) >> 16),
+                        Fixed.FromRaw((direction.Y.RawValue * KnockBackScaleRaw) >> 16));
                 }
             }
         }

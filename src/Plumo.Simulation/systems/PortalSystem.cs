@@ -4,12 +4,12 @@ using Plumo.Simulation.Model;
 namespace Plumo.Simulation.Systems;
 
 /// <summary>Moves a player on to the next level once it climbs past a portal of its level.</summary>
-public sealed unsafe class PortalSystem : SystemMainThreadFilter<Frame, PortalSystem.Filter>
+public sealed unsafe class PortalSystem : FilteredTickSystem<Frame, PortalSystem.Filter>
 {
     public struct Filter
     {
-        public EntityRef Entity;
-        public Transform2D* Transform;
+        public EntityHandle Entity;
+        public Placement2D* Transform;
         public PlatformerCharacterController* CharacterController;
     }
 
@@ -19,8 +19,8 @@ public sealed unsafe class PortalSystem : SystemMainThreadFilter<Frame, PortalSy
         {
             return;
         }
-        var portals = f.Filter<Portal, Transform2D>();
-        while (portals.Next(out EntityRef _, out Portal* portal, out Transform2D* transform))
+        var portals = f.Filter<Portal, Placement2D>();
+        while (portals.Next(out EntityHandle _, out Portal* portal, out Placement2D* transform))
         {
             if (portal->Level == filter.CharacterController->Level
                 && filter.Transform->Position.Y >= transform->Position.Y)

@@ -7,12 +7,12 @@ namespace Plumo.Simulation.Systems;
 /// Owns the round: its state machine, the players' entities, their lives and the end of the game. A player entity
 /// is created once, when its player data arrives, and put back in place on a lost life or a level change.
 /// </summary>
-public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPlayerDataSet, ISignalPlayerDie,
+public sealed unsafe class SpawnerSystem : TickSystem<Frame>, IPlayerDataSignal, ISignalPlayerDie,
     ISignalPlayerLevelChanged
 {
-    public static readonly FP SpawnHeight = FP.FromRaw(21845);
+    public static readonly Fixed SpawnHeight = Fixed.FromRaw(21845);
     public const byte DeadTicks = 50;
-    public static readonly FP MultiplayerStartDelay = 3;
+    public static readonly Fixed MultiplayerStartDelay = 3;
 
     public override void OnInit(Frame f)
     {
@@ -23,7 +23,7 @@ public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPla
         gameplay->RareTicketsCollected = f.RuntimeConfig.RareTicketsCollected;
     }
 
-    public void OnPlayerDataSet(FrameBase frame, PlayerRef player)
+    public void OnPlayerDataSet(KitFrame frame, PlayerSlot player)
     {
         var f = (Frame)frame;
         RuntimePlayer? data = f.GetPlayerData(player);
@@ -31,7 +31,7 @@ public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPla
         {
             return;
         }
-        EntityRef entity = f.Create(data.AssetRefEntityPrototype);
+        EntityHandle entity = f.Create(data.AssetRefEntityPrototype);
         if (!f.TryGetPointer(entity, out PlayerLink* link))
         {
             return;
@@ -40,7 +40,7 @@ public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPla
         controller->Life = f.RuntimeConfig.LifesCount;
         controller->ScreenOffset = data.ScreenHeight;
         link->Player = player;
-        Spawn(f, f.GetPointer<Transform2D>(entity), controller);
+        Spawn(f, f.GetPointer<Placement2D>(entity), controller);
     }
 
     public override void Update(Frame f)
@@ -65,7 +65,7 @@ public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPla
             {
                 int count = 0, ready = 0;
                 var controllers = f.Filter<PlatformerCharacterController>();
-                while (controllers.Next(out EntityRef _, out PlatformerCharacterController* controller))
+                while (controllers.Next(out EntityHandle _, out PlatformerCharacterController* controller))
                 {
                     count++;
                     ready += controller->Ready;
@@ -93,8 +93,8 @@ public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPla
                 if (f.ComponentCount<PlayerLink>() == f.RuntimeConfig.PlayerCount)
                 {
                     Enter(gameplay, EGameplayState.Start);
-                    var players = f.Filter<Transform2D, PlayerLink>();
-                    while (players.Next(out EntityRef entity, out Transform2D* transform, out PlayerLink* _))
+                    var players = f.Filter<Placement2D, PlayerLink>();
+                    while (players.Next(out EntityHandle entity, out Placement2D* transform, out PlayerLink* _))
                     {
                         if (f.TryGetPointer(entity, out PlatformerCharacterController* controller))
                         {
@@ -118,7 +118,7 @@ public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPla
         gameplay->State = state;
     }
 
-    public void PlayerDie(Frame f, EntityRef player, EnemyType enemyType)
+    public void PlayerDie(Frame f, EntityHandle player, EnemyType enemyType)
     {
         if (!f.TryGetPointer(player, out PlatformerCharacterController* controller) || controller->Died != 0)
         {
@@ -130,15 +130,15 @@ public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPla
         }
         if (controller->Life > 0)
         {
-            Spawn(f, f.GetPointer<Transform2D>(player), controller);
+            Spawn(f, f.GetPointer<Placement2D>(player), controller);
             return;
         }
 
         controller->Died = DeadTicks;
         int alive = 0;
-        EntityRef last = EntityRef.None;
-        var players = f.Filter<Transform2D, PlayerLink, PlatformerCharacterController>();
-        while (players.Next(out EntityRef entity, out Transform2D* _, out PlayerLink* _, out PlatformerCharacterController* other))
+        EntityHandle last = EntityHandle.None;
+        var players = f.Filter<Placement2D, PlayerLink, PlatformerCharacterController>();
+        while (players.Next(out EntityHandle entity, out Placement2D* _, out PlayerLink* _, out PlatformerCharacterController* other))
         {
             if (other->Life > 0)
             {
@@ -153,15 +153,15 @@ public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPla
 
         Gameplay* gameplay = f.GetOrAddSingletonPointer<Gameplay>();
         gameplay->State = EGameplayState.Finished;
-        EntityRef winner = last.IsValid ? last : player;
+        EntityHandle winner = last.IsValid ? last : player;
         int score = f.GetPointer<PlatformerCharacterController>(winner)->Score;
         f.Events.GameCompleted(winner, score, gameplay->GameplayTime, gameplay->TicketsCollected,
             gameplay->RareTicketsCollected, enemyType);
     }
 
-    public void PlayerLevelChanged(Frame f, EntityRef player, byte newLevel)
+    public void PlayerLevelChanged(Frame f, EntityHandle player, byte newLevel)
     {
-        if (f.TryGetPointer(player, out Transform2D* transform)
+        if (f.TryGetPointer(player, out Placement2D* transform)
             && f.TryGetPointer(player, out PlatformerCharacterController* controller))
         {
             Spawn(f, transform, controller);
@@ -169,12 +169,12 @@ public sealed unsafe class SpawnerSystem : SystemMainThread<Frame>, ISignalOnPla
     }
 
     /// <summary>Puts a player at the bottom of its level's column, at rest.</summary>
-    public static void Spawn(Frame f, Transform2D* transform, PlatformerCharacterController* controller)
+    public static void Spawn(Frame f, Placement2D* transform, PlatformerCharacterController* controller)
     {
         controller->Blocked = 0;
         controller->Died = 0;
         controller->Velocity = default;
         controller->Progress = 0;
-        transform->Position = new FPVector2(LevelGeneratorSystem.Column(controller->Level), SpawnHeight);
+        transform->Position = new FixedVector2(LevelGeneratorSystem.Column(controller->Level), SpawnHeight);
     }
 }

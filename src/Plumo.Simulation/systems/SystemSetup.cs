@@ -6,10 +6,10 @@ namespace Plumo.Simulation.Systems;
 /// <summary>The simulation's schedule: the kit's built-in systems, then the game's, in the order they must run.</summary>
 public static class SystemSetup
 {
-    public static List<SystemBase> CreateSystems(RuntimeConfig gameConfig, SimulationConfig simulationConfig) =>
+    public static List<SimSystem> CreateSystems(RuntimeConfig gameConfig, SimulationConfig simulationConfig) =>
     [
-        new CullingSystem2D(),
-        new PhysicsSystem2D(),
+        new CullingSystem(),
+        new PhysicsStepSystem(),
         new DebugCommandSystem(),
         new NavigationSystem(),
         new EntityPrototypeSystem(),

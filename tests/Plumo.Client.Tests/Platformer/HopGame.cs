@@ -40,7 +40,7 @@ internal sealed unsafe class HopGame : IDisposable
 
     public PhotonGameplayManager Manager { get; private set; } = null!;
 
-    public EntityViewSpawner Spawner { get; private set; } = null!;
+    public EntityVisualSpawner Spawner { get; private set; } = null!;
 
     public SceneObject StartPanel { get; private set; } = null!;
 
@@ -66,7 +66,7 @@ internal sealed unsafe class HopGame : IDisposable
         ? Spawner.Spawned.Values.Select(v => v.Get<PlayerView>()).FirstOrDefault(p => p is not null)
         : null;
 
-    public PlatformerCharacterController* Controller => Frame.GetPointer<PlatformerCharacterController>(Player!.EntityRef);
+    public PlatformerCharacterController* Controller => Frame.GetPointer<PlatformerCharacterController>(Player!.EntityHandle);
 
     public void Step(int frames = 1) => Driver.Step(frames);
 
@@ -117,7 +117,7 @@ internal sealed unsafe class HopGame : IDisposable
         session.Add<PlatformAnimatorManager>();
         Manager = session.Add<PhotonGameplayManager>();
 
-        Spawner = new SceneObject("Entities").Add<EntityViewSpawner>();
+        Spawner = new SceneObject("Entities").Add<EntityVisualSpawner>();
         Spawner.Views[PlatformerAssets.PlayerId.Id] = obj =>
         {
             var view = obj.Add<PlayerView>();

@@ -24,7 +24,7 @@ public sealed class PlatformerRulesTests
     [InlineData(1920, 1080, 218453L)]
     [InlineData(0, 0, 218453L)]
     public void ThePlayersScreenHeightFollowsTheScreensShape(int width, int height, long raw) =>
-        Assert.Equal(FP.FromRaw(raw), CustomCallbacks.ScreenHeightFor(width, height));
+        Assert.Equal(Fixed.FromRaw(raw), CustomCallbacks.ScreenHeightFor(width, height));
 
     [Theory]
     [InlineData(2f, 1080, 1920, 2f * 1920 / 1080)]

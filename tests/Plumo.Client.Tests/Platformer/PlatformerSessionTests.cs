@@ -68,7 +68,7 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         _game.Drop();
         _game.StepUntil(() => _game.Manager.Completion is not null);
         // The frames stay readable for the rest of the engine frame that saw the end: this is that frame.
-        GameResult expected = PhotonGameplayManager.ReadResult(_game.Runner.Session, _game.Player!.EntityRef);
+        GameResult expected = PhotonGameplayManager.ReadResult(_game.Runner.Session, _game.Player!.EntityHandle);
         _game.StepUntil(() => _game.Manager.Completion!.IsCompleted);
         Assert.True(_game.Manager.Completion!.IsCompletedSuccessfully, _game.Manager.Completion.Exception?.ToString());
         return expected;
@@ -143,15 +143,15 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
             }
             _game.Step();
             Frame frame = _game.Frame;
-            foreach (SimulationEntityView view in _game.Spawner.Spawned.Values)
+            foreach (EntityVisual view in _game.Spawner.Spawned.Values)
             {
-                Transform2D* t = frame.GetPointer<Transform2D>(view.EntityRef);
+                Placement2D* t = frame.GetPointer<Placement2D>(view.EntityHandle);
                 Assert.Equal(t->Position.ToEngine(), view.Transform.LocalPosition);
             }
 
             PlayerView player = _game.Player!;
-            FP x = frame.GetPointer<Transform2D>(player.EntityRef)->Position.X;
-            FP before = _game.Runner.Session.FramePredictedPrevious.GetPointer<Transform2D>(player.EntityRef)->Position.X;
+            Fixed x = frame.GetPointer<Placement2D>(player.EntityHandle)->Position.X;
+            Fixed before = _game.Runner.Session.FramePredictedPrevious.GetPointer<Placement2D>(player.EntityHandle)->Position.X;
             bool wrapped = Math.Abs((x - before).RawValue) > PlayerView.WrapJumpRaw;
             sawWrap |= wrapped;
             Assert.Equal(!wrapped, _game.Bird!.GetInChildren<SpriteDrawer>(includeInactive: true)!.Enabled);
@@ -170,10 +170,10 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
 
         // Every entity made from a prototype with a view has exactly one.
         int withViews = 0;
-        var all = _game.Frame.Filter<Transform2D>();
-        while (all.Next(out EntityRef entity, out _))
+        var all = _game.Frame.Filter<Placement2D>();
+        while (all.Next(out EntityHandle entity, out _))
         {
-            if (_game.Frame.TryGet(entity, out EntityPrototypeLink link) && _game.Spawner.Views.ContainsKey(link.Prototype.Id))
+            if (_game.Frame.TryGet(entity, out PrototypeLink link) && _game.Spawner.Views.ContainsKey(link.Prototype.Id))
             {
                 withViews++;
                 Assert.True(_game.Spawner.Spawned.ContainsKey(entity));
@@ -185,7 +185,7 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
     private void Vector3Check(Frame frame, PlayerView player, ref float lastCameraZ)
     {
         var camera = _game.Camera.Transform.Position;
-        byte level = frame.GetPointer<PlatformerCharacterController>(player.EntityRef)->Level;
+        byte level = frame.GetPointer<PlatformerCharacterController>(player.EntityHandle)->Level;
         Assert.Equal(LevelGeneratorSystem.Column(level).ToFloat(), camera.X);
         Assert.Equal(PlayerView.CameraHeight, camera.Y);
         Assert.True(camera.Z >= lastCameraZ && camera.Z >= PlayerView.LevelStartCameraZ, $"camera went down to {camera.Z}");
@@ -201,13 +201,13 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
     {
         _game.StartFromMenu();
         Frame frame = _game.Frame;
-        EntityRef acorn = frame.Create(PlatformerAssets.AcornId);
+        EntityHandle acorn = frame.Create(PlatformerAssets.AcornId);
         float cameraZ = _game.Camera.Transform.Position.Z;
-        frame.GetPointer<Transform2D>(acorn)->Position = new FPVector2(FP.FromRaw(-200 * FP.RawOne + 32768),
-            FP.FromRaw((long)((cameraZ + above + 0.05) * FP.RawOne)));
+        frame.GetPointer<Placement2D>(acorn)->Position = new FixedVector2(Fixed.FromRaw(-200 * Fixed.RawOne + 32768),
+            Fixed.FromRaw((long)((cameraZ + above + 0.05) * Fixed.RawOne)));
         _game.Step();
 
-        float d = _game.Frame.GetPointer<Transform2D>(acorn)->Position.Y.ToFloat() - _game.Camera.Transform.Position.Z;
+        float d = _game.Frame.GetPointer<Placement2D>(acorn)->Position.Y.ToFloat() - _game.Camera.Transform.Position.Z;
         Assert.Equal(shown, d > 3f && d <= 10f);
         Assert.Equal(shown, _game.Warning.Enabled);
         if (shown)
@@ -274,7 +274,7 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
     {
         _game.StartFromMenu();
         _game.Controller->Score = 7;
-        Frame.GetSingletonPointer<Gameplay>()->GameplayTime = FP.FromRaw(59 * FP.RawOne + FP.RawOne * 9 / 10);
+        Frame.GetSingletonPointer<Gameplay>()->GameplayTime = Fixed.FromRaw(59 * Fixed.RawOne + Fixed.RawOne * 9 / 10);
 
         _game.Manager.ConsumeEvent(new EventGameCompleted { Score = 999, Duration = 1000, EnemyType = EnemyType.Ufo });
         _game.StepUntil(() => _game.Manager.Completion!.IsCompleted);

@@ -6,11 +6,11 @@ namespace Plumo.Kit.Tests.Session;
 [Collection("SessionRunner")]
 public unsafe class SessionRunnerTests
 {
-    private sealed class Counter(TinyGame game) : SystemBase
+    private sealed class Counter(TinyGame game) : SimSystem
     {
-        public override void Tick(FrameBase f)
+        public override void Tick(KitFrame f)
         {
-            EntityRef e = f.Create();
+            EntityHandle e = f.Create();
             f.Set(e, new Health { Hits = game.LastInput });
             if (f.Number == 3)
             {
@@ -27,13 +27,13 @@ public unsafe class SessionRunnerTests
         public override Type GetEventType(int eventId) => typeof(TestEvent);
         public override byte[] WriteRuntimeConfig(object runtimeConfig) => BitConverter.GetBytes((int)runtimeConfig);
         public override RuntimeConfigInfo ReadRuntimeConfig(byte[] bytes) =>
-            new(BitConverter.ToInt32(bytes), BitConverter.ToInt32(bytes), new AssetRef(1), default, 1);
+            new(BitConverter.ToInt32(bytes), BitConverter.ToInt32(bytes), new AssetHandle(1), default, 1);
         public override byte[] WritePlayerData(object playerData) => [(byte)(int)playerData];
         public override object ReadPlayerData(byte[] bytes) => (int)bytes[0];
-        public override IEnumerable<SystemBase> CreateSystems(object runtimeConfig, SimulationConfigBase config) =>
+        public override IEnumerable<SimSystem> CreateSystems(object runtimeConfig, SimulationConfigBase config) =>
             [new PlayerConnectedSystem(), new Counter(this)];
-        public override FrameBase CreateFrame(FrameContext context) => new TestFrame(context);
-        public override void WriteInput(FrameBase frame, int player, ReadOnlySpan<byte> input) =>
+        public override KitFrame CreateFrame(FrameContext context) => new TestFrame(context);
+        public override void WriteInput(KitFrame frame, int player, ReadOnlySpan<byte> input) =>
             LastInput = input.Length > 0 ? input[0] : 0;
     }
 
@@ -56,8 +56,8 @@ public unsafe class SessionRunnerTests
     }
 
     private static AssetDatabase Assets() =>
-        new AssetDatabase().Add(new Map { Ref = new AssetRef(1), Scene = "Tiny" })
-            .Add(new SimulationConfigBase { Ref = new AssetRef(2), EntityCapacity = 4096 });
+        new AssetDatabase().Add(new Map { Ref = new AssetHandle(1), Scene = "Tiny" })
+            .Add(new SimulationConfigBase { Ref = new AssetHandle(2), EntityCapacity = 4096 });
 
     [Fact]
     public void The_game_starts_after_the_map_scene_and_then_ticks_once_per_update()
@@ -97,21 +97,21 @@ public unsafe class SessionRunnerTests
     [Fact]
     public void Input_is_polled_per_tick_events_are_delivered_once_and_entities_are_announced()
     {
-        var created = new List<EntityRef>();
+        var created = new List<EntityHandle>();
         var events = new List<int>();
         var listener = new object();
         SessionRunner runner = SessionRunner.Start(new SessionStartArguments
         {
             Game = new TinyGame(), RuntimeConfig = 5, Assets = Assets(),
         });
-        SessionRunner.Callbacks.Subscribe<CallbackPollInput>(listener, p =>
+        SessionRunner.Callbacks.Subscribe<SessionInputPoll>(listener, p =>
         {
             if (p.Game == runner.Session)
             {
                 p.SetInput((byte)(p.Game.FramePredicted.Number * 10), InputFlags.Repeatable);
             }
         });
-        SessionRunner.Callbacks.Subscribe<CallbackEntityCreated>(listener, c =>
+        SessionRunner.Callbacks.Subscribe<SessionEntityCreated>(listener, c =>
         {
             if (c.Game == runner.Session)
             {
@@ -125,7 +125,7 @@ public unsafe class SessionRunnerTests
             {
                 runner.Update();
             }
-            FrameBase f = runner.Session.FramePredicted;
+            KitFrame f = runner.Session.FramePredicted;
             Assert.Equal(4, created.Count);
             Assert.Equal([10, 20, 30, 40], created.Select(e => f.Get<Health>(e).Hits));
             Assert.Equal([7], events);

@@ -15,13 +15,13 @@ internal sealed unsafe class ClimbingBot
     private static readonly long Jump = PlatformerAssets.JumpPower.RawValue;
     private bool _hasTarget;
     private long _lastVy;
-    private EntityRef _target;
+    private EntityHandle _target;
 
     public sbyte Steer(Sim sim)
     {
         Frame f = sim.F;
-        EntityRef player = sim.Player;
-        if (!f.TryGetPointer(player, out PlatformerCharacterController* c) || !f.TryGetPointer(player, out Transform2D* t))
+        EntityHandle player = sim.Player;
+        if (!f.TryGetPointer(player, out PlatformerCharacterController* c) || !f.TryGetPointer(player, out Placement2D* t))
         {
             return 0;
         }
@@ -31,7 +31,7 @@ internal sealed unsafe class ClimbingBot
         }
         bool apex = _lastVy > 0 && c->Velocity.Y.RawValue <= 0;
         _lastVy = c->Velocity.Y.RawValue;
-        if (apex && _target.IsValid && f.Exists(_target) && f.TryGetPointer(_target, out Transform2D* aimed)
+        if (apex && _target.IsValid && f.Exists(_target) && f.TryGetPointer(_target, out Placement2D* aimed)
             && aimed->Position.Y < c->Progress - c->ScreenOffset)
         {
             // Thrown higher than planned (an air puff): the old target now lies below the screen.
@@ -46,10 +46,10 @@ internal sealed unsafe class ClimbingBot
             }
         }
         // Last-moment dodge: an acorn just above and nearly in line is worth more than the target.
-        if (FindAcorn(f, t, out FP acornX, out FP acornY) && acornY - t->Position.Y < 3)
+        if (FindAcorn(f, t, out Fixed acornX, out Fixed acornY) && acornY - t->Position.Y < 3)
         {
-            FP away = Wrapped(t->Position.X - acornX);
-            if (FPMath.Abs(away) < FP.FromRaw(FP.RawOne / 2))
+            Fixed away = Wrapped(t->Position.X - acornX);
+            if (FixedMath.Abs(away) < Fixed.FromRaw(Fixed.RawOne / 2))
             {
                 return away.RawValue >= 0 ? (sbyte)127 : (sbyte)-127;
             }
@@ -58,22 +58,22 @@ internal sealed unsafe class ClimbingBot
         {
             return 0;
         }
-        FP dx = Wrapped(f.GetPointer<Transform2D>(_target)->Position.X - t->Position.X);
-        long m = dx.RawValue * 127 / (FP.RawOne / 4);
+        Fixed dx = Wrapped(f.GetPointer<Placement2D>(_target)->Position.X - t->Position.X);
+        long m = dx.RawValue * 127 / (Fixed.RawOne / 4);
         return (sbyte)Math.Clamp(m, -127, 127);
     }
 
-    private void Choose(Frame f, Transform2D* t, PlatformerCharacterController* c, bool avoidAcorns)
+    private void Choose(Frame f, Placement2D* t, PlatformerCharacterController* c, bool avoidAcorns)
     {
-        long feet = (t->Position - new FPVector2(0, c->LegsOffset)).Y.RawValue;
-        FP acornX = default;
+        long feet = (t->Position - new FixedVector2(0, c->LegsOffset)).Y.RawValue;
+        Fixed acornX = default;
         long bestSteady = long.MinValue;
-        EntityRef bestSteadyEntity = default;
+        EntityHandle bestSteadyEntity = default;
         long best = long.MinValue, lowest = long.MaxValue, under = long.MaxValue;
-        EntityRef bestEntity = default, lowestEntity = default, underEntity = default;
+        EntityHandle bestEntity = default, lowestEntity = default, underEntity = default;
         bool acorn = avoidAcorns && FindAcorn(f, t, out acornX, out _);
-        var platforms = f.Filter<JumpPlatform, Platform, Transform2D>();
-        while (platforms.Next(out EntityRef e, out JumpPlatform* _, out Platform* p, out Transform2D* pt))
+        var platforms = f.Filter<JumpPlatform, Platform, Placement2D>();
+        while (platforms.Next(out EntityHandle e, out JumpPlatform* _, out Platform* p, out Placement2D* pt))
         {
             if (p->Level != c->Level || (f.TryGetPointer(e, out OneTimePlatform* once) && once->Used == 1))
             {
@@ -81,16 +81,16 @@ internal sealed unsafe class ClimbingBot
             }
             long rise = pt->Position.Y.RawValue - feet;
             long across = Math.Abs(Wrapped(pt->Position.X - t->Position.X).RawValue);
-            if (rise > -FP.RawOne * 6 / 10 && rise < FP.RawOne / 5 && across < FP.RawOne && across < under && once is null)
+            if (rise > -Fixed.RawOne * 6 / 10 && rise < Fixed.RawOne / 5 && across < Fixed.RawOne && across < under && once is null)
             {
                 under = across;
                 underEntity = e;
             }
-            if (acorn && Math.Abs(Wrapped(pt->Position.X - acornX).RawValue) < FP.RawOne * 6 / 10)
+            if (acorn && Math.Abs(Wrapped(pt->Position.X - acornX).RawValue) < Fixed.RawOne * 6 / 10)
             {
                 continue;
             }
-            if (rise < FP.RawOne / 2 || rise > MaxRise)
+            if (rise < Fixed.RawOne / 2 || rise > MaxRise)
             {
                 continue;
             }
@@ -120,13 +120,13 @@ internal sealed unsafe class ClimbingBot
     }
 
     /// <summary>At the top of a jump: the highest platform below the feet and above the screen's bottom.</summary>
-    private void ChooseBelow(Frame f, Transform2D* t, PlatformerCharacterController* c)
+    private void ChooseBelow(Frame f, Placement2D* t, PlatformerCharacterController* c)
     {
         long feet = t->Position.Y.RawValue - c->LegsOffset.RawValue;
         long floor = (c->Progress - c->ScreenOffset).RawValue;
         long best = long.MinValue;
-        var platforms = f.Filter<JumpPlatform, Platform, Transform2D>();
-        while (platforms.Next(out EntityRef e, out JumpPlatform* _, out Platform* p, out Transform2D* pt))
+        var platforms = f.Filter<JumpPlatform, Platform, Placement2D>();
+        while (platforms.Next(out EntityHandle e, out JumpPlatform* _, out Platform* p, out Placement2D* pt))
         {
             long y = pt->Position.Y.RawValue;
             if (p->Level != c->Level || y > feet || y < floor || y <= best
@@ -142,7 +142,7 @@ internal sealed unsafe class ClimbingBot
                 d += v;
             }
             long dx = Math.Abs(Wrapped(pt->Position.X - t->Position.X).RawValue);
-            if (dx <= ticks * MovementSystem.FullSpeedRaw * 8 / 10 + FP.RawOne / 2)
+            if (dx <= ticks * MovementSystem.FullSpeedRaw * 8 / 10 + Fixed.RawOne / 2)
             {
                 best = y;
                 _target = e;
@@ -152,10 +152,10 @@ internal sealed unsafe class ClimbingBot
     }
 
     /// <summary>A falling acorn above the bird, if any.</summary>
-    private static bool FindAcorn(Frame f, Transform2D* t, out FP x, out FP y)
+    private static bool FindAcorn(Frame f, Placement2D* t, out Fixed x, out Fixed y)
     {
-        var acorns = f.Filter<FallingEnemy, Transform2D>();
-        while (acorns.Next(out EntityRef _, out FallingEnemy* _, out Transform2D* at))
+        var acorns = f.Filter<FallingEnemy, Placement2D>();
+        while (acorns.Next(out EntityHandle _, out FallingEnemy* _, out Placement2D* at))
         {
             if (at->Position.Y > t->Position.Y - 1)
             {
@@ -184,10 +184,10 @@ internal sealed unsafe class ClimbingBot
                 break;
             }
         }
-        return ticks * MovementSystem.FullSpeedRaw * 8 / 10 + FP.RawOne / 2;
+        return ticks * MovementSystem.FullSpeedRaw * 8 / 10 + Fixed.RawOne / 2;
     }
 
-    private static FP Wrapped(FP dx)
+    private static Fixed Wrapped(Fixed dx)
     {
         long width = MovementSystem.RightBorder.RawValue * 2;
         long d = dx.RawValue;
@@ -199,6 +199,6 @@ internal sealed unsafe class ClimbingBot
         {
             d += width;
         }
-        return FP.FromRaw(d);
+        return Fixed.FromRaw(d);
     }
 }

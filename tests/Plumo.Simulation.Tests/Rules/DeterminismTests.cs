@@ -48,9 +48,9 @@ public unsafe class DeterminismTests
         using var a = new Sim(seed: 1, withPlayer: false);
         using var b = new Sim(seed: 2, withPlayer: false);
         Assert.NotEqual(a.F.CalculateChecksum(), b.F.CalculateChecksum());
-        HeapList<EntityRef> la = a.F.ResolveList(a.F.ResolveDictionary(a.Gameplay->Levels)[0].Platforms);
-        HeapList<EntityRef> lb = b.F.ResolveList(b.F.ResolveDictionary(b.Gameplay->Levels)[0].Platforms);
-        Assert.NotEqual(a.F.GetPointer<Transform2D>(la[la.Count - 1])->Position, b.F.GetPointer<Transform2D>(lb[lb.Count - 1])->Position);
+        HeapList<EntityHandle> la = a.F.ResolveList(a.F.ResolveDictionary(a.Gameplay->Levels)[0].Platforms);
+        HeapList<EntityHandle> lb = b.F.ResolveList(b.F.ResolveDictionary(b.Gameplay->Levels)[0].Platforms);
+        Assert.NotEqual(a.F.GetPointer<Placement2D>(la[la.Count - 1])->Position, b.F.GetPointer<Placement2D>(lb[lb.Count - 1])->Position);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public unsafe class DeterminismTests
     {
         using Sim sim = Scripted(5, 3);
         sim.Tick(copyAt);
-        using FrameBase copy = sim.Runner.Session.Game.CreateFrame(sim.Runner.Session.Context);
+        using KitFrame copy = sim.Runner.Session.Game.CreateFrame(sim.Runner.Session.Context);
         copy.Shared = sim.F.Shared;
         copy.CopyFrom(sim.F);
         Assert.Equal(sim.F.CalculateChecksum(), copy.CalculateChecksum());

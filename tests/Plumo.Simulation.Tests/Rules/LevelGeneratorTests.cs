@@ -14,7 +14,7 @@ public unsafe class LevelGeneratorTests
     /// <summary>The tower the rules describe for a seed, draw by draw, written from the rules rather than the code.</summary>
     private static List<Expected> Replay(int seed, int ticketsLeft, int rareLeft, int level = 0)
     {
-        var rng = new RngSession(seed);
+        var rng = new FrameRandom(seed);
         long b = (level % 3 - 1) * 200L * 65536;
         var list = new List<Expected> { new(6, b, 0, -1, false) };
         long y = 0;
@@ -32,17 +32,17 @@ public unsafe class LevelGeneratorTests
             Expected? hazard = null;
             if (w <= 4)
             {
-                y += rng.NextFP(FP.FromRaw(Lower), FP.FromRaw(Upper)).RawValue;
-                x = b + rng.NextFP(FP.FromRaw(-Border), 0).RawValue;
-                rng.NextFP(FP.One, FP.FromRaw(Border));
+                y += rng.NextFP(Fixed.FromRaw(Lower), Fixed.FromRaw(Upper)).RawValue;
+                x = b + rng.NextFP(Fixed.FromRaw(-Border), 0).RawValue;
+                rng.NextFP(Fixed.One, Fixed.FromRaw(Border));
                 kind = 1;
                 int frames = rng.Next(120, 600);
                 rng.Next(0, frames);
             }
             else if (w <= 9)
             {
-                y += rng.NextFP(FP.FromRaw(VerticalLower), FP.FromRaw(Lower)).RawValue;
-                x = b + rng.NextFP(FP.FromRaw(-Border), FP.FromRaw(Border)).RawValue;
+                y += rng.NextFP(Fixed.FromRaw(VerticalLower), Fixed.FromRaw(Lower)).RawValue;
+                x = b + rng.NextFP(Fixed.FromRaw(-Border), Fixed.FromRaw(Border)).RawValue;
                 rng.NextFP(0, 4);
                 kind = 2;
                 int frames = rng.Next(120, 600);
@@ -50,12 +50,12 @@ public unsafe class LevelGeneratorTests
             }
             else
             {
-                y += rng.NextFP(FP.FromRaw(Lower), FP.FromRaw(Upper)).RawValue;
-                x = b + rng.NextFP(FP.FromRaw(-Border), FP.FromRaw(Border)).RawValue;
+                y += rng.NextFP(Fixed.FromRaw(Lower), Fixed.FromRaw(Upper)).RawValue;
+                x = b + rng.NextFP(Fixed.FromRaw(-Border), Fixed.FromRaw(Border)).RawValue;
                 kind = w <= 14 ? 3 : w <= 16 ? 4 : 0;
                 if (kind == 0 && rng.NextInclusive(0, r / 25) == 0)
                 {
-                    long hy = y + rng.NextFP(FP.FromRaw(-Three4), FP.FromRaw(Three4)).RawValue;
+                    long hy = y + rng.NextFP(Fixed.FromRaw(-Three4), Fixed.FromRaw(Three4)).RawValue;
                     hazard = new(7, b - Border, hy, -1, false);
                     rng.Next(0, 200);
                 }
@@ -83,8 +83,8 @@ public unsafe class LevelGeneratorTests
                 if (rng.NextInclusive(0, n / 25 + 1) == 0)
                 {
                     int a = rng.Next(0, 100);
-                    long ex = b + (dx < -Three4 ? rng.NextFP(FP.Half, FP.FromRaw(Border)) : rng.NextFP(FP.FromRaw(-Border), -FP.Half)).RawValue;
-                    long ey = y + rng.NextFP(FP.FromRaw(-Three4), FP.FromRaw(Three4)).RawValue;
+                    long ex = b + (dx < -Three4 ? rng.NextFP(Fixed.Half, Fixed.FromRaw(Border)) : rng.NextFP(Fixed.FromRaw(-Border), -Fixed.Half)).RawValue;
+                    long ey = y + rng.NextFP(Fixed.FromRaw(-Three4), Fixed.FromRaw(Three4)).RawValue;
                     list.Add(new(a < 20 ? 0 : 3, ex, ey, -1, false));
                 }
             }
@@ -106,16 +106,16 @@ public unsafe class LevelGeneratorTests
     {
         Gameplay* g = f.GetSingletonPointer<Gameplay>();
         LevelData data = f.ResolveDictionary(g->Levels)[level];
-        HeapList<EntityRef> list = f.ResolveList(data.Platforms);
+        HeapList<EntityHandle> list = f.ResolveList(data.Platforms);
         var result = new List<Expected>();
         for (int i = 0; i < list.Count; i++)
         {
-            EntityRef e = list[i];
+            EntityHandle e = list[i];
             Platform* p = f.GetPointer<Platform>(e);
             Assert.Equal(level, p->Level);
             int ticket = f.TryGetPointer(p->Bonus, out Bonus* bonus) ? bonus->Type : -1;
-            FPVector2 at = f.GetPointer<Transform2D>(e)->Position;
-            result.Add(new(KindOf[f.Get<EntityPrototypeLink>(e).Prototype.Id], at.X.RawValue, at.Y.RawValue, ticket, false));
+            FixedVector2 at = f.GetPointer<Placement2D>(e)->Position;
+            result.Add(new(KindOf[f.Get<PrototypeLink>(e).Prototype.Id], at.X.RawValue, at.Y.RawValue, ticket, false));
         }
         return result;
     }
@@ -217,7 +217,7 @@ public unsafe class LevelGeneratorTests
     {
         using var sim = new Sim(seed: 9, withPlayer: false);
         Frame f = sim.F;
-        EntityRef firstBottom = f.ResolveList(f.ResolveDictionary(sim.Gameplay->Levels)[0].Platforms)[0];
+        EntityHandle firstBottom = f.ResolveList(f.ResolveDictionary(sim.Gameplay->Levels)[0].Platforms)[0];
         for (byte l = 1; l <= level; l++)
         {
             LevelGeneratorSystem.BuildLevel(f, l);

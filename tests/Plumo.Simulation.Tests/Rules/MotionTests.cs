@@ -6,8 +6,8 @@ namespace Plumo.Simulation.Tests.Rules;
 
 public unsafe class MotionTests
 {
-    private static readonly FP Column0 = -200;
-    private static readonly FP High = 20000;
+    private static readonly Fixed Column0 = -200;
+    private static readonly Fixed High = 20000;
 
     [Theory]
     [InlineData(127, 4585)]
@@ -33,7 +33,7 @@ public unsafe class MotionTests
     {
         using var sim = new Sim();
         sim.InAir(Column0, High);
-        FP bottom = High - sim.Controller->ScreenOffset;
+        Fixed bottom = High - sim.Controller->ScreenOffset;
         sim.Transform->Position.Y = bottom - Sim.Raw(81920) + Sim.Raw(rawBelowMargin);
         sim.Tick();
         Assert.Equal(dies, sim.Gameplay->State == EGameplayState.Finished);
@@ -45,7 +45,7 @@ public unsafe class MotionTests
     {
         using var sim = new Sim();
         sim.InAir(Column0, High);
-        FP y = High - sim.Controller->ScreenOffset - Sim.Raw(1000);
+        Fixed y = High - sim.Controller->ScreenOffset - Sim.Raw(1000);
         sim.Transform->Position.Y = y;
         sim.PlatformAt(PlatformerAssets.PlatformId, Column0, y - PlatformerAssets.LegsOffset - Sim.Raw(100));
         sim.Tick();
@@ -58,7 +58,7 @@ public unsafe class MotionTests
     {
         using var sim = new Sim();
         sim.InAir(Column0, High);
-        EntityRef platform = sim.PlatformAt(PlatformerAssets.PlatformId, Column0, High - PlatformerAssets.LegsOffset - Sim.Raw(5000));
+        EntityHandle platform = sim.PlatformAt(PlatformerAssets.PlatformId, Column0, High - PlatformerAssets.LegsOffset - Sim.Raw(5000));
         sim.Tick();
         Assert.Equal(PlatformerAssets.JumpPower, sim.Controller->Velocity.Y);
         Assert.Equal(1, sim.Controller->Grounded);
@@ -84,7 +84,7 @@ public unsafe class MotionTests
         using var sim = new Sim();
         sim.InAir(Column0, High);
         sim.Controller->Velocity.Y = Sim.Raw(-13107);
-        EntityRef once = sim.PlatformAt(PlatformerAssets.OneTimePlatformId, Column0, High - PlatformerAssets.LegsOffset - Sim.Raw(100));
+        EntityHandle once = sim.PlatformAt(PlatformerAssets.OneTimePlatformId, Column0, High - PlatformerAssets.LegsOffset - Sim.Raw(100));
         sim.F.GetPointer<OneTimePlatform>(once)->Used = 1;
         sim.Tick();
         Assert.Equal(-13107, sim.Controller->Velocity.Y.RawValue);
@@ -104,21 +104,21 @@ public unsafe class MotionTests
     {
         using var sim = new Sim();
         sim.InAir(Column0, High);
-        FP feet = High - PlatformerAssets.LegsOffset;
+        Fixed feet = High - PlatformerAssets.LegsOffset;
         // Narrow ledges so each lies under one foot only.
-        EntityRef left = leftDrop < 0 ? default : Ledge(sim, Column0 - PlatformerAssets.LegsWidth, feet - Sim.Raw(leftDrop));
-        EntityRef right = rightDrop < 0 ? default : Ledge(sim, Column0 + PlatformerAssets.LegsWidth, feet - Sim.Raw(rightDrop));
+        EntityHandle left = leftDrop < 0 ? default : Ledge(sim, Column0 - PlatformerAssets.LegsWidth, feet - Sim.Raw(leftDrop));
+        EntityHandle right = rightDrop < 0 ? default : Ledge(sim, Column0 + PlatformerAssets.LegsWidth, feet - Sim.Raw(rightDrop));
         sim.F.Number++;
-        bool found = MovementSystem.CheckGrounded(sim.F, sim.Transform, sim.Controller, out FP d, out EntityRef platform);
+        bool found = MovementSystem.CheckGrounded(sim.F, sim.Transform, sim.Controller, out Fixed d, out EntityHandle platform);
         Assert.Equal(expected != "none", found);
         Assert.Equal(expected switch { "left" => left, "right" => right, _ => default }, platform);
         Assert.Equal(distance, d.RawValue);
     }
 
-    private static EntityRef Ledge(Sim sim, FP x, FP top)
+    private static EntityHandle Ledge(Sim sim, Fixed x, Fixed top)
     {
-        EntityRef e = sim.PlatformAt(PlatformerAssets.PlatformId, x, top);
-        sim.F.GetPointer<PhysicsCollider2D>(e)->Shape.Extents.X = Sim.Raw(1000);
+        EntityHandle e = sim.PlatformAt(PlatformerAssets.PlatformId, x, top);
+        sim.F.GetPointer<ShapeCollider>(e)->Shape.Extents.X = Sim.Raw(1000);
         return e;
     }
 
@@ -144,7 +144,7 @@ public unsafe class MotionTests
         sim.InAir(Column0, Sim.Raw(rawProgress));
         sim.Controller->Level = level;
         sim.Controller->ScreenOffset = 1000;
-        sim.Transform->Position = new FPVector2(LevelGeneratorSystem.Column(level) + 2, Sim.Raw(rawProgress));
+        sim.Transform->Position = new FixedVector2(LevelGeneratorSystem.Column(level) + 2, Sim.Raw(rawProgress));
         sim.Tick();
         Assert.Equal(score, sim.Controller->Score);
     }
@@ -153,7 +153,7 @@ public unsafe class MotionTests
     public void A_mover_reaching_the_end_of_its_pass_turns_at_the_far_end()
     {
         using var sim = new Sim(withPlayer: false);
-        EntityRef mover = sim.F.Create(PlatformerAssets.HorizontalMovingPlatformId);
+        EntityHandle mover = sim.F.Create(PlatformerAssets.HorizontalMovingPlatformId);
         *sim.F.GetPointer<MovingPlatform>(mover) = new MovingPlatform
         {
             Direction = 0, FramesToMove = 200, CurrentFrame = 199, StartPoint = 10, Offset = 3,
@@ -161,7 +161,7 @@ public unsafe class MotionTests
         sim.Tick();
         MovingPlatform* m = sim.F.GetPointer<MovingPlatform>(mover);
         Assert.Equal((200, 1), (m->CurrentFrame, m->MoveBackward));
-        Assert.Equal(FP.FromRaw(13 * 65536), sim.F.GetPointer<Transform2D>(mover)->Position.X);
+        Assert.Equal(Fixed.FromRaw(13 * 65536), sim.F.GetPointer<Placement2D>(mover)->Position.X);
         sim.Tick();
         Assert.Equal((199, 1), (m->CurrentFrame, m->MoveBackward));
     }

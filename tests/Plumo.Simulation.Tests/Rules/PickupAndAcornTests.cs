@@ -6,13 +6,13 @@ namespace Plumo.Simulation.Tests.Rules;
 
 public unsafe class PickupAndAcornTests
 {
-    private static readonly FP High = 20000;
+    private static readonly Fixed High = 20000;
 
-    private static List<(EntityRef Ticket, FP Y)> Tickets(Sim sim, byte type)
+    private static List<(EntityHandle Ticket, Fixed Y)> Tickets(Sim sim, byte type)
     {
-        var all = new List<(EntityRef, FP)>();
-        var bonuses = sim.F.Filter<Bonus, Transform2D>();
-        while (bonuses.Next(out EntityRef e, out Bonus* b, out Transform2D* t))
+        var all = new List<(EntityHandle, Fixed)>();
+        var bonuses = sim.F.Filter<Bonus, Placement2D>();
+        while (bonuses.Next(out EntityHandle e, out Bonus* b, out Placement2D* t))
         {
             if (b->Type == type)
             {
@@ -22,9 +22,9 @@ public unsafe class PickupAndAcornTests
         return all.OrderBy(t => t.Item2).ToList();
     }
 
-    private static void Touch(Sim sim, EntityRef target)
+    private static void Touch(Sim sim, EntityHandle target)
     {
-        sim.Transform->Position = sim.F.GetPointer<Transform2D>(target)->Position;
+        sim.Transform->Position = sim.F.GetPointer<Placement2D>(target)->Position;
         sim.Controller->Progress = sim.Transform->Position.Y;
         sim.Controller->Velocity = default;
         sim.Tick();
@@ -39,12 +39,12 @@ public unsafe class PickupAndAcornTests
         var tickets = Tickets(sim, 0);
         Assert.True(tickets.Count > 100);
         var (first, _) = tickets[0];
-        var platforms = sim.F.Filter<Platform, Transform2D>();
-        while (platforms.Next(out EntityRef _, out Platform* p, out Transform2D* t))
+        var platforms = sim.F.Filter<Platform, Placement2D>();
+        while (platforms.Next(out EntityHandle _, out Platform* p, out Placement2D* t))
         {
             if (p->Bonus == first)
             {
-                Assert.Equal(t->Position + new FPVector2(0, FP.FromRaw(21845)), sim.F.GetPointer<Transform2D>(first)->Position);
+                Assert.Equal(t->Position + new FixedVector2(0, Fixed.FromRaw(21845)), sim.F.GetPointer<Placement2D>(first)->Position);
             }
         }
 
@@ -64,11 +64,11 @@ public unsafe class PickupAndAcornTests
     {
         using var sim = new Sim();
         sim.InAir(-200, High);
-        EntityRef thing = sim.F.Create();
-        sim.F.Set(thing, new Transform2D { Position = sim.Transform->Position });
-        sim.F.Set(thing, new PhysicsCollider2D
+        EntityHandle thing = sim.F.Create();
+        sim.F.Set(thing, new Placement2D { Position = sim.Transform->Position });
+        sim.F.Set(thing, new ShapeCollider
         {
-            Shape = PhysicsCollider2D_Prototype.Circle(FP.Half, BonusSystem.PickupTag), IsTrigger = 1, Enabled = 1,
+            Shape = ShapeCollider_Prototype.Circle(Fixed.Half, BonusSystem.PickupTag), IsTrigger = 1, Enabled = 1,
         });
         sim.Tick();
         Assert.False(sim.F.Exists(thing));
@@ -82,8 +82,8 @@ public unsafe class PickupAndAcornTests
     {
         using var sim = new Sim(lives: 1);
         sim.InAir(-200, High);
-        EntityRef hazard = sim.F.Create(new AssetRef(prototype));
-        sim.F.GetPointer<Transform2D>(hazard)->Position = sim.Transform->Position;
+        EntityHandle hazard = sim.F.Create(new AssetHandle(prototype));
+        sim.F.GetPointer<Placement2D>(hazard)->Position = sim.Transform->Position;
         sim.Tick();
         Assert.Equal(cause, Assert.Single(sim.Completed).Cause);
         Assert.True(sim.F.Exists(hazard), "a hazard stays after a kill");
@@ -95,20 +95,20 @@ public unsafe class PickupAndAcornTests
     public void An_acorn_falls_from_15_above_the_highest_player_once_it_is_20_up(double height, bool drops)
     {
         using var sim = new Sim();
-        FP y = FP.FromRaw((long)(height * 65536));
+        Fixed y = Fixed.FromRaw((long)(height * 65536));
         sim.InAir(-197, y);
         sim.Tick();
-        EntityRef acorn = default;
+        EntityHandle acorn = default;
         var acorns = sim.F.Filter<FallingEnemy>();
         bool found = acorns.Next(out acorn, out FallingEnemy* _);
         Assert.Equal(drops, found);
-        Assert.Equal(FP.FromRaw(655360), sim.F.GetSingletonPointer<FallingEnemySpawner>()->SpawnTime);
+        Assert.Equal(Fixed.FromRaw(655360), sim.F.GetSingletonPointer<FallingEnemySpawner>()->SpawnTime);
         if (drops)
         {
-            FPVector2 at = sim.F.GetPointer<Transform2D>(acorn)->Position;
+            FixedVector2 at = sim.F.GetPointer<Placement2D>(acorn)->Position;
             Assert.Equal(sim.Transform->Position.X, at.X);
             // Placed above the player as it stood after its move, then moved by the acorn system in the same tick.
-            Assert.Equal(sim.Transform->Position.Y + 15 - FP.FromRaw(3 * 1092), at.Y);
+            Assert.Equal(sim.Transform->Position.Y + 15 - Fixed.FromRaw(3 * 1092), at.Y);
         }
     }
 
@@ -116,14 +116,14 @@ public unsafe class PickupAndAcornTests
     public void An_acorn_falls_at_its_speed_and_goes_once_below_minus_ten()
     {
         using var sim = new Sim(withPlayer: false);
-        EntityRef acorn = sim.F.Create(PlatformerAssets.AcornId);
+        EntityHandle acorn = sim.F.Create(PlatformerAssets.AcornId);
         sim.F.GetPointer<FallingEnemy>(acorn)->Speed = 1;
-        sim.F.GetPointer<Transform2D>(acorn)->Position = new FPVector2(1000, 35);
+        sim.F.GetPointer<Placement2D>(acorn)->Position = new FixedVector2(1000, 35);
         // 45 units at 1.0 per second: 2700 ticks of 1/60 s, one more because a tick is 1092/65536 s.
         sim.Tick(2700);
         Assert.True(sim.F.Exists(acorn));
-        Assert.Equal(35 * 65536 - 2700 * 1092, sim.F.GetPointer<Transform2D>(acorn)->Position.Y.RawValue);
-        Assert.Equal(FP.FromRaw(1000 * 65536), sim.F.GetPointer<Transform2D>(acorn)->Position.X);
+        Assert.Equal(35 * 65536 - 2700 * 1092, sim.F.GetPointer<Placement2D>(acorn)->Position.Y.RawValue);
+        Assert.Equal(Fixed.FromRaw(1000 * 65536), sim.F.GetPointer<Placement2D>(acorn)->Position.X);
         sim.Tick();
         Assert.False(sim.F.Exists(acorn));
     }

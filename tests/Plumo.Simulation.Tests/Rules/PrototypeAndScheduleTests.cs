@@ -12,7 +12,7 @@ public unsafe class PrototypeAndScheduleTests
     {
         Type[] expected =
         [
-            typeof(CullingSystem2D), typeof(PhysicsSystem2D), typeof(DebugCommandSystem), typeof(NavigationSystem),
+            typeof(CullingSystem), typeof(PhysicsStepSystem), typeof(DebugCommandSystem), typeof(NavigationSystem),
             typeof(EntityPrototypeSystem), typeof(PlayerConnectedSystem), typeof(LevelGeneratorSystem), typeof(MovementSystem),
             typeof(PlayersCollisionSystem), typeof(SpawnerSystem), typeof(PlatformJumperSystem), typeof(MovingPlatformSystem),
             typeof(PortalSystem), typeof(BonusSystem), typeof(AcornSpawnerSystem), typeof(AcornMovementSystem),
@@ -25,12 +25,12 @@ public unsafe class PrototypeAndScheduleTests
     {
         using var sim = new Sim(withPlayer: false);
         Frame f = sim.F;
-        EntityRef e = f.Create();
+        EntityHandle e = f.Create();
         var prototype = new JumpPlatform_Prototype { JumpPower = 3 };
         Assert.True(prototype.AddToEntity(f, e, new MaterializationContext()));
         prototype.JumpPower = 5;
         Assert.False(prototype.AddToEntity(f, e, new MaterializationContext()));
-        Assert.Equal(FP.FromRaw(5 * 65536), f.Get<JumpPlatform>(e).JumpPower);
+        Assert.Equal(Fixed.FromRaw(5 * 65536), f.Get<JumpPlatform>(e).JumpPower);
         f.Destroy(e);
         Assert.False(prototype.AddToEntity(f, e, new MaterializationContext()));
     }
@@ -40,11 +40,11 @@ public unsafe class PrototypeAndScheduleTests
     {
         using var sim = new Sim(withPlayer: false);
         Frame f = sim.F;
-        var empty = new Gameplay { Levels = new DictionaryHandle<byte, LevelData>(99), Players = new ListHandle<EntityRef>(99) };
+        var empty = new Gameplay { Levels = new DictionaryHandle<byte, LevelData>(99), Players = new ListHandle<EntityHandle>(99) };
         new Gameplay_Prototype().Materialize(f, ref empty, new MaterializationContext());
         Assert.Equal((0, 0), (empty.Levels.Offset, empty.Players.Offset));
 
-        EntityRef a = f.Create(), b = f.Create();
+        EntityHandle a = f.Create(), b = f.Create();
         var context = new MaterializationContext();
         context.SetMapEntity(new MapEntityId(1), a);
         context.SetMapEntity(new MapEntityId(2), b);
@@ -57,8 +57,8 @@ public unsafe class PrototypeAndScheduleTests
         Gameplay g = default;
         full.Materialize(f, ref g, context);
         Assert.Equal(EGameplayState.Start, g.State);
-        HeapList<EntityRef> players = f.ResolveList(g.Players);
-        Assert.Equal([b, EntityRef.None], players.AsSpan().ToArray());
+        HeapList<EntityHandle> players = f.ResolveList(g.Players);
+        Assert.Equal([b, EntityHandle.None], players.AsSpan().ToArray());
         LevelData level = f.ResolveDictionary(g.Levels)[4];
         Assert.Equal(a, f.ResolveList(level.Platforms)[0]);
     }
@@ -70,15 +70,15 @@ public unsafe class PrototypeAndScheduleTests
         var visitor = new Recorder(seen);
         new Bonus_Prototype().Dispatch(visitor);
         new Portal_Prototype().Dispatch(visitor);
-        new Transform2D_Prototype().Dispatch(visitor);
-        Assert.Equal(["Bonus", "Portal", "Transform2D"], seen);
+        new Placement2D_Prototype().Dispatch(visitor);
+        Assert.Equal(["Bonus", "Portal", "Placement2D"], seen);
     }
 
     private sealed class Recorder(List<string> seen) : ComponentPrototypeVisitor
     {
         public override void Visit(Bonus_Prototype prototype) => seen.Add("Bonus");
         public override void Visit(Portal_Prototype prototype) => seen.Add("Portal");
-        public override void Visit(Transform2D_Prototype prototype) => seen.Add("Transform2D");
+        public override void Visit(Placement2D_Prototype prototype) => seen.Add("Placement2D");
     }
 
     [Fact]
@@ -86,15 +86,15 @@ public unsafe class PrototypeAndScheduleTests
     {
         AssetDatabase assets = PlatformerAssets.Create();
         var config = assets.First<SimulationConfig>()!;
-        foreach (AssetRef id in new[] { config.PlatformPrototype, config.HorizontalMovingPlatformPrototype,
+        foreach (AssetHandle id in new[] { config.PlatformPrototype, config.HorizontalMovingPlatformPrototype,
                      config.VerticalMovingPlatformPrototype, config.OneTimePlatformPrototype, config.AirpufPlatformPrototype,
                      config.BottomPlatformPrototype, config.EnemyPlatformPrototype })
         {
             EntityPrototype p = assets.Get<EntityPrototype>(id);
             Assert.Contains(p.Components, c => c is Platform_Prototype);
-            Assert.Contains(p.Components, c => c is PhysicsCollider2D_Prototype);
+            Assert.Contains(p.Components, c => c is ShapeCollider_Prototype);
         }
-        int Tag(AssetRef id) => assets.Get<EntityPrototype>(id).Components.OfType<PhysicsCollider2D_Prototype>().Single().Shape.UserTag;
+        int Tag(AssetHandle id) => assets.Get<EntityPrototype>(id).Components.OfType<ShapeCollider_Prototype>().Single().Shape.UserTag;
         Assert.Equal([1, 1, 2, 2], new[] { Tag(config.TicketPrototype), Tag(config.RareTicketPrototype),
             Tag(config.EnemyPlatformPrototype), Tag(config.AcornPrototype) });
         Assert.Same(assets.First<Map>(), assets.Get<Map>(PlatformerAssets.MapId));

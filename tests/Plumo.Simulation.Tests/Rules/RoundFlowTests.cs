@@ -6,7 +6,7 @@ namespace Plumo.Simulation.Tests.Rules;
 
 public unsafe class RoundFlowTests
 {
-    private static readonly FP High = 20000;
+    private static readonly Fixed High = 20000;
 
     [Fact]
     public void The_round_waits_for_the_first_input_then_starts_and_runs_a_tick_apart()
@@ -14,8 +14,8 @@ public unsafe class RoundFlowTests
         using var sim = new Sim();
         sim.Tick(120);
         Assert.Equal(EGameplayState.Waiting, sim.Gameplay->State);
-        Assert.Equal(FP.FromRaw(120 * 1092), sim.Gameplay->StateTime);
-        FPVector2 start = sim.Transform->Position;
+        Assert.Equal(Fixed.FromRaw(120 * 1092), sim.Gameplay->StateTime);
+        FixedVector2 start = sim.Transform->Position;
 
         sim.Movement = 1;
         sim.Tick();
@@ -27,7 +27,7 @@ public unsafe class RoundFlowTests
         Assert.NotEqual(start, sim.Transform->Position);
 
         sim.Tick(9);
-        Assert.Equal(FP.FromRaw(10 * 1092), sim.Gameplay->GameplayTime);
+        Assert.Equal(Fixed.FromRaw(10 * 1092), sim.Gameplay->GameplayTime);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public unsafe class RoundFlowTests
     {
         using var sim = new Sim();
         sim.InAir(-200, High);
-        sim.Gameplay->GameplayTime = FP.FromRaw(777777);
+        sim.Gameplay->GameplayTime = Fixed.FromRaw(777777);
         sim.Gameplay->TicketsCollected = 4;
         sim.Controller->Score = 123;
         sim.F.Signals.PlayerDie(sim.Player, EnemyType.Meteor);
@@ -43,7 +43,7 @@ public unsafe class RoundFlowTests
         Assert.Equal((50, 0), (sim.Controller->Died, sim.Controller->Life));
         Assert.Equal(EGameplayState.Finished, sim.Gameplay->State);
         var done = Assert.Single(sim.Completed);
-        Assert.Equal((sim.Player, 123, FP.FromRaw(777777), EnemyType.Meteor), (done.Winner, done.Score, done.Duration, done.Cause));
+        Assert.Equal((sim.Player, 123, Fixed.FromRaw(777777), EnemyType.Meteor), (done.Winner, done.Score, done.Duration, done.Cause));
 
         sim.F.Signals.PlayerDie(sim.Player, EnemyType.Ufo);
         sim.Tick(60);
@@ -56,12 +56,12 @@ public unsafe class RoundFlowTests
     {
         using var sim = new Sim(lives: 2);
         sim.InAir(-200, High);
-        sim.Controller->Velocity = new FPVector2(1, 1);
+        sim.Controller->Velocity = new FixedVector2(1, 1);
         sim.Transform->Position.Y = -1000;
         sim.Tick();
         Assert.Equal(1, sim.Controller->Life);
         Assert.Equal((0, 0, 0L), (sim.Controller->Died, sim.Controller->Blocked, sim.Controller->Progress.RawValue));
-        Assert.Equal(new FPVector2(-200, FP.FromRaw(21845)), sim.Transform->Position);
+        Assert.Equal(new FixedVector2(-200, Fixed.FromRaw(21845)), sim.Transform->Position);
         Assert.Equal(EGameplayState.InProgress, sim.Gameplay->State);
         Assert.Empty(sim.Completed);
     }
@@ -77,13 +77,13 @@ public unsafe class RoundFlowTests
     {
         using var sim = new Sim(lives: 2, players: 2);
         sim.InAir(-200, High);
-        List<EntityRef> players = sim.Players;
-        foreach (EntityRef p in players)
+        List<EntityHandle> players = sim.Players;
+        foreach (EntityHandle p in players)
         {
             sim.F.GetPointer<PlatformerCharacterController>(p)->Life = 2;
             sim.F.GetPointer<PlatformerCharacterController>(p)->Progress = High;
         }
-        sim.F.GetPointer<Transform2D>(players[1])->Position = new FPVector2(FP.FromRaw(-200 * 65536 + dx), High + FP.FromRaw(dy));
+        sim.F.GetPointer<Placement2D>(players[1])->Position = new FixedVector2(Fixed.FromRaw(-200 * 65536 + dx), High + Fixed.FromRaw(dy));
         sim.Tick();
         PlatformerCharacterController* first = sim.F.GetPointer<PlatformerCharacterController>(players[0]);
         PlatformerCharacterController* second = sim.F.GetPointer<PlatformerCharacterController>(players[1]);
@@ -95,11 +95,11 @@ public unsafe class RoundFlowTests
         {
             long expected = ((dx * 21845 >> 16) * 49152) >> 16;
             Assert.Equal(expected, first->Velocity.X.RawValue);
-            FPVector2 before = sim.F.GetPointer<Transform2D>(players[0])->Position;
-            FPVector2 knock = first->Velocity;
+            FixedVector2 before = sim.F.GetPointer<Placement2D>(players[0])->Position;
+            FixedVector2 knock = first->Velocity;
             sim.Tick();
             // A knocked player keeps its knock-back speed and ignores input and gravity.
-            Assert.Equal(before + knock, sim.F.GetPointer<Transform2D>(players[0])->Position);
+            Assert.Equal(before + knock, sim.F.GetPointer<Placement2D>(players[0])->Position);
         }
     }
 
@@ -112,6 +112,6 @@ public unsafe class RoundFlowTests
         int before = sim.F.EntityCount;
         sim.Tick();
         Assert.Equal(before + 1, sim.F.EntityCount);
-        Assert.Equal(EntityRef.None, sim.Player);
+        Assert.Equal(EntityHandle.None, sim.Player);
     }
 }

@@ -8,8 +8,8 @@ public class RuntimeConfigTests
     private static RuntimeConfig Sample(string? gameId = "4f3c2a1b-0d9e-4c8b-a7f6-5e4d3c2b1a09") => new()
     {
         Seed = -123456789,
-        Map = new AssetRef(1000),
-        SimulationConfig = new AssetRef(long.MaxValue),
+        Map = new AssetHandle(1000),
+        SimulationConfig = new AssetHandle(long.MaxValue),
         PlayerCount = 1,
         LifesCount = 255,
         TicketsLeft = 3,
@@ -38,7 +38,7 @@ public class RuntimeConfigTests
     [Fact]
     public void The_fields_go_in_their_fixed_order_and_widths()
     {
-        byte[] bytes = RuntimeConfig.ToByteArray(new RuntimeConfig { Seed = 1, Map = new AssetRef(2), SimulationConfig = new AssetRef(3),
+        byte[] bytes = RuntimeConfig.ToByteArray(new RuntimeConfig { Seed = 1, Map = new AssetHandle(2), SimulationConfig = new AssetHandle(3),
             PlayerCount = 4, LifesCount = 5, TicketsLeft = 6, RareTicketsLeft = 7, TicketsCollected = 8, RareTicketsCollected = 9, GameId = "A" });
         Assert.Equal(4 + 8 + 8 + 1 + 1 + 4 * 4 + 4 + 1, bytes.Length);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 1, (byte)'A'],
@@ -85,7 +85,7 @@ public class RuntimeConfigTests
     [Fact]
     public void Player_data_round_trips_and_dumps_empty()
     {
-        var player = new RuntimePlayer { AssetRefEntityPrototype = new AssetRef(2100), ScreenHeight = FP.FromRaw(218453) };
+        var player = new RuntimePlayer { AssetRefEntityPrototype = new AssetHandle(2100), ScreenHeight = Fixed.FromRaw(218453) };
         byte[] bytes = RuntimePlayer.ToByteArray(player);
         Assert.Equal(16, bytes.Length);
         RuntimePlayer back = RuntimePlayer.FromByteArray(bytes);

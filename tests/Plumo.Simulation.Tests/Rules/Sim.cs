@@ -16,10 +16,10 @@ internal sealed unsafe class Sim : IDisposable
     public List<string> Log { get; } = [];
 
     /// <summary>Every game-completed event of this session, as delivered.</summary>
-    public List<(EntityRef Winner, int Score, FP Duration, EnemyType Cause, int Tick)> Completed { get; } = [];
+    public List<(EntityHandle Winner, int Score, Fixed Duration, EnemyType Cause, int Tick)> Completed { get; } = [];
 
     public Sim(int seed = 1, byte lives = 1, int ticketsLeft = 0, int rareTicketsLeft = 0, bool withPlayer = true,
-        FP? screenHeight = null, AssetDatabase? assets = null, int players = 1)
+        Fixed? screenHeight = null, AssetDatabase? assets = null, int players = 1)
     {
         Config = new RuntimeConfig
         {
@@ -39,7 +39,7 @@ internal sealed unsafe class Sim : IDisposable
             PlayerCount = players,
             LocalPlayerCount = players,
         });
-        _poll = SessionRunner.Callbacks.Subscribe<CallbackPollInput>(this, poll =>
+        _poll = SessionRunner.Callbacks.Subscribe<SessionInputPoll>(this, poll =>
         {
             if (poll.Game == Runner.Session)
             {
@@ -74,7 +74,7 @@ internal sealed unsafe class Sim : IDisposable
                 Runner.Session.SendPlayerData(slot, new RuntimePlayer
                 {
                     AssetRefEntityPrototype = PlatformerAssets.PlayerId,
-                    ScreenHeight = screenHeight ?? FP.FromRaw(218453),
+                    ScreenHeight = screenHeight ?? Fixed.FromRaw(218453),
                 });
             }
         }
@@ -99,22 +99,22 @@ internal sealed unsafe class Sim : IDisposable
         }
     }
 
-    public EntityRef Player
+    public EntityHandle Player
     {
         get
         {
             var players = F.Filter<PlayerLink>();
-            return players.Next(out EntityRef e, out PlayerLink* _) ? e : EntityRef.None;
+            return players.Next(out EntityHandle e, out PlayerLink* _) ? e : EntityHandle.None;
         }
     }
 
-    public List<EntityRef> Players
+    public List<EntityHandle> Players
     {
         get
         {
-            var all = new List<EntityRef>();
+            var all = new List<EntityHandle>();
             var players = F.Filter<PlayerLink>();
-            while (players.Next(out EntityRef e, out PlayerLink* _))
+            while (players.Next(out EntityHandle e, out PlayerLink* _))
             {
                 all.Add(e);
             }
@@ -124,7 +124,7 @@ internal sealed unsafe class Sim : IDisposable
 
     public PlatformerCharacterController* Controller => F.GetPointer<PlatformerCharacterController>(Player);
 
-    public Transform2D* Transform => F.GetPointer<Transform2D>(Player);
+    public Placement2D* Transform => F.GetPointer<Placement2D>(Player);
 
     public Gameplay* Gameplay => F.GetSingletonPointer<Gameplay>();
 
@@ -132,14 +132,14 @@ internal sealed unsafe class Sim : IDisposable
     /// Puts the round in progress with the player at rest at (x, y), its best height there: high above the tower
     /// (y 20000) nothing is under it but what a test puts there.
     /// </summary>
-    public void InAir(FP x, FP y)
+    public void InAir(Fixed x, Fixed y)
     {
-        if (Player == EntityRef.None)
+        if (Player == EntityHandle.None)
         {
             Tick();
         }
         Gameplay->State = EGameplayState.InProgress;
-        Transform->Position = new FPVector2(x, y);
+        Transform->Position = new FixedVector2(x, y);
         Controller->Progress = y;
         Controller->Velocity = default;
         Controller->Ready = 1;
@@ -147,14 +147,14 @@ internal sealed unsafe class Sim : IDisposable
     }
 
     /// <summary>A platform of the given prototype whose top surface is at <paramref name="top"/>.</summary>
-    public EntityRef PlatformAt(AssetRef prototype, FP x, FP top)
+    public EntityHandle PlatformAt(AssetHandle prototype, Fixed x, Fixed top)
     {
-        EntityRef e = F.Create(prototype);
-        F.GetPointer<Transform2D>(e)->Position = new FPVector2(x, top - PlatformerAssets.PlatformHalfHeight);
+        EntityHandle e = F.Create(prototype);
+        F.GetPointer<Placement2D>(e)->Position = new FixedVector2(x, top - PlatformerAssets.PlatformHalfHeight);
         return e;
     }
 
-    public static FP Raw(long raw) => FP.FromRaw(raw);
+    public static Fixed Raw(long raw) => Fixed.FromRaw(raw);
 
     public void Dispose()
     {

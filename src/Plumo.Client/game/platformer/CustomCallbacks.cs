@@ -8,7 +8,7 @@ namespace Plumo.Client.Game.Platformer;
 public sealed class CustomCallbacks : Behaviour, ISessionCallbacks, ISubscriberLiveness
 {
     /// <summary>Height of the visible screen, in world units, on screens less than twice as tall as wide.</summary>
-    public static readonly FP DefaultScreenHeight = FP.FromRaw(218453);
+    public static readonly Fixed DefaultScreenHeight = Fixed.FromRaw(218453);
 
     /// <summary>2.5 in fixed point: the factor of height / width on tall screens.</summary>
     private const long TallScreenFactorRaw = 163840;
@@ -61,12 +61,12 @@ public sealed class CustomCallbacks : Behaviour, ISessionCallbacks, ISubscriberL
     /// How much of the tower the screen shows above the bird: 2.5 × height / width on screens at least twice as tall
     /// as wide, else a fixed 3.333. A screen without a width (not yet sized) takes the fixed height.
     /// </summary>
-    public static FP ScreenHeightFor(int width, int height)
+    public static Fixed ScreenHeightFor(int width, int height)
     {
         if (width <= 0 || height / width < 2)
         {
             return DefaultScreenHeight;
         }
-        return FP.FromRaw(height * TallScreenFactorRaw / width);
+        return Fixed.FromRaw(height * TallScreenFactorRaw / width);
     }
 }

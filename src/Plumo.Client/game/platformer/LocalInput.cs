@@ -9,11 +9,11 @@ namespace Plumo.Client.Game.Platformer;
 public sealed class LocalInput : Behaviour
 {
     protected override void OnEnabled() =>
-        SessionRunner.Callbacks.Subscribe<CallbackPollInput>(this, OnPollInput, () => this.IsAlive() && Enabled);
+        SessionRunner.Callbacks.Subscribe<SessionInputPoll>(this, OnPollInput, () => this.IsAlive() && Enabled);
 
     protected override void OnDisabled() => SessionRunner.Callbacks.Unsubscribe(this);
 
-    private static void OnPollInput(CallbackPollInput poll) =>
+    private static void OnPollInput(SessionInputPoll poll) =>
         poll.SetInput(new SimulationInput { Movement = Movement(EngineInput.GetAxis(InputState.HorizontalAxis)) },
             InputFlags.Repeatable);
 

@@ -65,7 +65,7 @@ public sealed class PhotonGameplayManager : Behaviour
             return;
         }
         // The frames go with the session at the next engine frame: read everything before the first await.
-        GameResult result = ReadResult(runner.Session, LocalPlayer?.EntityRef);
+        GameResult result = ReadResult(runner.Session, LocalPlayer?.EntityHandle);
 
         var account = UserManager.Instance;
         var bird = account.GetSelectedBird();
@@ -92,10 +92,10 @@ public sealed class PhotonGameplayManager : Behaviour
     }
 
     /// <summary>Score, whole-second duration in milliseconds and game id, from the session's predicted frame.</summary>
-    public static unsafe GameResult ReadResult(SessionGame session, EntityRef? localPlayer)
+    public static unsafe GameResult ReadResult(SessionGame session, EntityHandle? localPlayer)
     {
         var frame = session.Frame<Frame>();
-        EntityRef player = localPlayer ?? FindLocalPlayer(session, frame);
+        EntityHandle player = localPlayer ?? FindLocalPlayer(session, frame);
         int score = frame.TryGet(player, out PlatformerCharacterController controller) ? controller.Score : 0;
         long duration = frame.TryGetSingletonPointer(out Gameplay* gameplay) ? (gameplay->GameplayTime.RawValue >> 16) * 1000L : 0;
         string? gameId = (session.RuntimeConfig.Config as RuntimeConfig)?.GameId;
@@ -103,17 +103,17 @@ public sealed class PhotonGameplayManager : Behaviour
     }
 
     // The player view names the local player as soon as it starts; a game that ends before that still scores.
-    private static unsafe EntityRef FindLocalPlayer(SessionGame session, Frame frame)
+    private static unsafe EntityHandle FindLocalPlayer(SessionGame session, Frame frame)
     {
         var players = frame.Filter<PlayerLink>();
-        while (players.Next(out EntityRef entity, out PlayerLink* link))
+        while (players.Next(out EntityHandle entity, out PlayerLink* link))
         {
             if (session.PlayerIsLocal(link->Player))
             {
                 return entity;
             }
         }
-        return EntityRef.None;
+        return EntityHandle.None;
     }
 
     public void ExitToMenu()

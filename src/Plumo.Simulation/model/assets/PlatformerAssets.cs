@@ -11,22 +11,22 @@ namespace Plumo.Simulation.Model;
 /// </summary>
 public static class PlatformerAssets
 {
-    public static readonly AssetRef MapId = new(1000);
-    public static readonly AssetRef SimulationConfigId = new(1001);
-    public static readonly AssetRef PlatformId = new(2001);
-    public static readonly AssetRef HorizontalMovingPlatformId = new(2002);
-    public static readonly AssetRef VerticalMovingPlatformId = new(2003);
-    public static readonly AssetRef OneTimePlatformId = new(2004);
-    public static readonly AssetRef AirpufPlatformId = new(2005);
-    public static readonly AssetRef PortalId = new(2006);
-    public static readonly AssetRef TicketId = new(2007);
-    public static readonly AssetRef RareTicketId = new(2008);
-    public static readonly AssetRef BottomPlatformId = new(2009);
-    public static readonly AssetRef EnemyPlatformId = new(2010);
-    public static readonly AssetRef AcornId = new(2011);
+    public static readonly AssetHandle MapId = new(1000);
+    public static readonly AssetHandle SimulationConfigId = new(1001);
+    public static readonly AssetHandle PlatformId = new(2001);
+    public static readonly AssetHandle HorizontalMovingPlatformId = new(2002);
+    public static readonly AssetHandle VerticalMovingPlatformId = new(2003);
+    public static readonly AssetHandle OneTimePlatformId = new(2004);
+    public static readonly AssetHandle AirpufPlatformId = new(2005);
+    public static readonly AssetHandle PortalId = new(2006);
+    public static readonly AssetHandle TicketId = new(2007);
+    public static readonly AssetHandle RareTicketId = new(2008);
+    public static readonly AssetHandle BottomPlatformId = new(2009);
+    public static readonly AssetHandle EnemyPlatformId = new(2010);
+    public static readonly AssetHandle AcornId = new(2011);
 
     /// <summary>The bird: the prototype the engine side sends as the player's character.</summary>
-    public static readonly AssetRef PlayerId = new(2100);
+    public static readonly AssetHandle PlayerId = new(2100);
 
     /// <summary>The engine scene that shows the tower.</summary>
     public const string MapScene = "PlumoHopMap";
@@ -35,37 +35,37 @@ public static class PlatformerAssets
     /// A bounce of 0.24 per tick peaks 3.0 above the surface (25 ticks up), which clears the widest row gap of 2.30
     /// with 0.7 to spare, and leaves about 37 ticks (2.6 units of steering) to reach the next platform.
     /// </summary>
-    public static readonly FP JumpPower = FP.FromRaw(15729);
+    public static readonly Fixed JumpPower = Fixed.FromRaw(15729);
 
     /// <summary>An air puff throws the bird to about 5.8 above it, skipping two or three rows.</summary>
-    public static readonly FP AirpufJumpPower = FP.FromRaw(22282);
+    public static readonly Fixed AirpufJumpPower = Fixed.FromRaw(22282);
 
     /// <summary>A platform is 1.2 wide: with the feet 0.15 to each side the bird lands anywhere over 1.5 of it.</summary>
-    public static readonly FP PlatformHalfWidth = FP.FromRaw(39322);
+    public static readonly Fixed PlatformHalfWidth = Fixed.FromRaw(39322);
 
     /// <summary>Thin enough to read as a ledge, thick enough that a 0.2-per-tick fall is caught by the 0.2 foot cast.</summary>
-    public static readonly FP PlatformHalfHeight = FP.FromRaw(3277);
+    public static readonly Fixed PlatformHalfHeight = Fixed.FromRaw(3277);
 
     /// <summary>Feet sit 0.25 below the bird's centre, 0.15 to each side, outside its 0.2 body circle.</summary>
-    public static readonly FP LegsOffset = FP.FromRaw(16384);
+    public static readonly Fixed LegsOffset = Fixed.FromRaw(16384);
 
-    public static readonly FP LegsWidth = FP.FromRaw(9830);
+    public static readonly Fixed LegsWidth = Fixed.FromRaw(9830);
 
-    public static readonly FP PlayerRadius = FP.FromRaw(13107);
+    public static readonly Fixed PlayerRadius = Fixed.FromRaw(13107);
 
     /// <summary>
     /// Acorns fall at 3 units per second: from 15 above a climbing bird they meet it after about 2.5 s, of which the
     /// warning band (3 to 10 above the camera) shows some 1.2 s, time enough to steer 4 units aside.
     /// </summary>
-    public static readonly FP AcornSpeed = 3;
+    public static readonly Fixed AcornSpeed = 3;
 
     /// <summary>An acorn is small (0.2 across): it hits a bird whose centre passes within 0.3 of it.</summary>
-    public static readonly FP AcornRadius = FP.FromRaw(6554);
+    public static readonly Fixed AcornRadius = Fixed.FromRaw(6554);
 
     /// <summary>Hazard movers are a body 0.5 across, small enough to slip past while it crosses the column.</summary>
-    public static readonly FP HazardRadius = FP.FromRaw(16384);
+    public static readonly Fixed HazardRadius = Fixed.FromRaw(16384);
 
-    public static readonly FP TicketRadius = FP.FromRaw(13107);
+    public static readonly Fixed TicketRadius = Fixed.FromRaw(13107);
 
     /// <summary>The database a session of Plumo Hop runs with: map first, then the config and the prototypes.</summary>
     public static AssetDatabase Create()
@@ -116,24 +116,24 @@ public static class PlatformerAssets
             {
                 LegsOffset = LegsOffset,
                 LegsWidth = LegsWidth,
-                MaxSpeed = FP.FromRaw(4585),
+                MaxSpeed = Fixed.FromRaw(4585),
             },
-            new PhysicsCollider2D_Prototype { Shape = PhysicsCollider2D_Prototype.Circle(PlayerRadius) },
-            new PhysicsCallbacks2D_Prototype { Flags = PhysicsCallbackFlags.TriggerEnter }));
+            new ShapeCollider_Prototype { Shape = ShapeCollider_Prototype.Circle(PlayerRadius) },
+            new ContactCallbacks_Prototype { Flags = ContactCallbackFlags.TriggerEnter }));
         return assets;
     }
 
 
-    private static EntityPrototype Prototype(AssetRef id, string name, params ComponentPrototype[] components) =>
-        new() { Ref = id, Path = "PlumoHop/" + name, Components = [new Transform2D_Prototype(), .. components] };
+    private static EntityPrototype Prototype(AssetHandle id, string name, params ComponentPrototype[] components) =>
+        new() { Ref = id, Path = "PlumoHop/" + name, Components = [new Placement2D_Prototype(), .. components] };
 
     private static Platform_Prototype Platform(PlatformType type) => new() { PlatformType = type };
 
-    private static JumpPlatform_Prototype Bounce(FP power) => new() { JumpPower = power };
+    private static JumpPlatform_Prototype Bounce(Fixed power) => new() { JumpPower = power };
 
-    private static PhysicsCollider2D_Prototype Ledge(FP halfWidth) =>
-        new() { Shape = PhysicsCollider2D_Prototype.Box(halfWidth, PlatformHalfHeight) };
+    private static ShapeCollider_Prototype Ledge(Fixed halfWidth) =>
+        new() { Shape = ShapeCollider_Prototype.Box(halfWidth, PlatformHalfHeight) };
 
-    private static PhysicsCollider2D_Prototype Trigger(FP radius, int tag) =>
-        new() { Shape = PhysicsCollider2D_Prototype.Circle(radius, tag), IsTrigger = true };
+    private static ShapeCollider_Prototype Trigger(Fixed radius, int tag) =>
+        new() { Shape = ShapeCollider_Prototype.Circle(radius, tag), IsTrigger = true };
 }

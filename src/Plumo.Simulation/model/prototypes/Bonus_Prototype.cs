@@ -10,7 +10,7 @@ public sealed class Bonus_Prototype : ComponentPrototype<Bonus>
     public byte Type;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref Bonus result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref Bonus result, MaterializationContext context)
     {
         result.Type = Type;
     }

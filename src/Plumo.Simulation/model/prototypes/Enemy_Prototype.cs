@@ -10,7 +10,7 @@ public sealed class Enemy_Prototype : ComponentPrototype<Enemy>
     public EnemyType_Prototype EnemyType = new();
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref Enemy result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref Enemy result, MaterializationContext context)
     {
         result.EnemyType = EnemyType;
     }

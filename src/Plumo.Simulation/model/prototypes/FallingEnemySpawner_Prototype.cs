@@ -7,10 +7,10 @@ namespace Plumo.Simulation.Prototypes;
 /// <summary>Prototype values of the <see cref="FallingEnemySpawner"/>.</summary>
 public sealed class FallingEnemySpawner_Prototype : ComponentPrototype<FallingEnemySpawner>
 {
-    public FP SpawnTime;
+    public Fixed SpawnTime;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref FallingEnemySpawner result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref FallingEnemySpawner result, MaterializationContext context)
     {
         result.SpawnTime = SpawnTime;
     }

@@ -7,10 +7,10 @@ namespace Plumo.Simulation.Prototypes;
 /// <summary>Prototype values of a <see cref="FallingEnemy"/>.</summary>
 public sealed class FallingEnemy_Prototype : ComponentPrototype<FallingEnemy>
 {
-    public FP Speed;
+    public Fixed Speed;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref FallingEnemy result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref FallingEnemy result, MaterializationContext context)
     {
         result.Speed = Speed;
     }

@@ -10,14 +10,14 @@ public sealed class Gameplay_Prototype : ComponentPrototype<Gameplay>
     public DictionaryEntry_Byte_LevelData_Prototype[] Levels = [];
     public MapEntityId[] Players = [];
     public EGameplayState_Prototype State = new();
-    public FP StateTime;
-    public FP GameplayTime;
+    public Fixed StateTime;
+    public Fixed GameplayTime;
     public GameplayMode_Prototype Mode = new();
     public int TicketsCollected;
     public int RareTicketsCollected;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref Gameplay result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref Gameplay result, MaterializationContext context)
     {
         result.Levels = default;
         if (Levels.Length > 0)

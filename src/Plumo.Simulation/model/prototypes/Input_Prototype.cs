@@ -8,5 +8,5 @@ public sealed class Input_Prototype
 {
     public sbyte Movement;
 
-    public void Materialize(FrameBase frame, ref Input result, MaterializationContext context) => result.Movement = Movement;
+    public void Materialize(KitFrame frame, ref Input result, MaterializationContext context) => result.Movement = Movement;
 }

@@ -7,10 +7,10 @@ namespace Plumo.Simulation.Prototypes;
 /// <summary>Prototype values of a <see cref="JumpPlatform"/>.</summary>
 public sealed class JumpPlatform_Prototype : ComponentPrototype<JumpPlatform>
 {
-    public FP JumpPower;
+    public Fixed JumpPower;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref JumpPlatform result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref JumpPlatform result, MaterializationContext context)
     {
         result.JumpPower = JumpPower;
     }

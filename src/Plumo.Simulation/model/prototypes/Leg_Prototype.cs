@@ -10,7 +10,7 @@ public sealed class Leg_Prototype : ComponentPrototype<Leg>
     public MapEntityId Main;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref Leg result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref Leg result, MaterializationContext context)
     {
         result.Main = context.Resolve(Main);
     }

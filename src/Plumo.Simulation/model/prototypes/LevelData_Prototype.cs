@@ -8,6 +8,6 @@ public sealed class LevelData_Prototype
 {
     public MapEntityId[] Platforms = [];
 
-    public void Materialize(FrameBase frame, ref LevelData result, MaterializationContext context) =>
+    public void Materialize(KitFrame frame, ref LevelData result, MaterializationContext context) =>
         result.Platforms = MapEntityLists.Materialize(frame, Platforms, context);
 }

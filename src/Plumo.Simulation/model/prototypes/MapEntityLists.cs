@@ -6,14 +6,14 @@ namespace Plumo.Simulation.Prototypes;
 internal static class MapEntityLists
 {
     /// <summary>A heap list of the entities for the ids, in order; no list at all for an empty array.</summary>
-    public static ListHandle<EntityRef> Materialize(FrameBase frame, MapEntityId[] ids, MaterializationContext context)
+    public static ListHandle<EntityHandle> Materialize(KitFrame frame, MapEntityId[] ids, MaterializationContext context)
     {
         if (ids.Length == 0)
         {
             return default;
         }
-        ListHandle<EntityRef> handle = frame.AllocateList<EntityRef>(ids.Length);
-        HeapList<EntityRef> list = frame.ResolveList(handle);
+        ListHandle<EntityHandle> handle = frame.AllocateList<EntityHandle>(ids.Length);
+        HeapList<EntityHandle> list = frame.ResolveList(handle);
         foreach (MapEntityId id in ids)
         {
             list.Add(context.Resolve(id));

@@ -11,11 +11,11 @@ public sealed class MovingPlatform_Prototype : ComponentPrototype<MovingPlatform
     public ushort FramesToMove;
     public ushort CurrentFrame;
     public byte MoveBackward;
-    public FP StartPoint;
-    public FP Offset;
+    public Fixed StartPoint;
+    public Fixed Offset;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref MovingPlatform result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref MovingPlatform result, MaterializationContext context)
     {
         result.Direction = Direction;
         result.FramesToMove = FramesToMove;

@@ -10,7 +10,7 @@ public sealed class OneTimePlatform_Prototype : ComponentPrototype<OneTimePlatfo
     public byte Used;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref OneTimePlatform result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref OneTimePlatform result, MaterializationContext context)
     {
         result.Used = Used;
     }

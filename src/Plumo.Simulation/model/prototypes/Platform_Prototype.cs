@@ -12,7 +12,7 @@ public sealed class Platform_Prototype : ComponentPrototype<Platform>
     public PlatformType_Prototype PlatformType = new();
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref Platform result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref Platform result, MaterializationContext context)
     {
         result.Level = Level;
         result.Bonus = context.Resolve(Bonus);

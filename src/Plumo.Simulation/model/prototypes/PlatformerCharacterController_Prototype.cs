@@ -9,20 +9,20 @@ public sealed class PlatformerCharacterController_Prototype : ComponentPrototype
 {
     public byte Grounded;
     public byte Blocked;
-    public FPVector2 Velocity;
-    public FP MaxSpeed;
-    public FP LegsOffset;
-    public FP LegsWidth;
+    public FixedVector2 Velocity;
+    public Fixed MaxSpeed;
+    public Fixed LegsOffset;
+    public Fixed LegsWidth;
     public byte Died;
     public byte Life;
     public byte Level;
-    public FP Progress;
-    public FP ScreenOffset;
+    public Fixed Progress;
+    public Fixed ScreenOffset;
     public int Score;
     public byte Ready;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref PlatformerCharacterController result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref PlatformerCharacterController result, MaterializationContext context)
     {
         result.Grounded = Grounded;
         result.Blocked = Blocked;

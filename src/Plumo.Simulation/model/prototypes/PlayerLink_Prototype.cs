@@ -7,10 +7,10 @@ namespace Plumo.Simulation.Prototypes;
 /// <summary>Prototype values of a <see cref="PlayerLink"/>.</summary>
 public sealed class PlayerLink_Prototype : ComponentPrototype<PlayerLink>
 {
-    public PlayerRef Player;
+    public PlayerSlot Player;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref PlayerLink result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref PlayerLink result, MaterializationContext context)
     {
         result.Player = Player;
     }

@@ -10,7 +10,7 @@ public sealed class Portal_Prototype : ComponentPrototype<Portal>
     public byte Level;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override void Materialize(FrameBase frame, ref Portal result, MaterializationContext context)
+    public override void Materialize(KitFrame frame, ref Portal result, MaterializationContext context)
     {
         result.Level = Level;
     }

@@ -39,8 +39,8 @@ public sealed class AcornWarningRenderer : Behaviour
         }
         var frame = runner.Session.Frame<Frame>();
         float cameraZ = CameraTransform.Position.Z;
-        var acorns = frame.Filter<FallingEnemy, Transform2D>();
-        while (acorns.Next(out _, out _, out Transform2D* transform))
+        var acorns = frame.Filter<FallingEnemy, Placement2D>();
+        while (acorns.Next(out _, out _, out Placement2D* transform))
         {
             float d = transform->Position.Y.ToFloat() - cameraZ;
             if (d > BandBottom && d <= BandTop)

@@ -34,7 +34,7 @@ public sealed class GameSoundsManager : Behaviour
     }
 
     /// <summary>The platform's own sound; an entity that is no platform (a map collider) plays none.</summary>
-    public void PlayPlatformHit(EntityRef platform)
+    public void PlayPlatformHit(EntityHandle platform)
     {
         if (SessionRunner.Default is not { } runner || !runner.Session.FramePredicted.TryGet(platform, out Platform data))
         {

@@ -12,11 +12,11 @@ public sealed class MovingPlatformAnimator : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Get<SimulationEntityView>() is not { } view || SessionRunner.Default is not { } runner || !runner.Session.IsStarted)
+        if (Get<EntityVisual>() is not { } view || SessionRunner.Default is not { } runner || !runner.Session.IsStarted)
         {
             return;
         }
-        if (runner.Session.FramePredicted.TryGet(view.EntityRef, out MovingPlatform platform))
+        if (runner.Session.FramePredicted.TryGet(view.EntityHandle, out MovingPlatform platform))
         {
             Transform.LocalScale = platform.MoveBackward == 1 ? Vector3.One : new Vector3(-1f, 1f, 1f);
         }

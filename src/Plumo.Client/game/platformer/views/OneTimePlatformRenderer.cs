@@ -13,11 +13,11 @@ public sealed class OneTimePlatformRenderer : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Get<SimulationEntityView>() is not { } view || SessionRunner.Default is not { } runner || !runner.Session.IsStarted)
+        if (Get<EntityVisual>() is not { } view || SessionRunner.Default is not { } runner || !runner.Session.IsStarted)
         {
             return;
         }
-        if (!runner.Session.FramePredicted.TryGet(view.EntityRef, out OneTimePlatform platform))
+        if (!runner.Session.FramePredicted.TryGet(view.EntityHandle, out OneTimePlatform platform))
         {
             return;
         }

@@ -8,7 +8,7 @@ namespace Plumo.Client.Game.Platformer;
 /// <summary>Bounces a platform's sprite down and back when the bird lands on it.</summary>
 public sealed class PlatformAnimator : Behaviour
 {
-    private SimulationEntityView? _entityView;
+    private EntityVisual? _entityView;
 
     /// <summary>The moved transform (the platform's sprite object).</summary>
     public Transform? Sprite { get; set; }
@@ -20,10 +20,10 @@ public sealed class PlatformAnimator : Behaviour
 
     protected override void OnStarted()
     {
-        _entityView = Get<SimulationEntityView>();
+        _entityView = Get<EntityVisual>();
         if (_entityView is not null)
         {
-            PlatformAnimatorManager.Instance?.Subscribe(_entityView.EntityRef, this);
+            PlatformAnimatorManager.Instance?.Subscribe(_entityView.EntityHandle, this);
         }
     }
 
@@ -31,7 +31,7 @@ public sealed class PlatformAnimator : Behaviour
     {
         if (_entityView is not null)
         {
-            PlatformAnimatorManager.Instance?.Unsubscribe(_entityView.EntityRef);
+            PlatformAnimatorManager.Instance?.Unsubscribe(_entityView.EntityHandle);
         }
     }
 

@@ -7,9 +7,9 @@ namespace Plumo.Client.Game.Platformer;
 /// <summary>Routes the simulation's hit and jump events to the views of the entities they name.</summary>
 public sealed class PlatformAnimatorManager : Behaviour
 {
-    private readonly Dictionary<EntityRef, PlatformAnimator> _animators = [];
-    private readonly Dictionary<EntityRef, SpriteAnimator> _playerAnimators = [];
-    private readonly Dictionary<EntityRef, Action<EventPlayerJumped>> _playerJumpedCallback = [];
+    private readonly Dictionary<EntityHandle, PlatformAnimator> _animators = [];
+    private readonly Dictionary<EntityHandle, SpriteAnimator> _playerAnimators = [];
+    private readonly Dictionary<EntityHandle, Action<EventPlayerJumped>> _playerJumpedCallback = [];
 
     public static PlatformAnimatorManager? Instance { get; private set; }
 
@@ -30,13 +30,13 @@ public sealed class PlatformAnimatorManager : Behaviour
         }
     }
 
-    public void Subscribe(EntityRef entity, PlatformAnimator animator) => _animators.Add(entity, animator);
+    public void Subscribe(EntityHandle entity, PlatformAnimator animator) => _animators.Add(entity, animator);
 
-    public void Subscribe(EntityRef entity, SpriteAnimator animator) => _playerAnimators.Add(entity, animator);
+    public void Subscribe(EntityHandle entity, SpriteAnimator animator) => _playerAnimators.Add(entity, animator);
 
-    public void Subscribe(EntityRef entity, Action<EventPlayerJumped> callback) => _playerJumpedCallback.Add(entity, callback);
+    public void Subscribe(EntityHandle entity, Action<EventPlayerJumped> callback) => _playerJumpedCallback.Add(entity, callback);
 
-    public void Unsubscribe(EntityRef entity)
+    public void Unsubscribe(EntityHandle entity)
     {
         _animators.Remove(entity);
         _playerAnimators.Remove(entity);

@@ -24,10 +24,10 @@ public sealed class PlayerView : Behaviour
     public const float LevelStartCameraZ = 2.6f;
 
     private readonly List<SpriteDrawer> _sprites = [];
-    private SimulationEntityView? _entityView;
+    private EntityVisual? _entityView;
     private Routine? _footRoutine;
     private bool _deathPlayed;
-    private FP _lastHorizontalPosition;
+    private Fixed _lastHorizontalPosition;
     private OrthoCamera? _camera;
 #pragma warning disable CS0169 // Kept with the view's state; grounding shows through the foot sequences instead.
     private bool _grounded;
@@ -61,7 +61,7 @@ public sealed class PlayerView : Behaviour
 
     public int? PlayerId { get; private set; }
 
-    public FP PrevoiusVelocity { get; private set; }
+    public Fixed PrevoiusVelocity { get; private set; }
 
     /// <summary>The camera this view moves; the scene's first camera unless set.</summary>
     public OrthoCamera? Camera
@@ -70,16 +70,16 @@ public sealed class PlayerView : Behaviour
         set => _camera = value;
     }
 
-    public EntityRef EntityRef => _entityView?.EntityRef ?? EntityRef.None;
+    public EntityHandle EntityHandle => _entityView?.EntityHandle ?? EntityHandle.None;
 
     protected override void OnStarted()
     {
-        _entityView = Get<SimulationEntityView>();
+        _entityView = Get<EntityVisual>();
         if (_entityView is null)
         {
             return;
         }
-        PlatformAnimatorManager.Instance?.Subscribe(EntityRef, (EventPlayerJumped _) => DustSystem?.Emit(1));
+        PlatformAnimatorManager.Instance?.Subscribe(EntityHandle, (EventPlayerJumped _) => DustSystem?.Emit(1));
         if (Renderer is not null)
         {
             Renderer.Render(UserManager.Instance.GetSelectedBird(), new GameSettings());
@@ -90,13 +90,13 @@ public sealed class PlayerView : Behaviour
         {
             return;
         }
-        if (manager is not null && runner.Session.FramePredicted.TryGet(EntityRef, out PlayerLink link)
+        if (manager is not null && runner.Session.FramePredicted.TryGet(EntityHandle, out PlayerLink link)
             && runner.Session.PlayerIsLocal(link.Player))
         {
             manager.LocalPlayer = this;
         }
         // Compared from where the bird is, not from the world origin, so it does not turn before it has moved.
-        if (runner.Session.FramePredicted.TryGet(EntityRef, out Transform2D transform))
+        if (runner.Session.FramePredicted.TryGet(EntityHandle, out Placement2D transform))
         {
             _lastHorizontalPosition = transform.Position.X;
         }
@@ -106,7 +106,7 @@ public sealed class PlayerView : Behaviour
     {
         if (_entityView is not null)
         {
-            PlatformAnimatorManager.Instance?.Unsubscribe(EntityRef);
+            PlatformAnimatorManager.Instance?.Unsubscribe(EntityHandle);
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class PlayerView : Behaviour
         }
         SessionGame session = runner.Session;
         var frame = session.Frame<Frame>();
-        EntityRef entity = EntityRef;
+        EntityHandle entity = EntityHandle;
 
         if (PlayerId is null && frame.TryGet(entity, out PlayerLink link))
         {
@@ -133,9 +133,9 @@ public sealed class PlayerView : Behaviour
             }
         }
 
-        if (frame.TryGet(entity, out Transform2D now) && session.FramePredictedPrevious.TryGet(entity, out Transform2D before))
+        if (frame.TryGet(entity, out Placement2D now) && session.FramePredictedPrevious.TryGet(entity, out Placement2D before))
         {
-            FP x = now.Position.X;
+            Fixed x = now.Position.X;
             bool wrapped = Math.Abs((x - before.Position.X).RawValue) > WrapJumpRaw;
             foreach (SpriteDrawer sprite in _sprites)
             {
@@ -155,12 +155,12 @@ public sealed class PlayerView : Behaviour
         {
             return;
         }
-        FP velocity = controller.Velocity.Y;
-        if (PrevoiusVelocity < FP.Zero && velocity > FP.Zero)
+        Fixed velocity = controller.Velocity.Y;
+        if (PrevoiusVelocity < Fixed.Zero && velocity > Fixed.Zero)
         {
             StartFoot(UpMovement);
         }
-        else if (PrevoiusVelocity > FP.Zero && velocity < FP.Zero)
+        else if (PrevoiusVelocity > Fixed.Zero && velocity < Fixed.Zero)
         {
             StartFoot(DownMovement);
         }
@@ -189,7 +189,7 @@ public sealed class PlayerView : Behaviour
     }
 
     /// <summary>Moves the camera after the bird; false when a level change placed it and the frame is done.</summary>
-    private unsafe bool Track(Frame frame, EntityRef entity, PlatformerCharacterController controller)
+    private unsafe bool Track(Frame frame, EntityHandle entity, PlatformerCharacterController controller)
     {
         float columnX = LevelGeneratorSystem.Column(controller.Level).ToFloat();
         Transform? camera = Camera.IsAlive() ? Camera!.Transform : null;
@@ -203,7 +203,7 @@ public sealed class PlayerView : Behaviour
             }
             return false;
         }
-        if (camera is not null && frame.TryGet(entity, out Transform2D transform))
+        if (camera is not null && frame.TryGet(entity, out Placement2D transform))
         {
             float cameraZ = camera.Position.Z;
             float z = cameraZ + (transform.Position.Y.ToFloat() - cameraZ) * CameraFollowFactor;

@@ -24,7 +24,7 @@ public sealed class ScoreView : Behaviour
         {
             return;
         }
-        if (runner.Session.IsStarted && runner.Session.FramePredicted.TryGet(player.EntityRef, out PlatformerCharacterController controller))
+        if (runner.Session.IsStarted && runner.Session.FramePredicted.TryGet(player.EntityHandle, out PlatformerCharacterController controller))
         {
             _text.Content = controller.Score.ToString(CultureInfo.InvariantCulture);
         }

@@ -1,7 +1,0 @@
-namespace Plumo.Kit;
-
-/// <summary>A system that wants to hear when a player's data has arrived in the simulation.</summary>
-public interface ISignalOnPlayerDataSet
-{
-    void OnPlayerDataSet(FrameBase f, PlayerRef player);
-}
