@@ -37,7 +37,7 @@ internal static class MainMenuScene
         var home = HomePage(pages.Owner, out var homeButtons);
         var others = new List<SceneObject>();
         foreach (var (_, title) in OtherPages)
-            others.Add(EmptyPage(pages.Owner, title));
+            others.Add(RankPagesScene.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
 
         var toggles = TabBar(canvas, home.Owner, others);
 
@@ -140,7 +140,7 @@ internal static class MainMenuScene
     }
 
     /// <summary>The bird's layers over the card, back to front.</summary>
-    private static void BirdPicture(SceneObject card)
+    internal static void BirdPicture(SceneObject card)
     {
         var picture = LayoutRect.Create("Bird", card);
         picture.Stretch(new Padding(24, 24, 24, 24));
