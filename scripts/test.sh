@@ -14,6 +14,8 @@ for p in xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxre
          libxcursor1 libxinerama1 libxtst6 fonts-dejavu-core; do
   dpkg -s "$p" >/dev/null 2>&1 || need_pkgs+=("$p")
 done
+# npm installs the local chain node and compiler of the chain tests (tests/chain).
+command -v npm >/dev/null 2>&1 || need_pkgs+=(nodejs npm)
 if [ ${#need_pkgs[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
     echo "installing: ${need_pkgs[*]}"
@@ -31,8 +33,52 @@ if [ ${#need_pkgs[@]} -gt 0 ]; then
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+# Build nodes end with their build instead of idling on for minutes after the run.
+export MSBUILDDISABLENODEREUSE=1 DOTNET_CLI_USE_MSBUILD_SERVER=0
 # Tests never touch the real user data folder.
 export PLUMO_DATA_DIR="${PLUMO_TEST_DATA_DIR:-$(mktemp -d -t plumo-test-data.XXXXXX)}"
+
+# --- the chain fixture's node packages (the chain tests skip, saying why, when they cannot be had) -------------
+# anvil's binary ships in a per-platform optional package whose engines field asks for node >= 20. An older npm
+# (Debian bookworm has node 18) then drops that package as a failed optional dependency without a word, though the
+# binary never runs under node. Then install that one package by itself, pinned to the lock file's version and
+# integrity.
+anvil_platform_binary() {
+  local pkg tmp
+  pkg=$(node -p '"@foundry-rs/anvil-" + process.platform + "-" + ({ x64: "amd64", arm64: "arm64" }[process.arch] || process.arch)') \
+    || return 1
+  [ -e "tests/chain/node_modules/$pkg/bin/anvil" ] || [ -e "tests/chain/node_modules/$pkg/bin/anvil.exe" ] && return 0
+  tmp=$(mktemp -d -t plumo-anvil.XXXXXX)
+  if PKG="$pkg" node -e '
+      const fs = require("fs");
+      const lock = JSON.parse(fs.readFileSync("tests/chain/package-lock.json", "utf8"));
+      const name = process.env.PKG, entry = lock.packages["node_modules/" + name];
+      if (!entry) { console.error("no " + name + " in the lock file"); process.exit(1); }
+      const { optional, engines, ...pinned } = entry;
+      const deps = { [name]: entry.version };
+      const dir = process.argv[1];
+      fs.writeFileSync(dir + "/package.json", JSON.stringify({ name: "plumo-anvil-binary", private: true, dependencies: deps }));
+      fs.writeFileSync(dir + "/package-lock.json", JSON.stringify({ name: "plumo-anvil-binary", lockfileVersion: 3,
+        requires: true, packages: { "": { name: "plumo-anvil-binary", dependencies: deps }, ["node_modules/" + name]: pinned } }));
+    ' "$tmp" \
+    && npm ci --ignore-scripts --no-audit --no-fund --prefix "$tmp" >/dev/null 2>&1 \
+    && mkdir -p "tests/chain/node_modules/$(dirname "$pkg")" \
+    && mv "$tmp/node_modules/$pkg" "tests/chain/node_modules/$pkg"; then
+    rm -rf "$tmp"
+    return 0
+  fi
+  rm -rf "$tmp"
+  return 1
+}
+if command -v npm >/dev/null 2>&1; then
+  if [ ! -d tests/chain/node_modules ]; then
+    npm ci --ignore-scripts --no-audit --no-fund --prefix tests/chain >/dev/null 2>&1 \
+      || echo "warning: could not install the chain fixture's packages; chain tests will be skipped"
+  fi
+  if [ -d tests/chain/node_modules ] && ! anvil_platform_binary; then
+    echo "warning: could not install anvil's binary for this platform; chain tests will be skipped"
+  fi
+fi
 
 # --- restore and build ----------------------------------------------------------------------------------------
 dotnet restore Plumo.slnx || { echo "restore failed"; echo "0 passed, 1 failed"; exit 1; }
@@ -65,6 +111,12 @@ for proj in tests/*.Tests/*.Tests.csproj; do
   fi
 done
 
+# The compiler server outlives the build; on a CI machine nothing else uses it, so leave no process behind. (On a
+# shared machine it stays: other builds may be using it.)
+if [ "${CI:-}" = "true" ]; then
+  dotnet build-server shutdown --vbcscompiler >/dev/null 2>&1 || true
+fi
+
 # --- totals from the result files -------------------------------------------------------------------------------
 passed=0; failed=0; skipped=0; runs=0
 while IFS= read -r trx; do
@@ -82,7 +134,7 @@ if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   failed=1
 fi
 [ "$failed" -gt 0 ] && status=1
-summary="$passed passed, $failed failed"
-[ "$skipped" -gt 0 ] && summary="$summary, $skipped skipped"
-echo "$summary"
+# The last line is exactly "N passed, N failed"; skipped tests, whose reasons are printed above, come just before.
+[ "$skipped" -gt 0 ] && echo "$skipped skipped"
+echo "$passed passed, $failed failed"
 exit $status

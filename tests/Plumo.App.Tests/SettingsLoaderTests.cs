@@ -36,6 +36,21 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("", load.Secrets.RequestSigningSalt);
     }
 
+    [Fact]
+    public void ChainSettingsReachTheChainClient()
+    {
+        const string tournament = "0x1111111111111111111111111111111111111111";
+        var load = LoadWithFile("""{ "Chain": { "RpcUrl": "http://127.0.0.1:8545/" } }""",
+            [$"--Chain:TournamentContractAddress={tournament}"]);
+        Assert.Null(load.Error);
+        ClientSettings.Apply(load.Settings, load.Secrets);
+        // The wallet's set-up waits for its scene; no scene of this test loads it.
+        Scenes.WalletScene.Configure = null;
+        Assert.Equal("http://127.0.0.1:8545/", Plumo.Client.Chain.ContractManager.RpcUrl);
+        Assert.Equal(tournament, Plumo.Client.Chain.ContractManager.TournamentContractAddress);
+        Assert.Equal(load.Settings.Chain.UsdcContractAddress, Plumo.Client.Chain.ContractManager.UsdcContractAddress);
+    }
+
     [Theory]
     // file only; environment over file; command line over both; short alias; flags
     [InlineData(new string[0], "", 700, "File", true)]

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Plumo.Engine;
 
 /// <summary>
-/// A drawable piece of a texture: the rectangle it covers, its pivot (0..1 across the rectangle, (0, 0) the
+/// A drawable region of a texture: the rectangle it covers, its pivot (0..1 across the rectangle, (0, 0) the
 /// bottom-left corner, (0.5, 0.5) the centre: the point placed at the object's position) and pixels per world unit.
 /// </summary>
 public sealed class Sprite

@@ -6,41 +6,19 @@ namespace Plumo.Engine.UI;
 /// </summary>
 public sealed class UiEvent
 {
-    readonly List<Action> _listeners = new();
-    Action[] _snapshot = Array.Empty<Action>();
-    bool _dirty;
+    readonly ListenerList<Action> _listeners = new();
 
     public int Count => _listeners.Count;
 
-    public void Add(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners.Add(listener);
-        _dirty = true;
-    }
+    public void Add(Action listener) => _listeners.Add(listener);
 
     /// <summary>Removes one registration of the listener (the latest); a listener that is not there is ignored.</summary>
-    public void Remove(Action listener)
-    {
-        int i = _listeners.LastIndexOf(listener);
-        if (i < 0) return;
-        _listeners.RemoveAt(i);
-        _dirty = true;
-    }
+    public void Remove(Action listener) => _listeners.Remove(listener);
 
-    public void RemoveAll()
-    {
-        _listeners.Clear();
-        _dirty = true;
-    }
+    public void RemoveAll() => _listeners.RemoveAll();
 
     public void Invoke()
     {
-        if (_dirty)
-        {
-            _snapshot = _listeners.ToArray();
-            _dirty = false;
-        }
-        foreach (Action a in _snapshot) a();
+        foreach (Action a in _listeners.Snapshot()) a();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Plumo.Kit;
@@ -60,6 +61,11 @@ public abstract unsafe partial class FrameBase : IDisposable
     private int _maxChunks;
     private int _capacity;
     private int[] _componentSizes = [];
+    // The types' own add and removal callbacks and their singleton bits, by type id, so adding and removing a
+    // component (thousands of times when a level is built or torn down) reads no registry entry.
+    private ComponentCallback?[] _typeAdded = [];
+    private ComponentCallback?[] _typeRemoved = [];
+    private ulong _singletonMask;
     private ComponentCallback?[] _addedSignals = [];
     private ComponentCallback?[] _removedSignals = [];
     private FrameSerializer? _checksumSerializer;
@@ -141,11 +147,17 @@ public abstract unsafe partial class FrameBase : IDisposable
         _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
         _componentSizes = new int[MaskSlots];
         _componentSizes[0] = sizeof(EntityRecord);
+        _typeAdded = new ComponentCallback?[MaskSlots];
+        _typeRemoved = new ComponentCallback?[MaskSlots];
         foreach (ComponentTypeInfo type in ComponentTypes.All)
         {
             if ((long)type.Size * EntitiesPerChunk > SegmentSize)
                 throw new InvalidOperationException($"{type.Name} is larger than {SegmentSize / EntitiesPerChunk} bytes.");
             _componentSizes[type.Id] = type.Size;
+            _typeAdded[type.Id] = type.OnAdded;
+            _typeRemoved[type.Id] = type.OnRemoved;
+            if (type.IsSingleton)
+                _singletonMask |= 1UL << type.Id;
         }
         _addedSignals = new ComponentCallback?[MaskSlots];
         _removedSignals = new ComponentCallback?[MaskSlots];
@@ -223,6 +235,7 @@ public abstract unsafe partial class FrameBase : IDisposable
 
     // ---- entities ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public EntityRef Create()
     {
         StoreHeader* header = _header;
@@ -249,6 +262,7 @@ public abstract unsafe partial class FrameBase : IDisposable
         return new EntityRef(index, record->Version);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Exists(EntityRef entity)
     {
         if ((uint)entity.Index >= (uint)_header->HighWater || entity.Version == 0)
@@ -258,6 +272,7 @@ public abstract unsafe partial class FrameBase : IDisposable
     }
 
     /// <summary>Removes every component (with their callbacks) and frees the slot; false when already gone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Destroy(EntityRef entity)
     {
         if (!Exists(entity))
@@ -268,7 +283,10 @@ public abstract unsafe partial class FrameBase : IDisposable
         {
             int id = BitOperations.TrailingZeroCount(components);
             components &= components - 1;
-            RemoveComponent(id, entity);
+            // A removal callback may remove others of the entity's components (or destroy it): each goes by the
+            // mask as it is now.
+            if (Has(id, entity))
+                RemovePresent(id, entity);
         }
         record->Mask = 0;
         record->Version = record->Version == int.MaxValue ? 1 : record->Version + 1;
@@ -280,9 +298,11 @@ public abstract unsafe partial class FrameBase : IDisposable
 
     // ---- components ----
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Has<T>(EntityRef entity) where T : unmanaged, IComponent =>
         Exists(entity) && (Record(entity.Index)->Mask & (1UL << ComponentTypeId<T>.Id)) != 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Has(int typeId, EntityRef entity) =>
         Exists(entity) && (Record(entity.Index)->Mask & (1UL << typeId)) != 0;
 
@@ -291,10 +311,15 @@ public abstract unsafe partial class FrameBase : IDisposable
     {
         int id = ComponentTypeId<T>.Id;
         if (!Has(id, entity))
-            throw new InvalidOperationException($"{entity} has no {typeof(T).Name}.");
+            ThrowMissing(entity, typeof(T));
         return (T*)ComponentPointer(id, entity.Index);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowMissing(EntityRef entity, Type type) =>
+        throw new InvalidOperationException($"{entity} has no {type.Name}.");
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryGetPointer<T>(EntityRef entity, out T* component) where T : unmanaged, IComponent
     {
         int id = ComponentTypeId<T>.Id;
@@ -321,8 +346,25 @@ public abstract unsafe partial class FrameBase : IDisposable
     }
 
     /// <summary>Adds the component or overwrites the one the entity has.</summary>
-    public SetResult Set<T>(EntityRef entity, T value) where T : unmanaged, IComponent =>
-        SetComponent(ComponentTypeId<T>.Id, entity, &value);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public SetResult Set<T>(EntityRef entity, T value) where T : unmanaged, IComponent
+    {
+        int id = ComponentTypeId<T>.Id;
+        if (id == 0)
+            ThrowUnregistered();
+        if (!Exists(entity))
+            return SetResult.EntityDoesNotExist;
+        EntityRecord* record = Record(entity.Index);
+        if ((record->Mask & (1UL << id)) != 0)
+        {
+            *(T*)ComponentPointer(id, entity.Index) = value;
+            return SetResult.ComponentUpdated;
+        }
+        byte* target = AddSlot(id, entity, record);
+        *(T*)target = value;
+        RaiseAdded(id, entity, target);
+        return SetResult.ComponentAdded;
+    }
 
     /// <summary>Adds a cleared component; an entity that has one keeps it unchanged.</summary>
     public SetResult Add<T>(EntityRef entity) where T : unmanaged, IComponent
@@ -374,6 +416,7 @@ public abstract unsafe partial class FrameBase : IDisposable
         return (T*)ComponentPointer(ComponentTypeId<T>.Id, entity.Index);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal byte* ComponentPointer(int typeId, int index) =>
         _componentChunks[typeId * _maxChunks + (index >> ChunkShift)] + (index & ChunkMask) * _componentSizes[typeId];
 
@@ -385,10 +428,19 @@ public abstract unsafe partial class FrameBase : IDisposable
     internal int NextMatch(int index, ulong required, ulong excluded)
     {
         int end = _header->HighWater;
+        // A chunk in which no entity ever had one of the required types has no row for it: skip it whole. Every
+        // required type is asked, so a filter led by a rare type (one player among thousands of platforms) skips
+        // the chunks that type never reached.
+        ulong types = required & ~AliveBit;
         for (int i = index + 1; i < end;)
         {
-            EntityRecord* chunk = _entityChunks[i >> ChunkShift];
             int chunkEnd = Math.Min(end, ((i >> ChunkShift) + 1) << ChunkShift);
+            if (types != 0 && MissesARow(types, i >> ChunkShift))
+            {
+                i = chunkEnd;
+                continue;
+            }
+            EntityRecord* chunk = _entityChunks[i >> ChunkShift];
             for (; i < chunkEnd; i++)
             {
                 ulong mask = chunk[i & ChunkMask].Mask;
@@ -399,67 +451,111 @@ public abstract unsafe partial class FrameBase : IDisposable
         return -1;
     }
 
+    /// <summary>Whether the chunk has no row for one of the types (mask bits) at all.</summary>
+    private bool MissesARow(ulong types, int chunk)
+    {
+        do
+        {
+            int id = BitOperations.TrailingZeroCount(types);
+            if (_componentChunks[id * _maxChunks + chunk] == null)
+                return true;
+            types &= types - 1;
+        }
+        while (types != 0);
+        return false;
+    }
+
     private SetResult SetComponent(int id, EntityRef entity, void* value)
     {
         if (id == 0)
-            throw new InvalidOperationException("The component type is not registered.");
+            ThrowUnregistered();
         if (!Exists(entity))
             return SetResult.EntityDoesNotExist;
         EntityRecord* record = Record(entity.Index);
-        ulong bit = 1UL << id;
         int size = _componentSizes[id];
-        if ((record->Mask & bit) != 0)
+        if ((record->Mask & (1UL << id)) != 0)
         {
             Buffer.MemoryCopy(value, ComponentPointer(id, entity.Index), size, size);
             return SetResult.ComponentUpdated;
         }
+        byte* target = AddSlot(id, entity, record);
+        Buffer.MemoryCopy(value, target, size, size);
+        RaiseAdded(id, entity, target);
+        return SetResult.ComponentAdded;
+    }
 
-        ComponentTypeInfo type = ComponentTypes.Get(id);
-        if (type.IsSingleton)
+    /// <summary>
+    /// Makes room for a component the live entity does not have yet: claims the singleton, makes sure the chunk
+    /// exists and sets the mask bit. The caller writes the value and then raises the add callbacks.
+    /// </summary>
+    private byte* AddSlot(int id, EntityRef entity, EntityRecord* record)
+    {
+        ulong bit = 1UL << id;
+        if ((_singletonMask & bit) != 0)
         {
             var existing = *(EntityRef*)&_header->Singletons[id];
             if (existing.IsValid)
-                throw new InvalidOperationException($"{type.Name} is a singleton and {existing} already has it.");
+                ThrowSingletonTaken(id, existing);
             *(EntityRef*)&_header->Singletons[id] = entity;
         }
-        EnsureComponentChunk(id, entity.Index >> ChunkShift);
-        byte* target = ComponentPointer(id, entity.Index);
-        Buffer.MemoryCopy(value, target, size, size);
+        int chunk = entity.Index >> ChunkShift;
+        byte* chunkBase = _componentChunks[id * _maxChunks + chunk];
+        if (chunkBase == null)
+        {
+            chunkBase = AllocateChunk(id, chunk);
+            _componentChunks[id * _maxChunks + chunk] = chunkBase;
+        }
         record->Mask |= bit;
         _header->ComponentCounts[id]++;
-        type.OnAdded?.Invoke(this, entity, target);
+        return chunkBase + (entity.Index & ChunkMask) * _componentSizes[id];
+    }
+
+    // The throws sit out of line so the add path keeps no locals of their messages.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowUnregistered() =>
+        throw new InvalidOperationException("The component type is not registered.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowSingletonTaken(int id, EntityRef existing) =>
+        throw new InvalidOperationException($"{ComponentTypes.Get(id).Name} is a singleton and {existing} already has it.");
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void RaiseAdded(int id, EntityRef entity, byte* target)
+    {
+        _typeAdded[id]?.Invoke(this, entity, target);
         _addedSignals[id]?.Invoke(this, entity, target);
-        return SetResult.ComponentAdded;
     }
 
     private bool RemoveComponent(int id, EntityRef entity)
     {
         if (!Has(id, entity))
             return false;
+        RemovePresent(id, entity);
+        return true;
+    }
+
+    /// <summary>Removes a component the live entity has, callbacks first.</summary>
+    // Tearing a level down removes some 15,000 components in one tick: optimised at once, like the add path.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void RemovePresent(int id, EntityRef entity)
+    {
         byte* target = ComponentPointer(id, entity.Index);
-        ComponentTypes.Get(id).OnRemoved?.Invoke(this, entity, target);
+        _typeRemoved[id]?.Invoke(this, entity, target);
         _removedSignals[id]?.Invoke(this, entity, target);
         Record(entity.Index)->Mask &= ~(1UL << id);
         _header->ComponentCounts[id]--;
         if (*(EntityRef*)&_header->Singletons[id] == entity)
             _header->Singletons[id] = 0;
         NativeMemory.Clear(target, (nuint)_componentSizes[id]);
-        return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private EntityRecord* Record(int index) => _entityChunks[index >> ChunkShift] + (index & ChunkMask);
 
     private void EnsureEntityChunk(int chunk)
     {
         if (_entityChunks[chunk] == null)
             _entityChunks[chunk] = (EntityRecord*)AllocateChunk(0, chunk);
-    }
-
-    private void EnsureComponentChunk(int id, int chunk)
-    {
-        byte** slot = _componentChunks + id * _maxChunks + chunk;
-        if (*slot == null)
-            *slot = AllocateChunk(id, chunk);
     }
 
     /// <summary>Cuts a cleared chunk for row (0 entities, else a type id) from the current segment.</summary>

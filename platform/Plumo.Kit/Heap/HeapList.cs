@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plumo.Kit;
 
 /// <summary>
@@ -34,27 +36,37 @@ public readonly unsafe struct HeapList<T> where T : unmanaged
 
     public ref T this[int index] => ref *GetPointer(index);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T* GetPointer(int index)
     {
         if ((uint)index >= (uint)Header->Count)
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"The list holds {Header->Count} elements.");
+            ThrowIndex(index);
         return Data + index;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowIndex(int index) =>
+        throw new ArgumentOutOfRangeException(nameof(index), index, $"The list holds {Header->Count} elements.");
 
     /// <summary>The elements as a span; valid until the list next grows.</summary>
     public Span<T> AsSpan() => new(Data, Header->Count);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(T item)
     {
         ListHeader* header = Header;
         if (header->Count == header->Capacity)
         {
-            Reserve(Math.Max(4, header->Capacity * 2));
+            Grow();
             header = Header;
         }
         ((T*)_heap.GetPointer(header->Data))[header->Count] = item;
         header->Count++;
     }
+
+    // Out of line so that Add stays small enough to inline into the loops that fill lists.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Grow() => Reserve(Math.Max(4, Header->Capacity * 2));
 
     /// <summary>Removes the element at index, keeping the order of the others.</summary>
     public void RemoveAt(int index)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Plumo.Kit;
@@ -58,12 +59,15 @@ public struct RngSession
     }
 
     /// <summary>A uniform fixed-point value with min ≤ value &lt; max; min when the range is empty.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public FP NextFP(FP min, FP max)
     {
         if (max <= min)
             return min;
         ulong range = (ulong)(max.RawValue - min.RawValue);
-        ulong offset = (ulong)(((UInt128)range * NextUInt32()) >> 32);
+        // The top 64 of the 96-bit product range × draw, from the two halves of one 64 × 64 multiply.
+        ulong high = Math.BigMul(range, NextUInt32(), out ulong low);
+        ulong offset = (high << 32) | (low >> 32);
         return FP.FromRaw(min.RawValue + (long)offset);
     }
 

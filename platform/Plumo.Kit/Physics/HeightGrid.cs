@@ -5,10 +5,23 @@ namespace Plumo.Kit;
 /// centre height of its shape. The worlds this kit runs are tall and narrow (a tower of thousands of rows), so bands
 /// over Y alone leave a handful of candidates per query. The grid is a cache beside the frame: it is refreshed
 /// from the frame before queries, and queries check every candidate against the frame itself, so a stale entry
-/// (a destroyed entity, a copied-over frame) can cost time but never changes a result.
+/// can cost time but never changes a result.
 /// </summary>
 internal sealed class HeightGrid
 {
+    /// <summary>What the grid knows of one entity slot: where it was placed, with which version, from which height.</summary>
+    public struct Entry
+    {
+        public long Y;
+        public int Version;
+
+        /// <summary>The band it sits in, or -1 when the slot is not in the grid.</summary>
+        public int Band;
+
+        /// <summary>Its place within the band's list.</summary>
+        public int Slot;
+    }
+
     /// <summary>Bands are 2 units high (raw 1 &lt;&lt; 17).</summary>
     private const int BandShift = 17;
 
@@ -17,12 +30,14 @@ internal sealed class HeightGrid
 
     private int[][] _bands = new int[256][];
     private int[] _bandCounts = new int[256];
-    private int[] _entityBand = [];
-    private int[] _entitySlot = [];
-    private int[] _entityVersion = [];
+    private Entry[] _entries = [];
+    private int _highestPlaced = -1;
 
     /// <summary>Greatest half height of any shape ever placed, so a query knows how far to widen its band range.</summary>
     public long MaxHalfHeight { get; private set; }
+
+    /// <summary>The per-slot entries, at least as long as the last <see cref="EnsureEntity"/> asked.</summary>
+    public Entry[] Entries => _entries;
 
     public static int BandOf(long y)
     {
@@ -30,23 +45,27 @@ internal sealed class HeightGrid
         return band < 0 ? 0 : band > int.MaxValue / 2 ? int.MaxValue / 2 : (int)band;
     }
 
-    /// <summary>Puts (or keeps) the entity in the band of height <paramref name="y"/>.</summary>
-    public void Place(int index, int version, long y, long halfHeight)
+    /// <summary>
+    /// Puts (or keeps) the entity in the band of its shape's centre: the entity at height <paramref name="y"/>, the
+    /// shape <paramref name="offsetY"/> above it.
+    /// </summary>
+    public void Place(int index, int version, long y, long offsetY, long halfHeight)
     {
         if (halfHeight > MaxHalfHeight)
         {
             MaxHalfHeight = halfHeight;
         }
-        EnsureEntity(index);
-        int band = BandOf(y);
-        int old = _entityBand[index];
-        if (old == band && _entityVersion[index] == version)
+        EnsureEntity(index + 1);
+        int band = BandOf(y + offsetY);
+        ref Entry entry = ref _entries[index];
+        entry.Y = y;
+        if (entry.Band == band && entry.Version == version)
         {
             return;
         }
-        if (old >= 0)
+        if (entry.Band >= 0)
         {
-            RemoveAt(index, old);
+            RemoveAt(index, entry.Band);
         }
         EnsureBand(band);
         int[] items = _bands[band] ??= new int[8];
@@ -58,30 +77,34 @@ internal sealed class HeightGrid
         }
         items[count] = index;
         _bandCounts[band] = count + 1;
-        _entityBand[index] = band;
-        _entitySlot[index] = count;
-        _entityVersion[index] = version;
+        entry.Band = band;
+        entry.Slot = count;
+        entry.Version = version;
+        _highestPlaced = Math.Max(_highestPlaced, index);
     }
 
     /// <summary>Drops the entity from the grid, if it is there.</summary>
     public void Remove(int index)
     {
-        if (index < _entityBand.Length && _entityBand[index] >= 0)
+        if (index < _entries.Length && _entries[index].Band >= 0)
         {
-            RemoveAt(index, _entityBand[index]);
+            RemoveAt(index, _entries[index].Band);
         }
     }
 
-    /// <summary>Forgets everything (after the frame was overwritten by another one).</summary>
-    public void Clear()
+    /// <summary>Drops entries of slots at or beyond <paramref name="slots"/> (a copied-over frame may use fewer).</summary>
+    public void Trim(int slots)
     {
-        Array.Clear(_bandCounts);
-        Array.Fill(_entityBand, -1);
+        for (int i = slots; i <= _highestPlaced && i < _entries.Length; i++)
+        {
+            Remove(i);
+        }
+        _highestPlaced = Math.Min(_highestPlaced, slots - 1);
     }
 
     /// <summary>Version the entity had when it was placed, or -1 when it is not in the grid.</summary>
     public int PlacedVersion(int index) =>
-        index < _entityBand.Length && _entityBand[index] >= 0 ? _entityVersion[index] : -1;
+        index < _entries.Length && _entries[index].Band >= 0 ? _entries[index].Version : -1;
 
     /// <summary>Band range that may hold shapes overlapping heights minY..maxY.</summary>
     public void Range(long minY, long maxY, out int first, out int last)
@@ -93,29 +116,31 @@ internal sealed class HeightGrid
     public ReadOnlySpan<int> Band(int band) =>
         band < _bands.Length && _bands[band] is { } items ? items.AsSpan(0, _bandCounts[band]) : default;
 
+    /// <summary>Makes room for entity slots 0 to <paramref name="slots"/> − 1.</summary>
+    public void EnsureEntity(int slots)
+    {
+        if (slots <= _entries.Length)
+        {
+            return;
+        }
+        int size = Math.Max(slots, Math.Max(1024, _entries.Length * 2));
+        int old = _entries.Length;
+        Array.Resize(ref _entries, size);
+        for (int i = old; i < size; i++)
+        {
+            _entries[i].Band = -1;
+        }
+    }
+
     private void RemoveAt(int index, int band)
     {
-        int slot = _entitySlot[index];
+        int slot = _entries[index].Slot;
         int[] items = _bands[band];
         int lastSlot = --_bandCounts[band];
         int moved = items[lastSlot];
         items[slot] = moved;
-        _entitySlot[moved] = slot;
-        _entityBand[index] = -1;
-    }
-
-    private void EnsureEntity(int index)
-    {
-        if (index < _entityBand.Length)
-        {
-            return;
-        }
-        int size = Math.Max(index + 1, Math.Max(1024, _entityBand.Length * 2));
-        int old = _entityBand.Length;
-        Array.Resize(ref _entityBand, size);
-        Array.Resize(ref _entitySlot, size);
-        Array.Resize(ref _entityVersion, size);
-        Array.Fill(_entityBand, -1, old, size - old);
+        _entries[moved].Slot = slot;
+        _entries[index].Band = -1;
     }
 
     private void EnsureBand(int band)

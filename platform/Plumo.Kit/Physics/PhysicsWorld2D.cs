@@ -34,17 +34,7 @@ public sealed unsafe class PhysicsWorld2D
     public void Refresh()
     {
         _refreshedNumber = _frame.Number;
-        var colliders = _frame.Filter<PhysicsCollider2D, Transform2D>();
-        while (colliders.Next(out EntityRef entity, out PhysicsCollider2D* collider, out Transform2D* transform))
-        {
-            if (collider->Enabled == 0 || collider->Shape.Type is not (Shape2DType.Circle or Shape2DType.Box))
-            {
-                _grid.Remove(entity.Index);
-                continue;
-            }
-            _grid.Place(entity.Index, entity.Version,
-                transform->Position.Y.RawValue + collider->Shape.PositionOffset.Y.RawValue, collider->Shape.HalfHeightRaw());
-        }
+        _frame.RefreshHeightGrid(_grid);
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plumo.Kit;
 
 /// <summary>
@@ -16,6 +18,9 @@ public abstract class ComponentPrototype
 
     /// <summary>Calls the visitor's operation for this prototype's own type.</summary>
     public abstract void Dispatch(ComponentPrototypeVisitorBase visitor);
+
+    /// <summary>Puts the component on an entity just created (it exists and has nothing yet).</summary>
+    internal abstract void AddToNewEntity(FrameBase frame, EntityRef entity, MaterializationContext context);
 }
 
 /// <summary>A component prototype of record type <typeparamref name="T"/>.</summary>
@@ -23,7 +28,10 @@ public abstract class ComponentPrototype<T> : ComponentPrototype where T : unman
 {
     public sealed override Type ComponentType => typeof(T);
 
-    /// <summary>Copies every field into <paramref name="result"/>.</summary>
+    /// <summary>
+    /// Copies every field into <paramref name="result"/>. Overrides are marked for optimised compilation at once:
+    /// a level build runs them thousands of times in one tick, long before tiering would promote them.
+    /// </summary>
     public abstract void Materialize(FrameBase frame, ref T result, MaterializationContext context);
 
     public sealed override bool AddToEntity(FrameBase frame, EntityRef entity, MaterializationContext context)
@@ -37,6 +45,16 @@ public abstract class ComponentPrototype<T> : ComponentPrototype where T : unman
         bool had = frame.Has<T>(entity);
         frame.Set(entity, record);
         return !had;
+    }
+
+    // Runs for every component of every entity a level build creates; a level is built seldom, so without this
+    // the first builds would run unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal sealed override void AddToNewEntity(FrameBase frame, EntityRef entity, MaterializationContext context)
+    {
+        T record = default;
+        Materialize(frame, ref record, context);
+        frame.Set(entity, record);
     }
 }
 

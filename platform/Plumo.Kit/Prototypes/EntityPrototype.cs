@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plumo.Kit;
 
 /// <summary>
@@ -6,7 +8,13 @@ namespace Plumo.Kit;
 /// </summary>
 public sealed class EntityPrototype : AssetObject
 {
-    public IReadOnlyList<ComponentPrototype> Components { get; init; } = [];
+    private readonly ComponentPrototype[] _components = [];
+
+    public IReadOnlyList<ComponentPrototype> Components
+    {
+        get => _components;
+        init => _components = [.. value];
+    }
 
     /// <summary>Puts every component on an existing entity, and the prototype link.</summary>
     public void Materialize(FrameBase frame, EntityRef entity, MaterializationContext context)
@@ -15,6 +23,18 @@ public sealed class EntityPrototype : AssetObject
         for (int i = 0; i < components.Count; i++)
         {
             components[i].AddToEntity(frame, entity, context);
+        }
+        frame.Set(entity, new EntityPrototypeLink { Prototype = Ref });
+    }
+
+    /// <summary>The same for an entity just created: no component of it can be there already.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void MaterializeNew(FrameBase frame, EntityRef entity, MaterializationContext context)
+    {
+        ComponentPrototype[] components = _components;
+        for (int i = 0; i < components.Length; i++)
+        {
+            components[i].AddToNewEntity(frame, entity, context);
         }
         frame.Set(entity, new EntityPrototypeLink { Prototype = Ref });
     }

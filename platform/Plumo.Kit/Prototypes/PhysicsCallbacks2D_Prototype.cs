@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Plumo.Kit;
 
 /// <summary>Prototype values of a <see cref="PhysicsCallbacks2D"/>.</summary>
@@ -5,6 +6,7 @@ public sealed class PhysicsCallbacks2D_Prototype : ComponentPrototype<PhysicsCal
 {
     public PhysicsCallbackFlags Flags;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref PhysicsCallbacks2D result, MaterializationContext context) =>
         result.Flags = Flags;
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Plumo.Kit;
 
 /// <summary>Prototype values of a <see cref="PhysicsCollider2D"/>; a prototype's collider starts enabled.</summary>
@@ -16,6 +17,7 @@ public sealed class PhysicsCollider2D_Prototype : ComponentPrototype<PhysicsColl
     public static Shape2D Box(FP halfWidth, FP halfHeight, int userTag = 0) =>
         new() { Type = Shape2DType.Box, Extents = new FPVector2(halfWidth, halfHeight), UserTag = userTag };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref PhysicsCollider2D result, MaterializationContext context)
     {
         result.Shape = Shape;

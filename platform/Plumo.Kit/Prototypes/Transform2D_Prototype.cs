@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Plumo.Kit;
 
 /// <summary>Prototype values of a <see cref="Transform2D"/>.</summary>
@@ -6,6 +7,7 @@ public sealed class Transform2D_Prototype : ComponentPrototype<Transform2D>
     public FPVector2 Position;
     public FP Rotation;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref Transform2D result, MaterializationContext context)
     {
         result.Position = Position;

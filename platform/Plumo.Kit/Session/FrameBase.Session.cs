@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plumo.Kit;
 
 public abstract partial class FrameBase
@@ -17,11 +19,12 @@ public abstract partial class FrameBase
     public EntityRef Create(AssetRef prototype) => Create(Shared.Assets.Get<EntityPrototype>(prototype));
 
     /// <summary>Creates an entity carrying every component of the prototype.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public EntityRef Create(EntityPrototype prototype, MaterializationContext? context = null)
     {
         ArgumentNullException.ThrowIfNull(prototype);
         EntityRef entity = Create();
-        prototype.Materialize(this, entity, context ?? NoMapEntities);
+        prototype.MaterializeNew(this, entity, context ?? NoMapEntities);
         return entity;
     }
 

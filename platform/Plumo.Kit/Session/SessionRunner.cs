@@ -10,6 +10,9 @@ public sealed class SessionRunner
 {
     private static readonly List<SessionRunner> Runners = [];
 
+    /// <summary>Runners live on the main thread; the lock only keeps the list whole when tests run sessions side by side.</summary>
+    private static readonly Lock Gate = new();
+
     private readonly IMapSceneHost? _sceneHost;
     private readonly string _scene;
     private readonly SceneLoadMode _sceneMode;
@@ -36,9 +39,27 @@ public sealed class SessionRunner
     public static IMapSceneHost? SceneHost { get; set; }
 
     /// <summary>The first runner that has not been shut down, or one whose shutdown waits for the next frame.</summary>
-    public static SessionRunner? Default => Runners.Count > 0 ? Runners[0] : null;
+    public static SessionRunner? Default
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return Runners.Count > 0 ? Runners[0] : null;
+            }
+        }
+    }
 
-    public static IReadOnlyList<SessionRunner> All => Runners;
+    public static IReadOnlyList<SessionRunner> All
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return Runners.ToArray();
+            }
+        }
+    }
 
     public SessionGame Session { get; }
 
@@ -92,7 +113,10 @@ public sealed class SessionRunner
 
         var runner = new SessionRunner(session, arguments.SceneHost ?? SceneHost, map.Scene,
             simulationConfig.AutoLoadSceneFromMap, arguments.ClientId);
-        Runners.Add(runner);
+        lock (Gate)
+        {
+            Runners.Add(runner);
+        }
         runner.LoadScene();
         return runner;
     }
@@ -106,7 +130,7 @@ public sealed class SessionRunner
         }
         _sceneHost.LoadMapScene(_scene, _sceneMode, () =>
         {
-            if (!IsShutdownPending && Runners.Contains(this))
+            if (!IsShutdownPending && All.Contains(this))
             {
                 StartGame(sceneLoaded: true);
             }
@@ -154,14 +178,14 @@ public sealed class SessionRunner
     /// <summary>The engine frame's step: pending shutdowns take effect, then every running session advances.</summary>
     public static void UpdateAll()
     {
-        for (int i = Runners.Count - 1; i >= 0; i--)
+        foreach (SessionRunner runner in All)
         {
-            if (Runners[i].IsShutdownPending)
+            if (runner.IsShutdownPending)
             {
-                Runners[i].Finish();
+                runner.Finish();
             }
         }
-        foreach (SessionRunner runner in Runners.ToArray())
+        foreach (SessionRunner runner in All)
         {
             runner.Update();
         }
@@ -170,7 +194,7 @@ public sealed class SessionRunner
     /// <summary>Shuts every session down, by default at the next engine frame.</summary>
     public static void ShutdownAll(bool immediate = false)
     {
-        foreach (SessionRunner runner in Runners.ToArray())
+        foreach (SessionRunner runner in All)
         {
             runner.Shutdown(immediate);
         }
@@ -178,7 +202,10 @@ public sealed class SessionRunner
 
     private void Finish()
     {
-        Runners.Remove(this);
+        lock (Gate)
+        {
+            Runners.Remove(this);
+        }
         Session.Dispose();
     }
 }

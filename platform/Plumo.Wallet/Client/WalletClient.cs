@@ -43,14 +43,11 @@ public sealed class WalletClient : Behaviour
 
     protected override void OnCreated()
     {
-        if (Instance is { } existing && existing != this)
+        if (!KeptInstance.Claim(ref s_instance, this))
         {
-            Owner.Destroy();
             return;
         }
 
-        s_instance = this;
-        Owner.KeepAcrossScenes();
         _settings = WalletClientSettings.Current;
         _store = new SessionStore(_settings.SessionSecrets);
         CurrentSession = RestoreSession() ?? WalletSession.Create();
@@ -106,7 +103,9 @@ public sealed class WalletClient : Behaviour
             throw new ArgumentException("The address is not an account of the connected wallet.", nameof(address));
         }
 
-        return await app.PersonalSign(address, message, session.ClosedToken);
+        var signature = await app.PersonalSign(address, message, session.ClosedToken);
+        // A blank answer is no signature; callers that ask again until they get one would otherwise never stop.
+        return string.IsNullOrWhiteSpace(signature) ? throw new WalletRefusedException("The wallet answered without a signature.") : signature;
     }
 
     /// <summary>Asks the connected wallet to sign and submit a transaction (eth_sendTransaction); the answer is its hash.</summary>
@@ -174,7 +173,7 @@ public sealed class WalletClient : Behaviour
     private async Task AskToJoin(WalletSession session, string walletId, IWalletApp app)
     {
         var chainId = ChainId;
-        var approval = await app.ApproveSession(new SessionProposal(session.Topic, chainId, _settings.AppName), session.ClosedToken);
+        var approval = await app.ApproveSession(new SessionProposal(session.DeepLink, session.Topic, chainId, _settings.AppName), session.ClosedToken);
         if (session.IsClosed || session != CurrentSession || session.IsConnected)
         {
             return;

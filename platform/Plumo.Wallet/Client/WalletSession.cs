@@ -42,8 +42,14 @@ public sealed class WalletSession
     /// <summary>The accounts of the joined wallet; empty before a wallet joins.</summary>
     public IReadOnlyList<string> Accounts => Data?.Accounts ?? Array.Empty<string>();
 
+    public const string LinkScheme = "plumo-wallet";
+
     /// <summary>The link that hands this session to a wallet app. Secret: it holds the session key.</summary>
-    public string DeepLink => $"plumo-wallet:{Topic}@2?relay-protocol=local&symKey={_key}";
+    public string DeepLink => $"{LinkScheme}:{Topic}@2?relay-protocol=local&symKey={_key}";
+
+    /// <summary>Whether <paramref name="link"/> is a session link of this kind for <paramref name="topic"/>, with a key.</summary>
+    public static bool IsLinkFor(string? link, string topic) =>
+        link != null && link.StartsWith($"{LinkScheme}:{topic}@2?", StringComparison.Ordinal) && link.Contains("&symKey=", StringComparison.Ordinal);
 
     /// <summary>Cancelled when the session closes; pending wallet requests stop with it.</summary>
     public CancellationToken ClosedToken => _closed.Token;
@@ -98,5 +104,5 @@ public sealed class WalletSession
     }
 
     /// <summary>The topic only: the key never reaches a log through this.</summary>
-    public override string ToString() => $"session {Topic[..8]}";
+    public override string ToString() => $"session {Topic[..Math.Min(8, Topic.Length)]}";
 }

@@ -33,6 +33,11 @@ public sealed class DesktopWallet : IWalletApp
 
     public async Task<WalletApproval> ApproveSession(SessionProposal proposal, CancellationToken cancellation)
     {
+        if (!WalletSession.IsLinkFor(proposal.DeepLink, proposal.Topic))
+        {
+            throw new WalletRefusedException("The desktop wallet does not open that link.");
+        }
+
         var address = Address ?? throw new WalletRefusedException("The desktop wallet has no readable keystore.");
         await Ask(new WalletRequest(WalletRequestKind.Connect, $"{proposal.AppName} asks to connect to your wallet",
             [$"Account {address}", $"Chain {proposal.ChainId}"]), cancellation);

@@ -78,17 +78,7 @@ public sealed class WalletAuthenticationManager : Behaviour
         return sessionReadyForPrompt ? State.ReadyToConnect : State.NotReadyToConnect;
     }
 
-    protected override void OnCreated()
-    {
-        if (Instance is { } existing && existing != this)
-        {
-            Owner.Destroy();
-            return;
-        }
-
-        _instance = this;
-        Owner.KeepAcrossScenes();
-    }
+    protected override void OnCreated() => KeptInstance.Claim(ref _instance, this);
 
     protected override void OnStarted()
     {

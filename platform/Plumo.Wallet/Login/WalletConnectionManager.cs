@@ -73,14 +73,10 @@ public sealed class WalletConnectionManager : Behaviour
             Log.Error("The wallet client must exist before the wallet connection manager.");
         }
 
-        if (Instance is { } existing && existing != this)
+        if (!KeptInstance.Claim(ref _instance, this))
         {
-            Owner.Destroy();
             return;
         }
-
-        _instance = this;
-        Owner.KeepAcrossScenes();
     }
 
     protected override void OnDisabled()

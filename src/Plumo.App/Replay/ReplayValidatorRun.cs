@@ -10,7 +10,7 @@ namespace Plumo.App.Replay;
 /// <summary>
 /// The replay validator as a run of the program: the flying scene driven by its replay component. A run that
 /// asks for a result file (or is told --headless) has no window and runs its frames as fast as the machine allows
-/// on the virtual clock; otherwise it opens the window and shows the counters.
+/// on the virtual clock; otherwise it opens the window and shows the counters. --frames N bounds either run.
 /// </summary>
 public static class ReplayValidatorRun
 {
@@ -57,7 +57,16 @@ public static class ReplayValidatorRun
             if (settings.Run.Frames > 0 && frame >= settings.Run.Frames)
                 break;
         }
-        return engineOfRun.QuitRequested ? engineOfRun.ExitCode : 0;
+        if (engineOfRun.QuitRequested)
+            return engineOfRun.ExitCode;
+        if (!ReplayOptions.AsksForOutput(args))
+            return 0;
+        // A bird that never dies (hovering before a far-off first flap) never writes its result: the frame budget
+        // ends such a run, and that is no result.
+        Console.Error.WriteLine(stop.Requested
+            ? "plumo: the replay was stopped before the bird died; no result was written"
+            : $"plumo: the replay did not finish within {settings.Run.Frames} frames; no result was written");
+        return ReplayManager.FailureExitCode;
     }
 
     private static AssetStore SetUp(Engine.Engine engine)

@@ -1,4 +1,5 @@
 using Plumo.Client.Account.Backend;
+using Plumo.Client.Chain;
 
 namespace Plumo.App.Settings;
 
@@ -16,7 +17,10 @@ public static class ClientSettings
             DemoAccountAddress = settings.Account.DemoAccountAddress,
             DemoAccountSignature = secrets.DemoAccountSignature,
         };
+        ApplyChain(settings.Chain);
         Plumo.Client.Menus.Shell.DownloadingHandler.AddresablesUrl = settings.Api.ContentServerBase;
+        Utils.SiteSettings.ContentServerBase = settings.Api.ContentServerBase;
+        Utils.SiteSettings.WebSiteBase = settings.Api.WebSiteBase;
         // The wallet layer is set up when its scene first loads, so a run that never opens it says nothing about it.
         Scenes.WalletScene.Configure = () => Plumo.Client.Account.Wallet.WalletObjects.Configure(settings.Account.LoginText,
             new Plumo.Wallet.DesktopWalletSettings
@@ -25,5 +29,24 @@ public static class ClientSettings
             Password = secrets.WalletKeystorePassword,
             RpcUrl = settings.Chain.RpcUrl,
         });
+        // Analytics is fire-and-forget: a failed write loses the event, and the log is where that is seen.
+        Plumo.Analytics.AnalyticsService.WriteFailed -= LogAnalyticsFailure;
+        Plumo.Analytics.AnalyticsService.WriteFailed += LogAnalyticsFailure;
     }
+
+    private static void ApplyChain(ChainSettings chain)
+    {
+        ContractManager.RpcUrl = chain.RpcUrl;
+        ContractManager.PlmTokenContractAddress = chain.PlmTokenContractAddress;
+        ContractManager.SPlmTokenContractAddress = chain.SPlmTokenContractAddress;
+        ContractManager.TournamentContractAddress = chain.TournamentContractAddress;
+        ContractManager.UsdcContractAddress = chain.UsdcContractAddress;
+        ContractManager.EthContractAddress = chain.EthContractAddress;
+        ContractManager.PriceProviderContractAddress = chain.PriceProviderContractAddress;
+        ContractManager.ItemsContractAddress = chain.ItemsContractAddress;
+        ContractManager.PowerUpActivatorContractAddress = chain.PowerUpActivatorContractAddress;
+    }
+
+    private static void LogAnalyticsFailure(Exception e) =>
+        Plumo.Engine.Log.Warning("analytics: an event could not be written: " + e.Message);
 }

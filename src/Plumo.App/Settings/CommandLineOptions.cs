@@ -91,6 +91,11 @@ public static class CommandLineOptions
           --screenshot FILE.png   with --frames: save the last frame as a PNG file
           --headless              run without a window (needs no display)
 
+        Replay validator (any of these runs the flying game from a recorded flight):
+          --inputPath FILE        the recorded flight (default: data.json in the documents folder)
+          --outputPath FILE       write the result there and exit when the bird dies; runs without a window
+          --timeScale X           play at X times normal speed (a positive number)
+
         Every setting can also be given as --Section:Name=value, or in the environment as
         PLUMO_SECTION__NAME=value (for example PLUMO_WINDOW__WIDTH=720). Later sources win:
         appsettings.json beside the program, then the environment, then the command line.

@@ -35,6 +35,16 @@ public static class FlyingScene
     /// <summary>Builds the scene's objects into the scene being loaded.</summary>
     public static ReplayManager Build()
     {
+        var (bird, pipes) = BuildWorld();
+        var replay = new SceneObject("Replay").Add<ReplayManager>();
+        replay.BirdMovement = bird;
+        replay.PipesLoader = pipes;
+        return replay;
+    }
+
+    /// <summary>Everything of the scene but the component that drives it.</summary>
+    public static (BirdMovement Bird, PipesMovement Pipes) BuildWorld()
+    {
         var cameraObject = new SceneObject("Camera");
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0.25f, -10f);
         var camera = cameraObject.Add<OrthoCamera>();
@@ -59,11 +69,7 @@ public static class FlyingScene
         sounds.Add<AudioEmitter>();
         sounds.Add<GameOverSoundHandler>().Bird = bird;
         sounds.Add<PipePassedSoundHandler>().PipesLoader = pipes;
-
-        var replay = new SceneObject("Replay").Add<ReplayManager>();
-        replay.BirdMovement = bird;
-        replay.PipesLoader = pipes;
-        return replay;
+        return (bird, pipes);
     }
 
     private static BirdMovement BuildBird()

@@ -13,8 +13,8 @@ public static class GameScenes
 
     public static void RegisterAll(SceneRegistry registry)
     {
-        // The real menu takes the menu scene's name; the stand-in menu is no longer registered.
         MenuScenes.RegisterAll(registry);
         PlatformerScenes.RegisterAll(registry);
+        FlyingGameScene.Register(registry);
     }
 }

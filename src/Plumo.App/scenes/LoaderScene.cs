@@ -11,9 +11,9 @@ internal static class LoaderScene
 
     public static void Build(Scene scene)
     {
-        var canvas = MenuUi.Canvas("LoadingCover", drawOrder: 80);
-        MenuUi.Fill("Cover", canvas, MenuUi.Bar, takesPointers: true);
-        MenuUi.Text("Loading", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 80), "LOADING", 44,
+        var canvas = SceneUi.Canvas("LoadingCover", drawOrder: 80);
+        SceneUi.Panel("Cover", canvas, MenuUi.Bar, takesPointers: true);
+        SceneUi.Text("Loading", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 80), "LOADING", 44,
             Color.White);
         canvas.Add<LevelLoader>();
     }

@@ -16,7 +16,7 @@ internal static class MainMenuScene
     public const string Name = "BetterUI";
 
     /// <summary>"--start-game" presses the start button at once (screenshots and window tests of the game).</summary>
-    public const string StartGameOption = StandInMenuScene.StartGameOption;
+    public const string StartGameOption = "start-game";
 
     private static readonly (string Tab, string Title)[] OtherPages =
     [
@@ -29,7 +29,7 @@ internal static class MainMenuScene
         var camera = new SceneObject("Camera").Add<OrthoCamera>();
         camera.Background = MenuUi.Sky;
 
-        var canvas = MenuUi.Canvas("MainMenu");
+        var canvas = SceneUi.Canvas("MainMenu");
         var wallet = TopBar(canvas);
 
         var pages = LayoutRect.Create("Pages", canvas);
@@ -37,9 +37,18 @@ internal static class MainMenuScene
         var home = HomePage(pages.Owner, out var homeButtons);
         var others = new List<SceneObject>();
         foreach (var (_, title) in OtherPages)
-            others.Add(RankPagesScene.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
+            others.Add(MenuPages.Build(pages.Owner, title) ?? RankPagesScene.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
 
         var toggles = TabBar(canvas, home.Owner, others);
+        if (Array.FindIndex(OtherPages, p => p.Title == MenuPages.PageToOpen) is var open and >= 0)
+            MenuPages.OpenAtStart((Toggle)toggles[open + 1]);
+        // The home page's shortcuts lead to the pages built above.
+        var birdsPage = Array.FindIndex(OtherPages, p => p.Title == "MY BIRDS");
+        home.Owner.GetInChildren<MyBirdsButton>(includeInactive: true)!._myBirdsPage = others[birdsPage];
+        MenuPages.FollowTab(others[birdsPage], (Toggle)toggles[birdsPage + 1]);
+        // A sign-out brings the home page back from whichever page was open; its tab follows.
+        MenuPages.FollowTab(home.Owner, (Toggle)toggles[0]);
+        home.Owner.GetInChildren<QuestsButton>(includeInactive: true)!._toggle = (Toggle)toggles[Array.FindIndex(OtherPages, p => p.Title == "QUESTS") + 1];
 
         var menu = canvas.Add<MainMenuUI>();
         menu._connectButtons = [wallet];
@@ -53,9 +62,9 @@ internal static class MainMenuScene
 
     private static MenuConnectButton TopBar(SceneObject canvas)
     {
-        var bar = MenuUi.Rect("TopBar", canvas, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(540, 96));
+        var bar = SceneUi.Rect("TopBar", canvas, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(540, 96));
         MenuUi.Image(bar, MenuUi.Bar);
-        MenuUi.Text("Title", bar.Owner, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(240, 60), "PLUMO HOP", 34,
+        SceneUi.Text("Title", bar.Owner, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(240, 60), "PLUMO HOP", 34,
             MenuUi.Sun, Alignment.MiddleLeft);
 
         var button = MenuUi.Button("WalletButton", bar.Owner, new Vector2(1f, 0.5f), new Vector2(-112, 0),
@@ -84,29 +93,30 @@ internal static class MainMenuScene
         var page = LayoutRect.Create("HomePage", pages);
         page.Stretch();
 
-        var card = MenuUi.Rect("BirdCard", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(300, 300));
+        var card = SceneUi.Rect("BirdCard", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(300, 300));
         MenuUi.Image(card, MenuUi.Card);
         BirdPicture(card.Owner);
-        var name = MenuUi.Text("BirdName", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -355), new Vector2(480, 48),
+        var name = SceneUi.Text("BirdName", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -355), new Vector2(480, 48),
             "", 32, MenuUi.Ink);
         card.Owner.Add<SelectedBirdPresenter>()._birdName = name;
 
-        var hints = MenuUi.Rect("Hints", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -425), new Vector2(480, 90));
-        var unauthorized = MenuUi.Text("UnAuthorizedText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
+        var hints = SceneUi.Rect("Hints", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -425), new Vector2(480, 90));
+        var unauthorized = SceneUi.Text("UnAuthorizedText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(480, 90), "", 22, MenuUi.Ink);
-        var noBirds = MenuUi.Text("NoBirdsText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
+        var noBirds = SceneUi.Text("NoBirdsText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(480, 90), "", 22, MenuUi.Ink);
 
-        var main = MenuUi.Rect("Buttons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(320, 90));
+        var main = SceneUi.Rect("Buttons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(320, 90));
         var mainColumn = main.Owner.Add<ColumnLayout>();
         mainColumn.Align = Alignment.UpperCenter;
-        var start = MenuUi.Button("StartButton", main.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300, 84),
+        // Placed where the column puts it, so its rectangle is right even before the first layout pass.
+        var start = MenuUi.Button("Start", main.Owner, new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(300, 84),
             "PLAY", 40);
         start.Owner.Add<StartNormalModeButton>().Button = start;
         if (Application.Arguments.Has(StartGameOption))
             start.Owner.Add<PressAtOnce>();
 
-        var secondary = MenuUi.Rect("SecondaryButtons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 95),
+        var secondary = SceneUi.Rect("SecondaryButtons", page.Owner, new Vector2(0.5f, 0f), new Vector2(0, 95),
             new Vector2(320, 180));
         var secondaryColumn = secondary.Owner.Add<ColumnLayout>();
         secondaryColumn.Align = Alignment.UpperCenter;
@@ -173,9 +183,9 @@ internal static class MainMenuScene
         var panel = LayoutRect.Create("NoBirdsPanel", page);
         panel.Stretch();
         MenuUi.Image(panel, new Color(0f, 0f, 0f, 0.6f), takesPointers: true);
-        var card = MenuUi.Rect("Card", panel.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 260));
+        var card = SceneUi.Rect("Card", panel.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 260));
         MenuUi.Image(card, MenuUi.Card, takesPointers: true);
-        MenuUi.Text("Message", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(400, 120),
+        SceneUi.Text("Message", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(400, 120),
             global::UI.Pages.HomePage.NoBirdsText, 24, MenuUi.Ink);
         var close = MenuUi.Button("Close", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(180, 60),
             "OK", 28);
@@ -188,7 +198,7 @@ internal static class MainMenuScene
     {
         var page = LayoutRect.Create(title, pages);
         page.Stretch();
-        MenuUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(480, 60), title, 40,
+        SceneUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(480, 60), title, 40,
             MenuUi.Ink);
         page.Owner.SetActive(false);
         return page.Owner;
@@ -196,7 +206,7 @@ internal static class MainMenuScene
 
     private static UiControl[] TabBar(SceneObject canvas, SceneObject home, List<SceneObject> others)
     {
-        var bar = MenuUi.Rect("TabBar", canvas, new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(540, 110));
+        var bar = SceneUi.Rect("TabBar", canvas, new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(540, 110));
         MenuUi.Image(bar, MenuUi.Bar);
         var row = bar.Owner.Add<RowLayout>();
         row.Align = Alignment.MiddleCenter;
@@ -213,7 +223,9 @@ internal static class MainMenuScene
         var rect = LayoutRect.Create(label, bar);
         rect.Size = new Vector2(74, 96);
         var background = MenuUi.Image(rect, new Color(1f, 1f, 1f, 0.12f), takesPointers: true);
-        var mark = MenuUi.Fill("Selected", rect.Owner, MenuUi.Sun);
+        // A strip under the label marks the open tab: white on the bar stays legible, white on yellow was not.
+        var mark = MenuUi.Image(SceneUi.Rect("Selected", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0, 5),
+            new Vector2(74, 10)), MenuUi.Sun);
         MenuUi.Label(rect.Owner, label, 15, Color.White);
         var toggle = rect.Owner.Add<SwitchToggle>();
         toggle.TintTarget = background;

@@ -5,6 +5,7 @@ using Plumo.Engine.Assets;
 using Plumo.Engine.UI;
 using Plumo.Simulation.Model;
 using Plumo.Simulation.Systems;
+using UI.Pages.Quests;
 
 namespace Plumo.App.Scenes;
 
@@ -113,7 +114,7 @@ internal static class PlumoHopMapScene
         var view = obj.Add<PlayerView>();
         view.Camera = camera;
         view.UpperPoint = PlayerView.LevelStartCameraZ;
-        view.Renderer = StandInBirdRenderer.Build(new SceneObject("Bird", obj), 0.7f, BirdOrder);
+        view.Renderer = GameBird.Build(new SceneObject("Bird", obj), 0.7f, BirdOrder);
         view.DustSystem = Particles(obj, "Dust", new Color(1f, 1f, 1f, 0.9f), 0.18f, 0.6f);
         view.DieSystem = Particles(obj, "Feathers", new Color(1f, 0.9f, 0.4f), 0.35f, 1.5f);
     }
@@ -137,6 +138,48 @@ internal static class PlumoHopMapScene
         return emitter;
     }
 
+    /// <summary>The bird's satiety and today's quests, shown after a game played with a bird.</summary>
+    private static void BuildBirdAndQuests(EndgameMenuView screen, SceneObject end)
+    {
+        var white = Color.White;
+        var satietyRect = SceneUi.Rect("Satiety", end, new Vector2(0.5f, 0.63f), Vector2.Zero, new Vector2(500, 90));
+        var satiety = satietyRect.Owner.Add<BirdSelectorBirdView>();
+        satiety.NameText = SceneUi.Text("Name", satietyRect.Owner, new Vector2(0.5f, 1f), new Vector2(0, -20),
+            new Vector2(500, 40), "", 30, white);
+        satiety.SatietyTimeLeftText = SceneUi.Text("Satiety Left", satietyRect.Owner, new Vector2(0.5f, 0f),
+            new Vector2(0, 20), new Vector2(500, 40), "", 26, white);
+        satietyRect.Owner.SetActive(false);
+        screen.SatietyView = satiety;
+
+        var feed = SceneUi.Text("Feed Message", end, new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(500, 40),
+            "Feed your bird to keep its quests going", 24, new Color(1f, 0.85f, 0.4f));
+        feed.Owner.SetActive(false);
+        screen.FeedMessage = feed.Owner;
+
+        var listRect = SceneUi.Rect("Quests", end, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(500, 150));
+        listRect.Owner.Add<CanvasGroup>();
+        var column = listRect.Owner.Add<ColumnLayout>();
+        column.Spacing = 6;
+        column.Align = Alignment.UpperCenter;
+        var quests = listRect.Owner.Add<QuestList>();
+        quests.Container = listRect.Transform;
+        var row = SceneObject.CreateTemplate("Quest");
+        row.Add<LayoutRect>().Size = new Vector2(480, 32);
+        var rowView = row.Add<GameplayQuestView>();
+        var rowText = LayoutRect.Create("Name", row);
+        rowText.Stretch();
+        var text = rowText.Owner.Add<UiText>();
+        text.FontSize = 24;
+        text.Color = white;
+        text.Alignment = Alignment.MiddleCenter;
+        text.Font = UiFont.Default;
+        text.TakesPointers = false;
+        rowView.NameText = text;
+        quests.ViewTemplate = rowView;
+        listRect.Owner.SetActive(false);
+        screen.QuestList = quests;
+    }
+
     private static void BuildInterface(PhotonGameplayManager manager)
     {
         SceneObject canvas = SceneUi.Canvas("Interface");
@@ -146,10 +189,12 @@ internal static class PlumoHopMapScene
         var end = LayoutRect.Create("End Screen", canvas);
         end.Stretch();
         SceneUi.Panel("Shade", end.Owner, new Color(0.05f, 0.08f, 0.15f, 0.7f), takesPointers: true);
-        SceneUi.Text("Title", end.Owner, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(500, 100), "Game over", 64, white);
-        SceneUi.Button("Restart", end.Owner, new Vector2(0.5f, 0.45f), Vector2.Zero, "Restart", manager.Restart);
-        SceneUi.Button("Exit", end.Owner, new Vector2(0.5f, 0.45f), new Vector2(0, -100), "Exit", manager.ExitToMenu);
-        manager.GameCompletedScreen = end.Owner.Add<EndgameMenuView>();
+        SceneUi.Text("Title", end.Owner, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(500, 100), "Game over", 64, white);
+        var screen = end.Owner.Add<EndgameMenuView>();
+        BuildBirdAndQuests(screen, end.Owner);
+        SceneUi.Button("Restart", end.Owner, new Vector2(0.5f, 0.3f), Vector2.Zero, "Restart", manager.Restart);
+        SceneUi.Button("Exit", end.Owner, new Vector2(0.5f, 0.3f), new Vector2(0, -100), "Exit", manager.ExitToMenu);
+        manager.GameCompletedScreen = screen;
         end.Owner.SetActive(false);
 
         SceneUi.Text("Score", canvas, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 90), "0", 64, white)

@@ -25,15 +25,15 @@ internal static class RankPagesScene
         var page = LayoutRect.Create(title, pages);
         page.Stretch();
         page.Owner.SetActive(false);
-        MenuUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(480, 56), title, 36, MenuUi.Ink);
+        SceneUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(480, 56), title, 36, MenuUi.Ink);
         return page.Owner;
     }
 
     private static SceneObject Loader(SceneObject page) =>
-        MenuUi.Text("Loader", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60), "Loading...", 28, MenuUi.Ink).Owner;
+        SceneUi.Text("Loader", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60), "Loading...", 28, MenuUi.Ink).Owner;
 
     private static UiText Line(string name, SceneObject parent, float x, float y, float width, string content = "", float size = 20) =>
-        MenuUi.Text(name, parent, new Vector2(0f, 1f), new Vector2(x + width / 2, -y), new Vector2(width, 30), content, size, MenuUi.Ink,
+        SceneUi.Text(name, parent, new Vector2(0f, 1f), new Vector2(x + width / 2, -y), new Vector2(width, 30), content, size, MenuUi.Ink,
             Alignment.MiddleLeft);
 
     private static RecyclingScrollList List(string name, SceneObject parent, SceneObject template, float rowHeight)
@@ -59,7 +59,7 @@ internal static class RankPagesScene
         var rect = row.Add<LayoutRect>();
         rect.Size = new Vector2(500, 100);
         MenuUi.Image(rect, MenuUi.Card);
-        var picture = MenuUi.Rect("BirdCard", row, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(90, 90));
+        var picture = SceneUi.Rect("BirdCard", row, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(90, 90));
         MainMenuScene.BirdPicture(picture.Owner);
         bird = picture.Owner.Get<UI.BirdRendererUI>()!;
         return row;
@@ -69,7 +69,7 @@ internal static class RankPagesScene
     {
         var info = row.Add<GameModeInfoView>();
         info.TimeText = Line("Time", row, 110, 65, 120);
-        var extra = MenuUi.Rect("GlintInfo", row, new Vector2(0f, 1f), new Vector2(330, -65), new Vector2(160, 30)).Owner;
+        var extra = SceneUi.Rect("GlintInfo", row, new Vector2(0f, 1f), new Vector2(330, -65), new Vector2(160, 30)).Owner;
         info.GlintExtraInfo = extra;
         info.GlintTokenLootText = Line("Usdc", extra, 0, 15, 80);
         info.GlintChargesText = Line("Charges", extra, 80, 15, 80);
@@ -91,22 +91,22 @@ internal static class RankPagesScene
         glint.BirdName = Line("BirdName", glintRow, 110, 25, 220);
         glint.Score = Line("Score", glintRow, 340, 25, 150);
         glint.GameModeInfoView = Info(glintRow);
-        var loot = MenuUi.Rect("Loot", glintRow, new Vector2(1f, 0f), new Vector2(-90, 20), new Vector2(170, 36));
+        var loot = SceneUi.Rect("Loot", glintRow, new Vector2(1f, 0f), new Vector2(-90, 20), new Vector2(170, 36));
         loot.Owner.Add<RowLayout>().Spacing = 4;
         var lootList = loot.Owner.Add<HistoryLootList>();
         lootList.Container = loot.Owner.Transform;
         var cell = SceneObject.CreateTemplate("LootCell");
         cell.Add<LayoutRect>().Size = new Vector2(52, 36);
         var cellView = cell.Add<HistoryLootItemView>();
-        var icon = MenuUi.Rect("Icon", cell, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(32, 32));
+        var icon = SceneUi.Rect("Icon", cell, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(32, 32));
         cellView.Image = MenuUi.Image(icon, Color.White);
-        cellView.Amount = MenuUi.Text("Amount", cell, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(20, 30), "", 14, MenuUi.Ink);
+        cellView.Amount = SceneUi.Text("Amount", cell, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(20, 30), "", 14, MenuUi.Ink);
         lootList.ViewTemplate = cellView;
         glint.LootGrid = lootList;
 
-        var toggleRect = MenuUi.Rect("NormalModeToggle", page, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(300, 50));
+        var toggleRect = SceneUi.Rect("NormalModeToggle", page, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(300, 50));
         var toggleBack = MenuUi.Image(toggleRect, MenuUi.Card, takesPointers: true);
-        var mark = MenuUi.Fill("On", toggleRect.Owner, MenuUi.Sun);
+        var mark = SceneUi.Panel("On", toggleRect.Owner, MenuUi.Sun);
         MenuUi.Label(toggleRect.Owner, "NORMAL / GLINT", 22, MenuUi.Bark);
         var toggle = toggleRect.Owner.Add<Toggle>();
         toggle.TintTarget = toggleBack;
@@ -117,7 +117,7 @@ internal static class RankPagesScene
         history.NormalModeToggle = toggle;
         history.NormalHistoryScrollRectController = List("NormalHistory", page, normalRow, 100);
         history.GlintHistoryScrollRectController = List("GlintHistory", page, glintRow, 100);
-        var panel = MenuUi.Text("NoHistoryPanel", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 60),
+        var panel = SceneUi.Text("NoHistoryPanel", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 60),
             "No games yet", 28, MenuUi.Ink).Owner;
         history.NoHistoryPanel = panel.Add<NoHistoryPanel>();
         history.Loader = Loader(page);
@@ -136,11 +136,11 @@ internal static class RankPagesScene
         list.Container = rows.Owner.Transform;
         list.ViewTemplate = LeaderboardRow(SceneObject.CreateTemplate("Row"));
         board.List = list;
-        var divider = MenuUi.Rect("DivideLine", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480, 4));
+        var divider = SceneUi.Rect("DivideLine", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480, 4));
         MenuUi.Image(divider, MenuUi.Ink);
         divider.Owner.SetActive(false);
         board.DivideLine = divider.Owner;
-        var own = MenuUi.Rect("PlayerRow", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480, 64)).Owner;
+        var own = SceneUi.Rect("PlayerRow", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480, 64)).Owner;
         board.PlayerLeaderboardRowView = LeaderboardRow(own);
         own.SetActive(false);
         return board;
@@ -152,12 +152,12 @@ internal static class RankPagesScene
         rect.Size = new Vector2(480, 64);
         MenuUi.Image(rect, MenuUi.Card);
         var view = row.Add<LeaderboardRowView>();
-        var placeRect = MenuUi.Rect("Place", row, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(44, 44));
+        var placeRect = SceneUi.Rect("Place", row, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(44, 44));
         var place = placeRect.Owner.Add<PlaceView>();
         place.Image = MenuUi.Image(placeRect, Color.White);
         place.RankText = MenuUi.Label(placeRect.Owner, "", 20, MenuUi.Ink);
         view.PlaceView = place;
-        var picture = MenuUi.Rect("BirdCard", row, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(56, 56));
+        var picture = SceneUi.Rect("BirdCard", row, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(56, 56));
         MainMenuScene.BirdPicture(picture.Owner);
         view.BirdRenderer = picture.Owner.Get<UI.BirdRendererUI>();
         view.NameText = Line("Name", row, 125, 18, 180, size: 18);
@@ -183,7 +183,7 @@ internal static class RankPagesScene
         tab.PageContent = content.Owner;
         tab.Loader = Loader(page);
 
-        var days = MenuUi.Rect("Days", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -25), new Vector2(500, 44));
+        var days = SceneUi.Rect("Days", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -25), new Vector2(500, 44));
         days.Owner.Add<RowLayout>().Spacing = 6;
         var selector = days.Owner.Add<DaySelector>();
         selector.Container = days.Owner;
@@ -195,51 +195,51 @@ internal static class RankPagesScene
         var dayBack = MenuUi.Image(dayRect, MenuUi.Card, takesPointers: true);
         var dayToggle = day.Add<Toggle>();
         dayToggle.TintTarget = dayBack;
-        dayToggle.CheckMark = MenuUi.Fill("On", day, MenuUi.Sun);
+        dayToggle.CheckMark = SceneUi.Panel("On", day, MenuUi.Sun);
         dayItem.Toggle = dayToggle;
         dayItem.Label = MenuUi.Label(day, "", 18, MenuUi.Bark);
         selector.Template = dayItem;
         tab.DaySelector = selector;
 
-        tab.Title = MenuUi.Text("TournamentTitle", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(500, 40), "", 28, MenuUi.Ink);
-        tab.Description = MenuUi.Text("Description", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(500, 60), "", 16, MenuUi.Ink);
-        var timer = MenuUi.Rect("Countdown", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(200, 30)).Owner;
+        tab.Title = SceneUi.Text("TournamentTitle", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(500, 40), "", 28, MenuUi.Ink);
+        tab.Description = SceneUi.Text("Description", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(500, 60), "", 16, MenuUi.Ink);
+        var timer = SceneUi.Rect("Countdown", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(200, 30)).Owner;
         tab.ActiveTournamentTimerObject = timer;
         tab.ActiveTournamentTimerText = MenuUi.Label(timer, "", 22, MenuUi.Bark);
 
-        var prizeRect = MenuUi.Rect("Prize", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(500, 110));
+        var prizeRect = SceneUi.Rect("Prize", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(500, 110));
         var prize = prizeRect.Owner.Add<TournamentPrizeView>();
         prize.Background = MenuUi.Image(prizeRect, Color.White);
-        var typeRect = MenuUi.Rect("TypeImage", prizeRect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
+        var typeRect = SceneUi.Rect("TypeImage", prizeRect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
         prize.Image = MenuUi.Image(typeRect, Color.White);
         prize.Image.KeepAspect = true;
-        prize.PrizePlm = MenuUi.Rect("PrizePlm", prizeRect.Owner, new Vector2(1f, 1f), new Vector2(-110, -30), new Vector2(200, 40)).Owner;
+        prize.PrizePlm = SceneUi.Rect("PrizePlm", prizeRect.Owner, new Vector2(1f, 1f), new Vector2(-110, -30), new Vector2(200, 40)).Owner;
         prize.PrizePlmText = MenuUi.Label(prize.PrizePlm, "", 24, MenuUi.Bark);
-        prize.PrizeUsdc = MenuUi.Rect("PrizeUsdc", prizeRect.Owner, new Vector2(1f, 0f), new Vector2(-110, 30), new Vector2(200, 40)).Owner;
+        prize.PrizeUsdc = SceneUi.Rect("PrizeUsdc", prizeRect.Owner, new Vector2(1f, 0f), new Vector2(-110, 30), new Vector2(200, 40)).Owner;
         prize.PrizeUsdcText = MenuUi.Label(prize.PrizeUsdc, "", 24, MenuUi.Bark);
         tab.TournamentPrizeView = prize;
 
-        var lotteryRect = MenuUi.Rect("Lottery", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -325), new Vector2(500, 30));
+        var lotteryRect = SceneUi.Rect("Lottery", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -325), new Vector2(500, 30));
         var lottery = lotteryRect.Owner.Add<LotteryView>();
         lottery.LabelText = Line("Label", lotteryRect.Owner, 0, 15, 380);
         lottery.LotteryPrizeText = Line("Prize", lotteryRect.Owner, 390, 15, 100);
         tab.LotteryView = lottery;
 
-        var noteRect = MenuUi.Rect("Qualification", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(500, 30));
+        var noteRect = SceneUi.Rect("Qualification", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(500, 30));
         var note = noteRect.Owner.Add<IsQualifiedForTournamentView>();
         note.QualifiedText = MenuUi.Label(noteRect.Owner, "Your bird qualifies", 18, MenuUi.Ink).Owner;
         note.NotQualifiedText = MenuUi.Label(noteRect.Owner, "Your bird does not qualify", 18, MenuUi.Ink).Owner;
         note.RentedBirdText = MenuUi.Label(noteRect.Owner, "Rented birds cannot win prizes", 18, MenuUi.Ink).Owner;
         tab.IsQualifiedForTournamentView = note;
 
-        var countRect = MenuUi.Rect("PlayerCount", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -392), new Vector2(500, 30));
+        var countRect = SceneUi.Rect("PlayerCount", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -392), new Vector2(500, 30));
         var count = countRect.Owner.Add<PlayerCountView>();
         count.Text = MenuUi.Label(countRect.Owner, "", 18, MenuUi.Ink);
         tab.PlayerCountView = count;
 
         tab.EnterTournamentInfoView = EntryPanel(content.Owner);
         tab.Leaderboard = Board(content.Owner, 500);
-        tab.MessageForUnregisteredBirdlessUser = MenuUi.Text("NoBirdsMessage", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
+        tab.MessageForUnregisteredBirdlessUser = SceneUi.Text("NoBirdsMessage", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(440, 60), "Get a bird and register to take part", 22, MenuUi.Ink).Owner;
         tab.MessageForUnregisteredBirdlessUser.SetActive(false);
         return page;
@@ -247,12 +247,12 @@ internal static class RankPagesScene
 
     private static EnterTournamentInfoView EntryPanel(SceneObject parent)
     {
-        var rect = MenuUi.Rect("Entry", parent, new Vector2(0.5f, 1f), new Vector2(0, -445), new Vector2(500, 64));
+        var rect = SceneUi.Rect("Entry", parent, new Vector2(0.5f, 1f), new Vector2(0, -445), new Vector2(500, 64));
         var view = rect.Owner.Add<EnterTournamentInfoView>();
-        var attempts = MenuUi.Rect("Attempts", rect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(110, 50)).Owner;
+        var attempts = SceneUi.Rect("Attempts", rect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(110, 50)).Owner;
         view.AttemptsContainer = attempts;
         view.TournamentTriesText = MenuUi.Label(attempts, "", 26, MenuUi.Ink);
-        view.TournamentTriesInformationText = MenuUi.Text("Info", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0, -12), new Vector2(480, 24),
+        view.TournamentTriesInformationText = SceneUi.Text("Info", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0, -12), new Vector2(480, 24),
             "", 16, MenuUi.Ink);
         var refresh = MenuUi.Button("Refresh", rect.Owner, new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(50, 50), "R", 22);
         view.RefreshAttemptsButton = refresh;
@@ -260,7 +260,7 @@ internal static class RankPagesScene
         var button = enter.Owner.Add<EnterTournamentButton>();
         button.Button = enter;
         button.ButtonText = enter.Owner.FindChild("Label")!.Get<UiText>();
-        var link = MenuUi.Rect("LinkIcon", enter.Owner, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(24, 24));
+        var link = SceneUi.Rect("LinkIcon", enter.Owner, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(24, 24));
         button.ExternalLinkIcon = MenuUi.Image(link, MenuUi.Bark);
         view.EnterTournamentButton = button;
         return view;

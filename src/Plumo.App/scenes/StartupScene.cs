@@ -1,16 +1,20 @@
 using System.Numerics;
+using Plumo.Client.Account.Update;
+using Plumo.Client.Chain;
 using Plumo.Client.Game.Audio;
 using Plumo.Client.Menus.Shell;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 using Plumo.Engine.UI;
+using UI;
 using UI.AppError;
 
 namespace Plumo.App.Scenes;
 
 /// <summary>
 /// The scene the app opens on: it puts the objects that outlive every scene in place (the exception hook, the error
-/// banner, the music and the start-up download with its message) and then changes to the menu.
+/// banner, the music with the stored volumes, the chain-result listener, the update check and the start-up download
+/// with its message) and then changes to the menu.
 /// </summary>
 internal static class StartupScene
 {
@@ -28,18 +32,52 @@ internal static class StartupScene
         hook.Add<ExceptionManager>();
 
         var music = new SceneObject("BackgroundSound");
-        music.Add<AudioEmitter>().Loop = true;
+        var volume = music.Add<AppVolume>();
+        var source = music.Add<AudioEmitter>();
+        source.Loop = true;
+        // Music plays through the music group, so "MusicVolume" sets its level; effects default to the SFX group.
+        source.Output = volume.Mixer.Music;
         music.Add<BackgroundSound>();
 
-        var banner = MenuUi.Canvas("ErrorBanner", drawOrder: 100);
+        new SceneObject("CryptoListener").Add<CryptoListener>();
+
+        var banner = SceneUi.Canvas("ErrorBanner", drawOrder: 100);
         banner.Add<ApiErrorPresenter>()._messageDisplay = SlidingMessage(banner, "Banner", MenuUi.Banner, top: true);
         banner.KeepAcrossScenes();
 
-        var download = MenuUi.Canvas("Download", drawOrder: 90);
+        var download = SceneUi.Canvas("Download", drawOrder: 90);
         download.Add<DownloadingHandler>()._messageDisplay = SlidingMessage(download, "Message", MenuUi.Bar, top: false);
         download.KeepAcrossScenes();
 
+        var update = new SceneObject("UpdateChecker");
+        update.Add<UpdateChecker>()._modal = UpdateDialog();
+        update.KeepAcrossScenes();
+
         new SceneObject("Continue").Add<ContinueToMenu>();
+    }
+
+    /// <summary>The update dialog over everything, hidden until the check finds this build too old.</summary>
+    private static AppUpdateModal UpdateDialog()
+    {
+        var canvas = SceneUi.Canvas("UpdateDialog", drawOrder: 110);
+        SceneUi.Panel("Shade", canvas, new Color(0f, 0f, 0f, 0.6f), takesPointers: true);
+        var card = SceneUi.Rect("Card", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 400));
+        MenuUi.Image(card, MenuUi.Card, takesPointers: true);
+        var modal = canvas.Add<AppUpdateModal>();
+        modal._message = SceneUi.Text("Message", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60),
+            new Vector2(420, 60), "", 32, MenuUi.Ink);
+        modal._currentVersion = SceneUi.Text("Current", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -130),
+            new Vector2(420, 40), "", 24, MenuUi.Ink);
+        modal._latestVersion = SceneUi.Text("Latest", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -175),
+            new Vector2(420, 40), "", 24, MenuUi.Ink);
+        modal._downloadButton = MenuUi.Button("Download", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 150),
+            new Vector2(280, 64), "DOWNLOAD", 28);
+        modal._closeButton = MenuUi.Button("Close", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 66),
+            new Vector2(280, 64), "LATER", 28);
+        modal._closeButton.Clicked.Add(() => canvas.SetActive(false));
+        canvas.KeepAcrossScenes();
+        canvas.SetActive(false);
+        return modal;
     }
 
     /// <summary>A strip that rests off screen and slides in on "Show", back out on "Hide".</summary>
@@ -49,7 +87,7 @@ internal static class StartupScene
         var anchor = new Vector2(0.5f, top ? 1f : 0f);
         var hidden = new Vector2(0, top ? height : -height);
         var shown = new Vector2(0, top ? -height / 2 - 16 : height / 2 + 16);
-        var rect = MenuUi.Rect(name, canvas, anchor, hidden, new Vector2(500, height));
+        var rect = SceneUi.Rect(name, canvas, anchor, hidden, new Vector2(500, height));
         MenuUi.Image(rect, color);
         var text = MenuUi.Label(rect.Owner, "", 30, Color.White);
         var animation = rect.Owner.Add<LocationAnimation>();

@@ -12,7 +12,7 @@ internal sealed class TowerBackdrop : Behaviour
 {
     private const float TileHeight = 1f;
     private const float TowerWidth = 5.2f;
-    private const int TileCount = 10;
+    private const int TileCount = 14;
     private const int TilePixels = 64;
 
     private readonly List<Transform> _tiles = [];
@@ -43,7 +43,7 @@ internal sealed class TowerBackdrop : Behaviour
             return;
         }
         Vector3 camera = CameraTransform.Position;
-        float first = MathF.Floor(camera.Z / TileHeight) * TileHeight - TileHeight * (TileCount / 2 - 1);
+        float first = MathF.Floor(camera.Z / TileHeight) * TileHeight - TileHeight * (TileCount / 2);
         for (int i = 0; i < _tiles.Count; i++)
         {
             _tiles[i].Position = new Vector3(camera.X, -1f, first + i * TileHeight);

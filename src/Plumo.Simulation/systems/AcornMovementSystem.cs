@@ -4,7 +4,7 @@ using Plumo.Simulation.Model;
 namespace Plumo.Simulation.Systems;
 
 /// <summary>Lets falling hazards fall at their own speed and removes them far below the tower.</summary>
-public sealed unsafe class AcornMovementSystem : SystemMainThreadFilter<Frame, AcornMovementSystem.Filter>
+public sealed unsafe class AcornMovementSystem : SystemMainThread<Frame>
 {
     public static readonly FP RemovalHeight = -10;
 
@@ -15,7 +15,22 @@ public sealed unsafe class AcornMovementSystem : SystemMainThreadFilter<Frame, A
         public FallingEnemy* Enemy;
     }
 
-    public override void Update(Frame f, ref Filter filter)
+    public override void Update(Frame f)
+    {
+        // Acorns are few and often none: no pass over the world without one.
+        if (f.ComponentCount<FallingEnemy>() == 0)
+        {
+            return;
+        }
+        var acorns = f.FilterStruct<Filter>();
+        Filter filter;
+        while (acorns.Next(&filter))
+        {
+            Update(f, ref filter);
+        }
+    }
+
+    public void Update(Frame f, ref Filter filter)
     {
         long fall = ((-filter.Enemy->Speed.RawValue) * f.DeltaTime.RawValue) >> 16;
         filter.Transform->Position.Y = FP.FromRaw(filter.Transform->Position.Y.RawValue + fall);

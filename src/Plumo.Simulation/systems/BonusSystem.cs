@@ -15,12 +15,20 @@ public sealed unsafe class BonusSystem : SystemMainThread<Frame>, ISignalOnTrigg
 
     public override void Update(Frame f)
     {
-        var platforms = f.Filter<Platform, Transform2D>();
-        while (platforms.Next(out EntityRef _, out Platform* platform, out Transform2D* transform))
+        // Thousands of platforms, most carrying nothing: a walk over the platform rows that looks at the bonus
+        // reference before anything else.
+        ulong both = ComponentRows<Platform>.Bit<Platform>() | ComponentRows<Platform>.Bit<Transform2D>();
+        var rows = f.Rows<Platform>();
+        while (rows.NextChunk())
         {
-            if (platform->Bonus.IsValid && f.TryGetPointer(platform->Bonus, out Transform2D* bonus))
+            for (int i = 0; i < rows.Count; i++)
             {
-                bonus->Position = new FPVector2(transform->Position.X, transform->Position.Y + PickupHeight);
+                Platform* platform = rows.Get(i);
+                if (platform->Bonus.IsValid && rows.HasAll(i, both) && f.TryGetPointer(platform->Bonus, out Transform2D* bonus))
+                {
+                    Transform2D* transform = rows.Other<Transform2D>(i);
+                    bonus->Position = new FPVector2(transform->Position.X, transform->Position.Y + PickupHeight);
+                }
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -59,22 +60,22 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
     }
 
     /// <summary>Creates one entity of a spawn kind at a position and tags it with its level.</summary>
-    public static EntityRef SpawnPlatform(Frame f, FPVector2 position, byte platformType, byte level)
+    public static EntityRef SpawnPlatform(Frame f, FPVector2 position, byte platformType, byte level) =>
+        SpawnPlatform(f, position, platformType, level, null);
+
+    /// <summary>A spawn of the level build, whose kinds are 0 to 7 and whose prototypes are looked up already.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static EntityRef Spawn(Frame f, FPVector2 position, byte kind, byte level, ref KindPrototypes kinds) =>
+        SpawnPlatform(f, position, kind, level, kinds[kind]);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static EntityRef SpawnPlatform(Frame f, FPVector2 position, byte platformType, byte level, EntityPrototype? known)
     {
-        SimulationConfig config = f.SimulationConfig;
-        AssetRef prototype = platformType switch
+        if (platformType > 7)
         {
-            0 => config.PlatformPrototype,
-            1 => config.HorizontalMovingPlatformPrototype,
-            2 => config.VerticalMovingPlatformPrototype,
-            3 => config.OneTimePlatformPrototype,
-            4 => config.AirpufPlatformPrototype,
-            5 => config.PortalPrototype,
-            6 => config.BottomPlatformPrototype,
-            7 => config.EnemyPlatformPrototype,
-            _ => throw new ArgumentOutOfRangeException(nameof(platformType), platformType, "Spawn kinds are 0 to 7."),
-        };
-        EntityRef entity = f.Create(prototype);
+            throw new ArgumentOutOfRangeException(nameof(platformType), platformType, "Spawn kinds are 0 to 7.");
+        }
+        EntityRef entity = known is not null ? f.Create(known) : f.Create(PrototypeOf(f, platformType));
         if (f.TryGetPointer(entity, out Transform2D* transform))
         {
             transform->Position = position;
@@ -90,7 +91,34 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
         return entity;
     }
 
+    private static AssetRef PrototypeOf(Frame f, byte platformType)
+    {
+        SimulationConfig config = f.SimulationConfig;
+        return platformType switch
+        {
+            0 => config.PlatformPrototype,
+            1 => config.HorizontalMovingPlatformPrototype,
+            2 => config.VerticalMovingPlatformPrototype,
+            3 => config.OneTimePlatformPrototype,
+            4 => config.AirpufPlatformPrototype,
+            5 => config.PortalPrototype,
+            6 => config.BottomPlatformPrototype,
+            7 => config.EnemyPlatformPrototype,
+            _ => throw new ArgumentOutOfRangeException(nameof(platformType), platformType, "Spawn kinds are 0 to 7."),
+        };
+    }
+
+    /// <summary>The prototypes of the eight spawn kinds, looked up once per level build (and held without allocating).</summary>
+    [InlineArray(8)]
+    private struct KindPrototypes
+    {
+        private EntityPrototype? _first;
+    }
+
     /// <summary>Builds level <paramref name="level"/> in its column, tearing down the level that held it before.</summary>
+    // A level is built seldom (at the start and on a level change) but creates some 2,600 entities: optimised at
+    // once, so the first builds do not run unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BuildLevel(Frame f, byte level)
     {
         Gameplay* gameplay = f.GetOrAddSingletonPointer<Gameplay>();
@@ -105,18 +133,24 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
             Recycle(f, levels, (byte)(level - Width));
         }
 
+        // The eight prototypes are looked up once for the 2,600 entities of a level.
+        KindPrototypes kinds = default;
+        for (byte k = 0; k < 8; k++)
+        {
+            kinds[k] = f.Shared.Assets.Find<EntityPrototype>(PrototypeOf(f, k));
+        }
         HeapList<EntityRef> list = f.ResolveList(f.AllocateList<EntityRef>(LevelListCapacity));
         RuntimeConfig runtime = f.RuntimeConfig;
         RngSession* rng = f.RNG;
 
-        list.Add(SpawnPlatform(f, new FPVector2(baseX, 0), 6, level));
+        list.Add(Spawn(f, new FPVector2(baseX, 0), 6, level, ref kinds));
 
         FP y = 0;
         for (int i = 1; i <= FixedRows; i++)
         {
             y = FP.FromRaw((JumpHeight.RawValue * 39321 * i) >> 16);
             FP x = baseX + ((i & 1) == 1 ? FP.One : FP.MinusOne);
-            list.Add(SpawnPlatform(f, new FPVector2(x, y), 0, level));
+            list.Add(Spawn(f, new FPVector2(x, y), 0, level, ref kinds));
         }
 
         const int randomRows = Height - 1 - FixedRows;
@@ -132,7 +166,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                 y += rng->NextFP(LowerStep, UpperStep);
                 x = baseX + rng->NextFP(LeftBorder, 0);
                 FP length = rng->NextFP(FP.One, RightBorder);
-                row = SpawnPlatform(f, new FPVector2(x, y), 1, level);
+                row = Spawn(f, new FPVector2(x, y), 1, level, ref kinds);
                 SetMover(f, rng, row, 0, length, x);
             }
             else if (w <= 9)
@@ -140,7 +174,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                 y += rng->NextFP(VerticalMoverLowerStep, LowerStep);
                 x = baseX + rng->NextFP(LeftBorder, RightBorder);
                 FP length = rng->NextFP(0, VerticalMoverLength);
-                row = SpawnPlatform(f, new FPVector2(x, y), 2, level);
+                row = Spawn(f, new FPVector2(x, y), 2, level, ref kinds);
                 SetMover(f, rng, row, 1, length, y);
             }
             else
@@ -148,12 +182,12 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                 y += rng->NextFP(LowerStep, UpperStep);
                 x = baseX + rng->NextFP(LeftBorder, RightBorder);
                 byte kind = w <= 14 ? (byte)3 : w <= 16 ? (byte)4 : (byte)0;
-                row = SpawnPlatform(f, new FPVector2(x, y), kind, level);
+                row = Spawn(f, new FPVector2(x, y), kind, level, ref kinds);
                 if (kind == 0 && rng->NextInclusive(0, r / 25) == 0)
                 {
                     FP hy = y + rng->NextFP(-ThreeQuarters, ThreeQuarters);
                     FP start = baseX + LeftBorder;
-                    EntityRef hazard = SpawnPlatform(f, new FPVector2(start, hy), 7, level);
+                    EntityRef hazard = Spawn(f, new FPVector2(start, hy), 7, level, ref kinds);
                     MovingPlatform* mover = f.GetPointer<MovingPlatform>(hazard);
                     mover->Direction = 0;
                     mover->Offset = RightBorder - LeftBorder;
@@ -178,17 +212,18 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
                     int a = rng->Next(0, 100);
                     FP ex = baseX + (left ? rng->NextFP(HalfUnit, RightBorder) : rng->NextFP(LeftBorder, -HalfUnit));
                     FP ey = y + rng->NextFP(-ThreeQuarters, ThreeQuarters);
-                    list.Add(SpawnPlatform(f, new FPVector2(ex, ey), a < 20 ? (byte)0 : (byte)3, level));
+                    list.Add(Spawn(f, new FPVector2(ex, ey), a < 20 ? (byte)0 : (byte)3, level, ref kinds));
                 }
             }
 
             list.Add(row);
         }
 
-        list.Add(SpawnPlatform(f, new FPVector2(baseX, y + TopRise), 4, level));
+        list.Add(Spawn(f, new FPVector2(baseX, y + TopRise), 4, level, ref kinds));
         levels.Add(level, new LevelData { Platforms = list.Handle });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SetMover(Frame f, RngSession* rng, EntityRef entity, byte direction, FP length, FP start)
     {
         MovingPlatform* mover = f.GetPointer<MovingPlatform>(entity);
@@ -203,6 +238,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
     /// The ticket draw of every fifth row. The draw happens whether or not tickets may be placed, so the rest of
     /// the tower does not depend on the ticket counters.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PlaceTicket(Frame f, RngSession* rng, RuntimeConfig runtime, EntityRef row, int n, FPVector2 at)
     {
         int t = rng->Next(0, 1000);
@@ -236,6 +272,7 @@ public sealed unsafe class LevelGeneratorSystem : SystemSignalsOnly<Frame>, ISig
         f.GetPointer<Platform>(row)->Bonus = ticket;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Recycle(Frame f, HeapDictionary<byte, LevelData> levels, byte old)
     {
         if (!levels.TryGetValue(old, out LevelData data))

@@ -4,7 +4,7 @@ using Plumo.Simulation.Model;
 namespace Plumo.Simulation.Systems;
 
 /// <summary>Moves the movers back and forth along their path, one tick of the pass at a time.</summary>
-public sealed unsafe class MovingPlatformSystem : SystemMainThreadFilter<Frame, MovingPlatformSystem.Filter>
+public sealed unsafe class MovingPlatformSystem : SystemMainThread<Frame>
 {
     public struct Filter
     {
@@ -14,7 +14,34 @@ public sealed unsafe class MovingPlatformSystem : SystemMainThreadFilter<Frame, 
         public MovingPlatform* MovingPlatform;
     }
 
-    public override void Update(Frame f, ref Filter filter)
+    /// <summary>Every entity with a transform, a platform and a mover, in slot order, walked by chunk rows.</summary>
+    public override void Update(Frame f)
+    {
+        ulong all = ComponentRows<MovingPlatform>.Bit<MovingPlatform>() | ComponentRows<MovingPlatform>.Bit<Platform>()
+            | ComponentRows<MovingPlatform>.Bit<Transform2D>();
+        var rows = f.Rows<MovingPlatform>();
+        while (rows.NextChunk())
+        {
+            byte* transforms = rows.OtherRow<Transform2D>(out int transformSize);
+            byte* platforms = rows.OtherRow<Platform>(out int platformSize);
+            for (int i = 0; i < rows.Count; i++)
+            {
+                if (rows.HasAll(i, all))
+                {
+                    var filter = new Filter
+                    {
+                        Entity = rows.Entity(i),
+                        Transform = (Transform2D*)(transforms + i * transformSize),
+                        Platform = (Platform*)(platforms + i * platformSize),
+                        MovingPlatform = rows.Get(i),
+                    };
+                    Update(f, ref filter);
+                }
+            }
+        }
+    }
+
+    public void Update(Frame f, ref Filter filter)
     {
         MovingPlatform* mover = filter.MovingPlatform;
         if (mover->MoveBackward == 1)
@@ -34,9 +61,9 @@ public sealed unsafe class MovingPlatformSystem : SystemMainThreadFilter<Frame, 
             }
         }
 
-        long t = mover->FramesToMove == 0
-            ? 0
-            : (long)(((ulong)mover->CurrentFrame << 32) / ((ulong)mover->FramesToMove << 16));
+        // (CurrentFrame << 32) / (FramesToMove << 16) is (CurrentFrame << 16) / FramesToMove exactly, and that fits
+        // 32 bits, whose division is the cheaper one.
+        long t = mover->FramesToMove == 0 ? 0 : ((uint)mover->CurrentFrame << 16) / mover->FramesToMove;
         long clamped = Math.Clamp(t, 0, FP.RawOne);
         FP d = FP.FromRaw((mover->Offset.RawValue * clamped) >> 16);
         if (mover->Direction == 0)

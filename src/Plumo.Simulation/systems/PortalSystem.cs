@@ -15,6 +15,10 @@ public sealed unsafe class PortalSystem : SystemMainThreadFilter<Frame, PortalSy
 
     public override void Update(Frame f, ref Filter filter)
     {
+        if (f.ComponentCount<Portal>() == 0)
+        {
+            return;
+        }
         var portals = f.Filter<Portal, Transform2D>();
         while (portals.Next(out EntityRef _, out Portal* portal, out Transform2D* transform))
         {

@@ -94,6 +94,14 @@ public sealed class ReplayValidatorProcessTests : IDisposable
     }
 
     [Fact]
+    public void AReplayThatDoesNotEndWithinTheFrameBudgetFails()
+    {
+        var run = Validate("--inputPath", FixturePath, "--outputPath", Output, "--frames", "30");
+
+        AssertFailedCleanly(run, "did not finish within 30 frames");
+    }
+
+    [Fact]
     public void AResultThatCannotBeWrittenFails()
     {
         var run = Validate("--inputPath", FixturePath, "--outputPath", Path.Combine(_dir, "missing", "result.json"));

@@ -8,13 +8,6 @@ using Utils.Models.Responses;
 
 namespace Plumo.Client.Tests.Flying;
 
-/// <summary>The engine is one world per process: the flying tests take turns.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class FlyingCollection
-{
-    public const string Name = "Flying engine";
-}
-
 /// <summary>
 /// Base of the flying game tests: a headless engine with its own user data folder, a log recorder, an asset store
 /// with stand-in art, and builders for the bird, the pipes and the ground.

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Plumo.Client.Game.Flying;
+using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 
 namespace Plumo.Client.Tests.Flying;
 
-[Collection(FlyingCollection.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class PipesMovementTests : FlyingTest
 {
     [Fact]

@@ -24,27 +24,7 @@ public abstract class HeadlessClientTest : EngineScope
     /// is not fixed; game time stands still meanwhile (unless <paramref name="frozen"/> is off), so timed routines
     /// are where they were when the wait began.
     /// </summary>
-    protected void LoadUntil(Func<bool> done, bool frozen = true)
-    {
-        var time = Driver.Engine.Time;
-        var scale = time.TimeScale;
-        if (frozen)
-            time.TimeScale = 0f;
-        try
-        {
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                Driver.Step();
-                Thread.Yield();
-            }
-        }
-        finally
-        {
-            time.TimeScale = scale;
-        }
-        Assert.True(done(), "the condition did not come true");
-    }
+    protected void LoadUntil(Func<bool> done, bool frozen = true) => DriverSteps.Until(Driver, done, frozen);
 
     /// <summary>The texture the store made for <paramref name="address"/>, or null when it made none.</summary>
     protected Texture? TextureOf(string address) =>

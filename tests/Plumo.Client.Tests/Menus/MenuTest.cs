@@ -2,6 +2,7 @@ using System.Text.Json;
 using Plumo.Client.Game;
 using Plumo.Client.Game.Hud;
 using Plumo.Client.Tests.Backend;
+using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 using Plumo.TestBackend;
 using Utils;
@@ -51,31 +52,8 @@ public abstract class MenuTest : IDisposable
     protected static BirdModel BirdOf(string id) =>
         JsonSerializer.Deserialize<BirdModel>(Fixtures.Birds[id], Plumo.Client.Account.Backend.Json.BackendJson.Rest)!;
 
-    /// <summary>
-    /// Steps frames until <paramref name="done"/> holds. Requests finish on pool threads, so frames yield between;
-    /// game time stands still meanwhile unless <paramref name="frozen"/> is off.
-    /// </summary>
-    protected void StepUntil(Func<bool> done, bool frozen = true)
-    {
-        var time = Driver.Engine.Time;
-        float scale = time.TimeScale;
-        if (frozen)
-            time.TimeScale = 0f;
-        try
-        {
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                Driver.Step();
-                Thread.Yield();
-            }
-        }
-        finally
-        {
-            time.TimeScale = scale;
-        }
-        Assert.True(done(), "the condition did not come true");
-    }
+    /// <summary>Steps frames until <paramref name="done"/> holds (see <see cref="DriverSteps.Until"/>).</summary>
+    protected void StepUntil(Func<bool> done, bool frozen = true) => DriverSteps.Until(Driver, done, frozen);
 
     protected void StepSeconds(float seconds)
     {

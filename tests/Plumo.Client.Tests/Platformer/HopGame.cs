@@ -1,11 +1,13 @@
 using System.Numerics;
-using Plumo.Client.Game;
+using Plumo.Analytics;
 using Plumo.Client.Game.Platformer;
+using Plumo.Client.Game.Render;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.Kit;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;
+using UI.Pages.Quests;
 using Utils.Models.Responses;
 
 namespace Plumo.Client.Tests.Platformer;
@@ -13,7 +15,7 @@ namespace Plumo.Client.Tests.Platformer;
 /// <summary>
 /// A headless engine with the scenes of one Plumo Hop game, set up as the app sets them up: a menu scene, the
 /// loader scene, and the tower scene with its camera, session components, entity views and end screen. Quest and
-/// satiety views and the analytics are recording doubles.
+/// the bird's views are the menus' own; the analytics go to a recording sink.
 /// </summary>
 internal sealed unsafe class HopGame : IDisposable
 {
@@ -23,7 +25,8 @@ internal sealed unsafe class HopGame : IDisposable
     public HopGame(int width = 540, int height = 960)
     {
         Driver = new HeadlessDriver(width, height);
-        PlatformerAnalytics.Current = Analytics;
+        AnalyticsService.Reset();
+        AnalyticsService.Initialize(Analytics);
         Driver.Engine.Scenes.Register(Menu, _ => new SceneObject("Menu"));
         Driver.Engine.Scenes.Register(Loader, _ => new SceneObject("Loader").Add<GameLoader>());
         Driver.Engine.Scenes.Register(PlatformerAssets.MapScene, BuildTower);
@@ -31,7 +34,7 @@ internal sealed unsafe class HopGame : IDisposable
 
     public HeadlessDriver Driver { get; }
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public RecordingSink Analytics { get; } = new();
 
     public OrthoCamera Camera { get; private set; } = null!;
 
@@ -41,7 +44,7 @@ internal sealed unsafe class HopGame : IDisposable
 
     public SceneObject StartPanel { get; private set; } = null!;
 
-    public BirdDouble? Bird { get; private set; }
+    public BirdRenderer? Bird { get; private set; }
 
     public SpriteDrawer Warning { get; private set; } = null!;
 
@@ -51,9 +54,9 @@ internal sealed unsafe class HopGame : IDisposable
 
     public Button ExitButton { get; private set; } = null!;
 
-    public QuestListDouble Quests { get; private set; } = null!;
+    public QuestList Quests { get; private set; } = null!;
 
-    public SatietyDouble Satiety { get; private set; } = null!;
+    public BirdSelectorBirdView Satiety { get; private set; } = null!;
 
     public SessionRunner Runner => SessionRunner.Default ?? throw new InvalidOperationException("No game runs.");
 
@@ -121,9 +124,10 @@ internal sealed unsafe class HopGame : IDisposable
             view.Camera = Camera;
             view.UpperPoint = PlayerView.LevelStartCameraZ;
             var bird = new SceneObject("Bird", obj);
-            Bird = bird.Add<BirdDouble>();
-            new SceneObject("Layer", bird).Add<SpriteDrawer>();
+            Bird = bird.Add<BirdRenderer>();
+            Bird.body = new SceneObject("Body", bird).Add<SpriteDrawer>();
             view.Renderer = Bird;
+            view.DustSystem = new SceneObject("Dust", obj).Add<ParticleEmitter>();
         };
         Spawner.Views[PlatformerAssets.AcornId.Id] = obj => new SceneObject("Sprite", obj).Add<SpriteDrawer>();
 
@@ -150,10 +154,13 @@ internal sealed unsafe class HopGame : IDisposable
 
         var end = new SceneObject("End", canvas);
         EndScreen = end.Add<EndgameMenuView>();
-        Quests = new SceneObject("Quests", end).Add<QuestListDouble>();
+        Quests = new SceneObject("Quests", end).Add<QuestList>();
         Quests.Owner.Add<CanvasGroup>();
+        Quests.Container = new SceneObject("Rows", Quests.Owner).Transform;
+        var row = SceneObject.CreateTemplate("Quest Row");
+        Quests.ViewTemplate = row.Add<RecordedQuestView>();
         Quests.Owner.SetActive(false);
-        Satiety = new SceneObject("Satiety", end).Add<SatietyDouble>();
+        Satiety = new SceneObject("Satiety", end).Add<BirdSelectorBirdView>();
         Satiety.Owner.SetActive(false);
         EndScreen.QuestList = Quests;
         EndScreen.SatietyView = Satiety;
@@ -169,54 +176,21 @@ internal sealed unsafe class HopGame : IDisposable
     public void Dispose()
     {
         SessionRunner.ShutdownAll(immediate: true);
-        PlatformerAnalytics.Current = null;
+        AnalyticsService.Reset();
         Driver.Dispose();
     }
 }
 
-internal sealed class RecordingAnalytics : IGameplayAnalytics
+/// <summary>A quest row that remembers what it was given.</summary>
+internal sealed class RecordedQuestView : QuestView
 {
-    public List<string?> Started { get; } = [];
+    public string? QuestName { get; private set; }
 
-    public List<(GameType Type, int Score, long Duration, string? GameId)> Finished { get; } = [];
+    public int Reward { get; private set; }
 
-    public void GameplayStarted(GameType gameType, string? gameId)
+    public override void Render(string name, string currentProgress, string progressForCompletion, int reward, GameQuestType? gameType)
     {
-        Assert.Equal(GameType.Standard, gameType);
-        Started.Add(gameId);
+        QuestName = name;
+        Reward = reward;
     }
-
-    public void GameplayFinished(GameType gameType, int score, long duration, string? gameId) =>
-        Finished.Add((gameType, score, duration, gameId));
-}
-
-internal sealed class BirdDouble : Behaviour, IGameBirdRenderer
-{
-    public List<(BirdModel? Bird, GameType Type)> Renders { get; } = [];
-
-    public void Render(BirdModel? bird, GameSettings settings) => Renders.Add((bird, settings.GameType));
-}
-
-internal sealed class QuestListDouble : Behaviour, IQuestListView
-{
-    public bool? IsMutated { get; private set; }
-
-    public List<QuestProgress>? Rendered { get; private set; }
-
-    public void Initialize(bool isMutated) => IsMutated = isMutated;
-
-    public void Render(IReadOnlyList<QuestProgress> quests) => Rendered = [.. quests];
-}
-
-internal sealed class SatietyDouble : Behaviour, ISatietyView
-{
-    public event Action? SatietyFinished;
-
-    public BirdModel? Rendered { get; private set; }
-
-    public void Render(BirdModel bird) => Rendered = bird;
-
-    public void Finish() => SatietyFinished?.Invoke();
-
-    public int Listeners => SatietyFinished?.GetInvocationList().Length ?? 0;
 }

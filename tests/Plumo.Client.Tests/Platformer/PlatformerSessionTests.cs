@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Plumo.Analytics;
 using Plumo.Client.Game;
 using Plumo.Client.Game.Platformer;
 using Plumo.Client.Tests.Backend;
@@ -9,6 +10,7 @@ using Plumo.Simulation.Model;
 using Plumo.Simulation.Systems;
 using Plumo.TestBackend;
 using Plumo.Wallet;
+using UI.Pages.Quests;
 using Utils;
 using WalletConnect;
 using Utils.Models.Responses;
@@ -42,6 +44,7 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
     {
         _game.Dispose();
         PhotonGameplayManager.UtcNow = () => DateTime.UtcNow;
+        BirdSelectorBirdView.Now = () => DateTimeOffset.UtcNow;
         UserManager.ResetInstance();
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
@@ -49,6 +52,8 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         Log.FilterLevel = LogType.Info;
         Directory.Delete(_dataDir, recursive: true);
     }
+
+    private Frame Frame => _game.Frame;
 
     private RuntimeConfig Config => (RuntimeConfig)_game.Runner.Session.RuntimeConfig.Config;
 
@@ -81,9 +86,12 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
             config.TicketsCollected, config.RareTicketsCollected));
         Assert.Equal(PlatformerAssets.MapId, config.Map);
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", config.GameId);
-        Assert.Equal([config.GameId], _game.Analytics.Started);
+        var started = Assert.Single(_game.Analytics.Events);
+        Assert.Equal((ProgressionStatus.Start, "Standard"), (started.Status, started.Name));
+        Assert.Equal(config.GameId, started.Fields["gameId"]);
         Assert.Equal(CustomCallbacks.DefaultScreenHeight, _game.Controller->ScreenOffset);
-        Assert.Equal([(null, GameType.Free)], _game.Bird!.Renders);
+        // Without a selected bird the default bird is drawn.
+        Assert.Null(_game.Bird!.BirdModel);
 
         // Until the bird is steered the round waits and the start panel shows.
         _game.Step(5);
@@ -109,7 +117,10 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         Assert.True(_game.EndScreen.Owner.ActiveSelf);
         Assert.Equal(score, result.Score);
         Assert.Equal(config.GameId, result.GameId);
-        Assert.Equal([(GameType.Standard, result.Score, result.Duration, config.GameId)], _game.Analytics.Finished);
+        var finished = _game.Analytics.Events[^1];
+        Assert.Equal((ProgressionStatus.Complete, "Standard", (int?)result.Score), (finished.Status, finished.Name, finished.Score));
+        Assert.Equal(result.Duration, finished.Fields["duration"]);
+        Assert.Equal(config.GameId, finished.Fields["gameId"]);
         Assert.Equal(0, result.Duration % 1000);
         // Without a selected bird nothing is uploaded, and the end screen shows neither satiety nor quests.
         Assert.Equal(0, CloseRequests);
@@ -123,7 +134,7 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         _game.StartFromMenu();
         _game.Steer(1);
         float lastCameraZ = _game.Camera.Transform.Position.Z;
-        bool sawWrap = false, sawTurnLeft = false;
+        bool sawWrap = false, sawTurnLeft = false, sawBounce = false, sawDust = false;
         for (int i = 0; i < 600 && _game.Controller->Died == 0; i++)
         {
             if (i == 300)
@@ -145,12 +156,17 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
             sawWrap |= wrapped;
             Assert.Equal(!wrapped, _game.Bird!.GetInChildren<SpriteDrawer>(includeInactive: true)!.Enabled);
             sawTurnLeft |= player.Transform.LocalScale.X < 0;
+            // A landing bounces the platform's sprite down (and back) and puffs dust under the bird.
+            sawBounce |= _game.Spawner.Spawned.Values.Any(v => v.Get<PlatformAnimator>()?.Sprite?.LocalPosition.Z < 0);
+            sawDust |= player.DustSystem!.ParticleCount > 0;
 
             // Within a level the camera stays over the column and never goes down.
             Vector3Check(frame, player, ref lastCameraZ);
         }
         Assert.True(sawWrap, "the bird never wrapped across the column");
         Assert.True(sawTurnLeft, "the bird never turned left");
+        Assert.True(sawBounce, "no platform bounced");
+        Assert.True(sawDust, "no dust on a jump");
 
         // Every entity made from a prototype with a view has exactly one.
         int withViews = 0;
@@ -211,9 +227,12 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         account.SetSelectedBird(bird);
         var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
         PhotonGameplayManager.UtcNow = () => now;
+        // The bird's satiety runs out half a minute of game time after the game starts (the waits for the stand-in
+        // backend pass game time too).
+        BirdSelectorBirdView.Now = () => bird.SatietyEndDate - TimeSpan.FromSeconds(30);
 
         _game.StartFromMenu();
-        Assert.Equal([(bird, GameType.Free)], _game.Bird!.Renders.Select(r => (r.Bird, r.Type)));
+        Assert.Same(bird, _game.Bird!.BirdModel);
         _game.Steer(1);
         _game.Step(150);
         GameResult result = EndGame();
@@ -234,18 +253,36 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         Assert.Equal(now, root.GetProperty("gameFinishDate").GetDateTime().ToUniversalTime());
         Assert.Equal(now - TimeSpan.FromMilliseconds(result.Duration), root.GetProperty("gameCreationDate").GetDateTime().ToUniversalTime());
 
-        // The end screen: the bird's satiety, and the daily quests only (the weekly one is left out).
-        Assert.Same(bird, _game.Satiety.Rendered);
+        // The end screen: the bird's satiety, and the daily quests only (the weekly one is left out), with the
+        // reward of a bird that is not mutated.
         Assert.True(_game.Satiety.Owner.ActiveSelf);
         Assert.False(_game.EndScreen.FeedMessage!.ActiveSelf);
         Assert.True(_game.Quests.Owner.ActiveSelf);
-        Assert.Equal(bird.IsMutated, _game.Quests.IsMutated);
-        Assert.Equal([QuestType.FIRST_DAILY], _game.Quests.Rendered!.Select(q => q.QuestType));
+        var row = Assert.Single(_game.Quests.List);
+        Assert.Equal(QuestList.DefaultQuestReward, ((RecordedQuestView)row).Reward);
+        Assert.Equal(QuestList.MapQuestName(QuestType.FIRST_DAILY, 3), ((RecordedQuestView)row).QuestName);
+        var group = _game.Quests.Owner.Get<Plumo.Engine.UI.CanvasGroup>()!;
+        Assert.Equal(1f, group.Alpha);
 
-        _game.Satiety.Finish();
-        Assert.True(_game.EndScreen.FeedMessage.ActiveSelf);
-        Assert.Equal(0.5f, _game.Quests.Owner.Get<Plumo.Engine.UI.CanvasGroup>()!.Alpha);
-        Assert.Equal(0, _game.Satiety.Listeners);
+        // Once the countdown ends the bird is hungry: the feed message shows and the quests fade.
+        _game.StepUntil(() => _game.EndScreen.FeedMessage.ActiveSelf, maxFrames: 4000);
+        Assert.Equal(0.5f, group.Alpha);
+    }
+
+    [Fact]
+    public void TheResultComesFromTheFrameNotFromTheEvent()
+    {
+        _game.StartFromMenu();
+        _game.Controller->Score = 7;
+        Frame.GetSingletonPointer<Gameplay>()->GameplayTime = FP.FromRaw(59 * FP.RawOne + FP.RawOne * 9 / 10);
+
+        _game.Manager.ConsumeEvent(new EventGameCompleted { Score = 999, Duration = 1000, EnemyType = EnemyType.Ufo });
+        _game.StepUntil(() => _game.Manager.Completion!.IsCompleted);
+
+        var finished = _game.Analytics.Events[^1];
+        Assert.Equal((ProgressionStatus.Complete, (int?)7), (finished.Status, finished.Score));
+        // 59.9 s of play count as 59 whole seconds.
+        Assert.Equal(59000L, finished.Fields["duration"]);
     }
 
     [Fact]
@@ -258,7 +295,7 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         _game.RestartButton.Clicked.Invoke();
         _game.StepUntil(() => SessionRunner.Default is { Session.IsStarted: true } runner
             && ((RuntimeConfig)runner.Session.RuntimeConfig.Config).GameId != first && _game.Player is not null);
-        Assert.Equal(2, _game.Analytics.Started.Count);
+        Assert.Equal(2, _game.Analytics.Events.Count(e => e.Status == ProgressionStatus.Start));
         Assert.False(_game.EndScreen.Owner.ActiveSelf);
 
         EndGame();

@@ -93,17 +93,7 @@ public sealed class DownloadingHandlerTests : EngineScope
         _store.AttachTo(Driver.Engine);
     }
 
-    /// <summary>Steps frames until the condition holds; the bytes come from pool threads, so frames yield between.</summary>
-    private void StepUntilReal(Func<bool> done)
-    {
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Driver.Step();
-            Thread.Yield();
-        }
-        Assert.True(done(), "the condition did not come true");
-    }
+    private void StepUntilReal(Func<bool> done) => DriverSteps.Until(Driver, done, frozen: false);
 
     public override void Dispose()
     {

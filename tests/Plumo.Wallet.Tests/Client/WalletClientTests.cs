@@ -28,7 +28,9 @@ public sealed class WalletClientTests : WalletEngineTest
         var data = Assert.Single(joined);
         Assert.Equal([ScriptableWallet.Account0, ScriptableWallet.Account1], client.ActiveSession!.Accounts);
         Assert.Equal((137L, ScriptableWallet.Id), (client.ActiveSession.ChainId, data.WalletId));
-        Assert.Equal(137, Assert.Single(Wallet.Proposals).ChainId);
+        var proposal = Assert.Single(Wallet.Proposals);
+        Assert.Equal((137L, session.DeepLink), (proposal.ChainId, proposal.DeepLink));
+        Assert.DoesNotContain("symKey", proposal.ToString(), StringComparison.Ordinal);
         Assert.False(session.ReadyForPrompt);
         Assert.True(Secrets.Values.ContainsKey(SessionStore.Key));
 
@@ -114,6 +116,8 @@ public sealed class WalletClientTests : WalletEngineTest
         await Assert.ThrowsAsync<ArgumentException>(() => client.PersonalSign("0x00000000000000000000000000000000000000C3", "hi"));
         Assert.Equal(ScriptableWallet.Signature, await client.PersonalSign(ScriptableWallet.Account1.ToLowerInvariant(), "hi"));
         Assert.Equal((ScriptableWallet.Account1.ToLowerInvariant(), "hi"), Assert.Single(Wallet.SignRequests));
+        Wallet.Sign = (_, _, _) => Task.FromResult(" ");
+        await Assert.ThrowsAsync<WalletRefusedException>(() => client.PersonalSign(ScriptableWallet.Account0, "hi"));
     }
 
     [Fact]

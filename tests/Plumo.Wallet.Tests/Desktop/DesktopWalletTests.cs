@@ -29,6 +29,12 @@ public sealed class DesktopWalletTests : IDisposable
     private DesktopWallet Wallet(string password = Password, string? path = null) =>
         new(new DesktopWalletSettings { KeystorePath = path ?? _path, Password = password, RpcUrl = "" }, _prompt);
 
+    private static SessionProposal Proposal()
+    {
+        var session = WalletSession.Create();
+        return new SessionProposal(session.DeepLink, session.Topic, 137, "Plumo");
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
@@ -36,7 +42,7 @@ public sealed class DesktopWalletTests : IDisposable
     {
         var wallet = Wallet();
 
-        var approval = await wallet.ApproveSession(new SessionProposal("topic", 137, "Plumo"), CancellationToken.None);
+        var approval = await wallet.ApproveSession(Proposal(), CancellationToken.None);
         var signature = await wallet.PersonalSign(Address.ToLowerInvariant(), LoginText, CancellationToken.None);
 
         Assert.Equal(Address, Assert.Single(approval.Accounts), ignoreCase: true);
@@ -55,11 +61,14 @@ public sealed class DesktopWalletTests : IDisposable
         var wallet = Wallet();
         _prompt.Agree = false;
 
-        await Assert.ThrowsAsync<WalletRefusedException>(() => wallet.ApproveSession(new SessionProposal("t", 137, "Plumo"), CancellationToken.None));
+        await Assert.ThrowsAsync<WalletRefusedException>(() => wallet.ApproveSession(Proposal(), CancellationToken.None));
         await Assert.ThrowsAsync<WalletRefusedException>(() => wallet.PersonalSign(Address, LoginText, CancellationToken.None));
         var send = new TransactionInput { From = Address, To = Address, Data = "0x12345678" };
         await Assert.ThrowsAsync<WalletRefusedException>(() => wallet.SendTransaction(send, 137, CancellationToken.None));
         Assert.Equal([WalletRequestKind.Connect, WalletRequestKind.Sign, WalletRequestKind.Send], _prompt.Asked.Select(r => r.Kind));
+        var foreign = Proposal() with { DeepLink = "https://example.invalid/" };
+        await Assert.ThrowsAsync<WalletRefusedException>(() => wallet.ApproveSession(foreign, CancellationToken.None));
+        Assert.Equal(3, _prompt.Asked.Count);
     }
 
     [Theory]

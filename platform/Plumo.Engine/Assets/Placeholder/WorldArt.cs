@@ -1,6 +1,6 @@
 namespace Plumo.Engine.Assets.Placeholder;
 
-/// <summary>Game-world pieces: platforms by kind, pickups, hazards, pipes, shield bubbles and trail particles.</summary>
+/// <summary>Game-world art: platforms by kind, pickups, hazards, pipes, shield bubbles and trail particles.</summary>
 internal static class WorldArt
 {
     private static readonly Rgba32 Ink = new(40, 28, 36);

@@ -23,22 +23,15 @@ public static partial class WebUtils
 
     private static async Task<ApiResponse<T>> GetRequest<T>(string query, string? sign, bool useNativeSerializer, bool useHopApi)
     {
-        var url = (useHopApi ? Config.GameCoreApi : Config.BackendApi) + query;
+        var url = GetUrl(query, useHopApi);
         using var request = CreateRequest("GET", url);
         try
         {
-            BackendLog.Info($"Request GET {url}");
-            if (!string.IsNullOrWhiteSpace(sign))
-            {
-                request.SetRequestHeader("signature", sign);
-            }
-
-            if (!await SendAsync(request))
+            if (await SendGet(request, url, sign) is not { } text)
             {
                 return ApiResponse<T>.Failed();
             }
 
-            var text = ReadReply(request);
             var envelope = Parse<ApiResponse<T>>(text, useNativeSerializer);
             if (envelope == null)
             {
@@ -60,22 +53,15 @@ public static partial class WebUtils
     private static async Task<T?> GetRawRequest<T>(string query, string? sign, bool useNativeSerializer, bool useHopApi)
         where T : class
     {
-        var url = (useHopApi ? Config.GameCoreApi : Config.BackendApi) + query;
+        var url = GetUrl(query, useHopApi);
         using var request = CreateRequest("GET", url);
         try
         {
-            BackendLog.Info($"Request GET {url}");
-            if (!string.IsNullOrWhiteSpace(sign))
-            {
-                request.SetRequestHeader("signature", sign);
-            }
-
-            if (!await SendAsync(request))
+            if (await SendGet(request, url, sign) is not { } text)
             {
                 return null;
             }
 
-            var text = ReadReply(request);
             return string.IsNullOrWhiteSpace(text) ? null : Parse<T>(text, useNativeSerializer);
         }
         catch (Exception e)
@@ -130,6 +116,20 @@ public static partial class WebUtils
             BackendLog.Exception(e);
             return ApiResponse<TResponse>.Failed();
         }
+    }
+
+    private static string GetUrl(string query, bool useHopApi) => (useHopApi ? Config.GameCoreApi : Config.BackendApi) + query;
+
+    /// <summary>Sends a GET, signed when a signature is stored; the reply text, or null when the call failed.</summary>
+    private static async Task<string?> SendGet(WebCall request, string url, string? sign)
+    {
+        BackendLog.Info($"Request GET {url}");
+        if (!string.IsNullOrWhiteSpace(sign))
+        {
+            request.SetRequestHeader("signature", sign);
+        }
+
+        return await SendAsync(request) ? ReadReply(request) : null;
     }
 
     /// <summary>A request to one of the API bases: redirects are never followed there.</summary>

@@ -35,6 +35,19 @@ public class Timer
             _container.StopRoutine(_routine);
     }
 
+    /// <summary>
+    /// Stops <paramref name="timer"/>, takes <paramref name="listener"/> off it and clears the reference, so a
+    /// countdown replaced or ended by its host can report nothing more; a null timer is left as it is.
+    /// </summary>
+    public static void Release(ref Timer? timer, Action<long> listener)
+    {
+        if (timer is null)
+            return;
+        timer.Stop();
+        timer.ValueChanged -= listener;
+        timer = null;
+    }
+
     private IEnumerator CountDown()
     {
         if (_seconds <= 0)

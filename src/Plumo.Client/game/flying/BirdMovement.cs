@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumo.Client.Chain;
+using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Hud;
 using Plumo.Engine;
 
@@ -108,6 +109,16 @@ public class BirdMovement : Behaviour, ITriggerEnterHandler
         SetShown(WebGlPowerUpItemsListView, true);
         SetShown(EndgamePowerUpItemsListView, true);
         CurrentShieldsCount = ShieldItems.Count(PowerUpItemsListView.GetCurrentItems());
+    }
+
+    /// <summary>
+    /// Hands the bird the game it flies: a standard game arms the power-ups and shields; the other modes keep the
+    /// shield count as it is.
+    /// </summary>
+    public void SetGameMode(IGameMode gameMode)
+    {
+        if (gameMode is StandardGameMode)
+            ArmForStandardGame();
     }
 
     /// <summary>The flap: starts the flight when it may, then lifts the bird unless it is dead.</summary>

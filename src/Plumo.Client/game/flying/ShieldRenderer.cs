@@ -21,6 +21,7 @@ public class ShieldRenderer : Behaviour
     private readonly Dictionary<Items, List<Sprite>> _crashSprites = new();
     private readonly Dictionary<Items, List<Sprite>> _newSprites = new();
     private Routine? _running;
+    private Routine? _loading;
 
     /// <summary>Where the shield is drawn (scene data).</summary>
     public SpriteDrawer? SpriteRenderer;
@@ -51,7 +52,13 @@ public class ShieldRenderer : Behaviour
     {
         if (SpriteRenderer is not null)
             SpriteRenderer.Sprite = null;
-        LoadSprites();
+    }
+
+    protected override void OnEnabled()
+    {
+        // Deactivating the object ends the load; coming back picks it up at the first incomplete kind.
+        if (!IsLoaded && _loading is not { IsRunning: true })
+            _loading = StartRoutine(LoadSprites());
     }
 
     protected override void OnStarted()
@@ -131,37 +138,41 @@ public class ShieldRenderer : Behaviour
     }
 
     // One load after the other, every kind whether held or not; a kind counts only once all its sprites are in.
-    private async void LoadSprites()
+    // A routine rather than an async method: it belongs to this object and ends with it.
+    private IEnumerator LoadSprites()
     {
         var store = AssetStore.Current;
         if (store is null)
         {
             Log.Error("Shield sprites cannot load: no asset store");
-            return;
+            yield break;
         }
-        try
+        foreach (var item in RenderOrder)
         {
-            foreach (var item in RenderOrder)
+            if (_sprites.ContainsKey(item) && _newSprites.ContainsKey(item) && _crashSprites.ContainsKey(item))
+                continue;
+            var name = ItemsMapper.MapShieldToAnimationName(item) ?? item.ToString();
+            var addresses = new List<string> { ItemsMapper.SpriteAddress(item) };
+            for (int k = 1; k <= FramesPerAnimation; k++)
+                addresses.Add(string.Format(NewFramePattern, name, k));
+            for (int k = 1; k <= FramesPerAnimation; k++)
+                addresses.Add(string.Format(FramePattern, name, k));
+            var loaded = new List<Sprite>();
+            foreach (var address in addresses)
             {
-                var still = await store.LoadSprite(ItemsMapper.SpriteAddress(item));
-                var name = ItemsMapper.MapShieldToAnimationName(item) ?? item.ToString();
-                var appear = new List<Sprite>();
-                for (int k = 1; k <= FramesPerAnimation; k++)
-                    appear.Add(await store.LoadSprite(string.Format(NewFramePattern, name, k)));
-                var crash = new List<Sprite>();
-                for (int k = 1; k <= FramesPerAnimation; k++)
-                    crash.Add(await store.LoadSprite(string.Format(FramePattern, name, k)));
-                if (IsDestroyed)
-                    return;
-                _sprites[item] = still;
-                _newSprites[item] = appear;
-                _crashSprites[item] = crash;
+                var load = store.LoadSprite(address);
+                yield return load;
+                if (load.Result is null)
+                {
+                    // The store has logged the address already; the kinds not complete by now stay missing.
+                    Log.Error("Shield sprites stopped loading at " + address);
+                    yield break;
+                }
+                loaded.Add(load.Result);
             }
-        }
-        catch (AssetLoadException e)
-        {
-            // The store has logged the address already; the kinds not complete by now stay missing.
-            Log.Error("Shield sprites stopped loading: " + e.Message);
+            _sprites[item] = loaded[0];
+            _newSprites[item] = loaded.GetRange(1, FramesPerAnimation);
+            _crashSprites[item] = loaded.GetRange(1 + FramesPerAnimation, FramesPerAnimation);
         }
     }
 }

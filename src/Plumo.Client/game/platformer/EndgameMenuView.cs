@@ -1,5 +1,6 @@
 using Plumo.Engine;
 using Plumo.Engine.UI;
+using UI.Pages.Quests;
 using Utils;
 using Utils.Models.Responses;
 
@@ -11,17 +12,17 @@ public sealed class EndgameMenuView : Behaviour
     public const float HungryStateAlphaValue = 0.5f;
     public const float NonHungryStateAlphaValue = 1.0f;
 
-    private IQuestListView? _questList;
-    private ISatietyView? _satietyView;
+    private QuestList? _questList;
+    private BirdSelectorBirdView? _satietyView;
     private SceneObject? _feedMessage;
 
-    public IQuestListView? QuestList
+    public QuestList? QuestList
     {
         get => _questList;
         set => _questList = value;
     }
 
-    public ISatietyView? SatietyView
+    public BirdSelectorBirdView? SatietyView
     {
         get => _satietyView;
         set => _satietyView = value;

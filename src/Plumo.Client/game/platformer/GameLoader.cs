@@ -2,6 +2,7 @@ using Plumo.Engine;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 using Plumo.Simulation.Systems;
+using Utils;
 
 namespace Plumo.Client.Game.Platformer;
 
@@ -25,7 +26,7 @@ public sealed class GameLoader : Behaviour
             LocalPlayerCount = 1,
             ClientId = Guid.NewGuid().ToString(),
         });
-        PlatformerAnalytics.Current?.GameplayStarted(GameType.Standard, Config.GameId);
+        AnalyticsHelper.GameplayStarted(GameType.Standard, Config.GameId);
     }
 
     /// <summary>A fresh configuration for every game: one player, one life, a new seed and id, no tickets.</summary>

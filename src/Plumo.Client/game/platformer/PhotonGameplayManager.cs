@@ -1,4 +1,5 @@
 using Plumo.Client.Account.Backend;
+using Plumo.Client.Game.Audio;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.Kit;
@@ -41,7 +42,10 @@ public sealed class PhotonGameplayManager : Behaviour
     protected override void OnStarted()
     {
         SessionRunner.Events.Subscribe<EventGameCompleted>(this, ConsumeEvent, () => this.IsAlive());
-        Scenes.FindFirst<IGameMusic>()?.SetGameplay();
+        if (BackgroundSound.Instance.IsAlive())
+        {
+            BackgroundSound.Instance!.SetGameplay();
+        }
     }
 
     protected override void OnDestroyed() => SessionRunner.Events.Unsubscribe(this);
@@ -78,7 +82,7 @@ public sealed class PhotonGameplayManager : Behaviour
             await WebUtils.CompleteGame(request, account.Signature);
         }
 
-        PlatformerAnalytics.Current?.GameplayFinished(GameType.Standard, result.Score, result.Duration, result.GameId);
+        AnalyticsHelper.GameplayFinished(GameType.Standard, result.Score, result.Duration, result.GameId);
 
         if (_gameCompletedScreen.IsAlive())
         {
@@ -115,7 +119,10 @@ public sealed class PhotonGameplayManager : Behaviour
     public void ExitToMenu()
     {
         Scenes.Load(MenuScene);
-        Scenes.FindFirst<IGameMusic>()?.SetMenu();
+        if (BackgroundSound.Instance.IsAlive())
+        {
+            BackgroundSound.Instance!.SetMenu();
+        }
     }
 
     public void Restart() => Scenes.Load(GameScene);

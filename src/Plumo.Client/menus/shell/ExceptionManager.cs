@@ -26,15 +26,10 @@ public class ExceptionManager : Behaviour
 
     protected override void OnCreated()
     {
-        if (_instance.IsAlive() && _instance != this)
-        {
-            // A later copy of the kept hook would report every failure twice.
-            Owner.Destroy();
+        // A later copy of the kept hook would report every failure twice.
+        if (!KeptInstance.Claim(ref _instance, this))
             return;
-        }
-        _instance = this;
         Log.MessageReceived += HandleException;
-        Owner.KeepAcrossScenes();
     }
 
     public static void HandleException(string logString, string stackTrace, LogType type)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -8,6 +9,7 @@ public sealed class Bonus_Prototype : ComponentPrototype<Bonus>
 {
     public byte Type;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref Bonus result, MaterializationContext context)
     {
         result.Type = Type;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -8,6 +9,7 @@ public sealed class Enemy_Prototype : ComponentPrototype<Enemy>
 {
     public EnemyType_Prototype EnemyType = new();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref Enemy result, MaterializationContext context)
     {
         result.EnemyType = EnemyType;

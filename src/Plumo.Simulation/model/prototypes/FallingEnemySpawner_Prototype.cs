@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -8,6 +9,7 @@ public sealed class FallingEnemySpawner_Prototype : ComponentPrototype<FallingEn
 {
     public FP SpawnTime;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref FallingEnemySpawner result, MaterializationContext context)
     {
         result.SpawnTime = SpawnTime;

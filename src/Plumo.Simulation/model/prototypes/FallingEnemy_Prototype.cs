@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -8,6 +9,7 @@ public sealed class FallingEnemy_Prototype : ComponentPrototype<FallingEnemy>
 {
     public FP Speed;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref FallingEnemy result, MaterializationContext context)
     {
         result.Speed = Speed;

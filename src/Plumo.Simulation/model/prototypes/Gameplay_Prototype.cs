@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -15,6 +16,7 @@ public sealed class Gameplay_Prototype : ComponentPrototype<Gameplay>
     public int TicketsCollected;
     public int RareTicketsCollected;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref Gameplay result, MaterializationContext context)
     {
         result.Levels = default;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -8,6 +9,7 @@ public sealed class JumpPlatform_Prototype : ComponentPrototype<JumpPlatform>
 {
     public FP JumpPower;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref JumpPlatform result, MaterializationContext context)
     {
         result.JumpPower = JumpPower;

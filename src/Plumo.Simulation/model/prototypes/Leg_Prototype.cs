@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -8,6 +9,7 @@ public sealed class Leg_Prototype : ComponentPrototype<Leg>
 {
     public MapEntityId Main;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref Leg result, MaterializationContext context)
     {
         result.Main = context.Resolve(Main);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -13,6 +14,7 @@ public sealed class MovingPlatform_Prototype : ComponentPrototype<MovingPlatform
     public FP StartPoint;
     public FP Offset;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref MovingPlatform result, MaterializationContext context)
     {
         result.Direction = Direction;

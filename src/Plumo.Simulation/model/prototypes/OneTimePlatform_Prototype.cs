@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -8,6 +9,7 @@ public sealed class OneTimePlatform_Prototype : ComponentPrototype<OneTimePlatfo
 {
     public byte Used;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref OneTimePlatform result, MaterializationContext context)
     {
         result.Used = Used;

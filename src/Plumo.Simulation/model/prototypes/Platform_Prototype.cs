@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -10,6 +11,7 @@ public sealed class Platform_Prototype : ComponentPrototype<Platform>
     public MapEntityId Bonus;
     public PlatformType_Prototype PlatformType = new();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref Platform result, MaterializationContext context)
     {
         result.Level = Level;

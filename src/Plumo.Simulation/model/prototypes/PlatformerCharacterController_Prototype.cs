@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -20,6 +21,7 @@ public sealed class PlatformerCharacterController_Prototype : ComponentPrototype
     public int Score;
     public byte Ready;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref PlatformerCharacterController result, MaterializationContext context)
     {
         result.Grounded = Grounded;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 
@@ -8,6 +9,7 @@ public sealed class PlayerLink_Prototype : ComponentPrototype<PlayerLink>
 {
     public PlayerRef Player;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Materialize(FrameBase frame, ref PlayerLink result, MaterializationContext context)
     {
         result.Player = Player;

@@ -144,12 +144,17 @@ public sealed class GogglesTabTests : PageTest
     [Fact]
     public void A_card_with_no_charge_today_is_not_marked_even_under_the_stored_id()
     {
-        // Every pair spent for today: the account keeps no usable selection, and no card is drawn as chosen.
-        Reply("v1/goggles", Fixtures.Envelope("""[{"_id":"own0","type":0,"dailyAttempts":0,"totalAttempts":3,"rented":null,"balance":1}]"""));
-        Account.SetSelectedGogglesId("own0");
+        Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
         Open();
+        var card = Card("own0");
+        Account.SetSelectedGogglesId("own0");
+        card.Image!.Sprite = null;
 
-        Assert.False(Card("own0").IsSelected);
+        card.Render(card.Goggles!);
+        LoadUntil(() => card.Image.Sprite is not null);
+
+        Assert.False(card.IsSelected);
+        Assert.True(Card("own1").IsSelected);
     }
 
     [Fact]
@@ -202,6 +207,20 @@ public sealed class GogglesTabTests : PageTest
         Seconds(3);
 
         Assert.Equal("", _tab.TimerText!.Content);
+    }
+
+    [Fact]
+    public void A_load_that_ends_after_the_tab_was_hidden_draws_the_cards_without_a_countdown()
+    {
+        Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
+        _tabObject.SetActive(true);
+        _tabObject.SetActive(false);
+        LoadUntil(() => _tab.Content!.ActiveSelf && Count("v1/users/earned-tokens") == 1);
+
+        Assert.True(_tab.GogglesContainer!.ActiveSelf);
+        Seconds(2);
+        Assert.Equal("", _tab.TimerText!.Content);
+        Assert.DoesNotContain(Logged, l => l.Type == LogType.Error);
     }
 
     [Theory]

@@ -100,7 +100,7 @@ public sealed class ResourcesTabTests : PageTest
     public override void Dispose()
     {
         CultureInfo.CurrentCulture = _culture;
-        ResourcesTab.Chain = new UnreachableInventoryChain();
+        ResourcesTab.Chain = new ContractManagerChain();
         InventoryItemView.PollDelay = token => Task.Delay(InventoryItemView.PollIntervalMs, token);
         PowerUpItemsListView.SetCurrentItems(new List<Items>());
         base.Dispose();
@@ -169,9 +169,9 @@ public sealed class ResourcesTabTests : PageTest
     }
 
     [Fact]
-    public void Unreachable_chain_and_failed_rewards_read_show_zeros_hide_every_list_and_still_finish()
+    public void Failed_chain_and_rewards_reads_show_zeros_hide_every_list_and_still_finish()
     {
-        ResourcesTab.Chain = new UnreachableInventoryChain();
+        ResourcesTab.Chain = new NeutralChain();
         Fail("v1/users/earned-tokens");
         _tabObject.SetActive(true);
         LoadUntil(() => _tab.Content!.ActiveSelf);

@@ -10,5 +10,5 @@ public static class TextureExtensions
 
     /// <summary>A sprite over the whole texture.</summary>
     public static Sprite ToSprite(this Texture texture, Vector2? pivot = null, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) =>
-        new(texture, new TextureRect(0, 0, texture.Width, texture.Height), pivot ?? DefaultPivot, pixelsPerUnit);
+        Sprite.WholeTexture(texture, pivot ?? DefaultPivot, pixelsPerUnit);
 }

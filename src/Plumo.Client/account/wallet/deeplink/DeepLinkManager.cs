@@ -53,16 +53,16 @@ public class DeepLinkManager : Behaviour
     }
 
     /// <summary>
-    /// The address and signature of an answer link: the query is the second piece of the link split at "?", its
+    /// The address and signature of an answer link: the query is the second segment of the link split at "?", its
     /// pairs split at "&amp;" and "="; a later pair wins, pairs without "=" and other keys are ignored.
     /// </summary>
     public static (string Address, string Signature) ParseAnswer(string url)
     {
         string address = "", signature = "";
-        string[] pieces = url.Split('?');
-        if (pieces.Length < 2)
+        string[] segments = url.Split('?');
+        if (segments.Length < 2)
             return (address, signature);
-        foreach (string pair in pieces[1].Split('&'))
+        foreach (string pair in segments[1].Split('&'))
         {
             string[] parts = pair.Split('=');
             if (parts.Length < 2)

@@ -1,5 +1,6 @@
 // The contract's ABI as the Ethereum client library reads it: one message per function, one record per answer
 // and per event. Names, types, order and indexed flags are the contract's own.
+
 using System.Numerics;
 using Nethereum.ABI.FunctionEncoding.Attributes;
 

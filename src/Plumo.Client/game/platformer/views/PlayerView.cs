@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Plumo.Client.Game.Render;
 using Plumo.Engine;
 using Plumo.Kit;
 using Plumo.Simulation;
@@ -32,7 +33,7 @@ public sealed class PlayerView : Behaviour
     private bool _grounded;
 #pragma warning restore CS0169
 
-    public IGameBirdRenderer? Renderer { get; set; }
+    public BirdRenderer? Renderer { get; set; }
     public SpriteDrawer? FootSpriteRenderer { get; set; }
     public Sprite[] UpMovement { get; set; } = [];
     public Sprite[] DownMovement { get; set; } = [];

@@ -42,13 +42,8 @@ public class GogglesTab : Behaviour
     public GogglesView? SelectedGoggles => _selectedGoggles;
 
     /// <summary>Whole seconds from <paramref name="now"/> to the next recharge (today at 19:00 UTC, or tomorrow from 19:00 on).</summary>
-    public static long SecondsToRecharge(DateTime now)
-    {
-        var target = now.ChangeTime(GogglesRefreshHour, 0, 0, 0);
-        if (now.Hour >= GogglesRefreshHour)
-            target = target.AddDays(1);
-        return (long)(target - now).TotalSeconds;
-    }
+    public static long SecondsToRecharge(DateTime now) =>
+        (long)(now.NextDailyHour(GogglesRefreshHour) - now).TotalSeconds;
 
     /// <summary>A card became selected: the card selected before it, if still shown, goes back to the plain look.</summary>
     public void OnGogglesSelected(GogglesView view)
@@ -102,6 +97,10 @@ public class GogglesTab : Behaviour
         // A load that overlaps an earlier one replaces its countdown instead of running a second one.
         StopCountdown();
         _timerContainer?.SetActive(true);
+        // A load that ends after the tab was hidden still draws the cards, but the countdown runs only while shown;
+        // the next opening loads and counts afresh.
+        if (!IsActiveAndEnabled)
+            return;
         var seconds = SecondsToRecharge(UtcNow());
         _timer = new Timer(seconds, this);
         _timer.ValueChanged += OnTimerValue;
@@ -111,14 +110,7 @@ public class GogglesTab : Behaviour
             OnTimerValue(0);
     }
 
-    private void StopCountdown()
-    {
-        if (_timer is null)
-            return;
-        _timer.Stop();
-        _timer.ValueChanged -= OnTimerValue;
-        _timer = null;
-    }
+    private void StopCountdown() => Timer.Release(ref _timer, OnTimerValue);
 
     private void OnTimerValue(long seconds)
     {

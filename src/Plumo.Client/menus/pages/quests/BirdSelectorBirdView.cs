@@ -95,12 +95,5 @@ public class BirdSelectorBirdView : Behaviour
         SatietyFinished?.Invoke();
     }
 
-    private void StopTimer()
-    {
-        if (_timer is null)
-            return;
-        _timer.Stop();
-        _timer.ValueChanged -= OnTimerValue;
-        _timer = null;
-    }
+    private void StopTimer() => Timer.Release(ref _timer, OnTimerValue);
 }

@@ -60,13 +60,8 @@ public class QuestsHasBirdsPanel : Behaviour
         string.Format(CultureInfo.InvariantCulture, "{0} Day{1}", days, days == 1 ? "" : "s");
 
     /// <summary>Whole seconds from <paramref name="now"/> to the next daily reset (today at 19:00, or tomorrow from 19:00 on).</summary>
-    public static long SecondsToDailyReset(DateTime now)
-    {
-        var reset = now.ChangeTime(RefreshHour, 0, 0, 0);
-        if (now.Hour >= RefreshHour)
-            reset = reset.AddDays(1);
-        return (long)(reset - now).TotalSeconds;
-    }
+    public static long SecondsToDailyReset(DateTime now) =>
+        (long)(now.NextDailyHour(RefreshHour) - now).TotalSeconds;
 
     /// <summary>Whole seconds from <paramref name="now"/> to the next weekly reset (the first Thursday at 19:00 that is still ahead).</summary>
     public static long SecondsToWeeklyReset(DateTime now)
@@ -132,18 +127,8 @@ public class QuestsHasBirdsPanel : Behaviour
 
     private void StopTimers()
     {
-        if (_dailyQuestsTimer is not null)
-        {
-            _dailyQuestsTimer.Stop();
-            _dailyQuestsTimer.ValueChanged -= OnDailyTick;
-            _dailyQuestsTimer = null;
-        }
-        if (_weeklyQuestsTimer is not null)
-        {
-            _weeklyQuestsTimer.Stop();
-            _weeklyQuestsTimer.ValueChanged -= OnWeeklyTick;
-            _weeklyQuestsTimer = null;
-        }
+        Timer.Release(ref _dailyQuestsTimer, OnDailyTick);
+        Timer.Release(ref _weeklyQuestsTimer, OnWeeklyTick);
     }
 
     private void OnDailyTick(long seconds)

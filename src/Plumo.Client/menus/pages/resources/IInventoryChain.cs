@@ -8,7 +8,7 @@ namespace UI.Pages.Inventory;
 /// operations: balances in whole tokens, item amounts by kind, and true when an activation's receipt reports success.
 /// Failures come back as neutral values (0, an empty map, false), never as exceptions.
 /// </summary>
-public interface IInventoryChain
+internal interface IInventoryChain
 {
     Task<BigInteger> GetPLMBalance();
 

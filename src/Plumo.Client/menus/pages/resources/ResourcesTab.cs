@@ -28,8 +28,8 @@ public class ResourcesTab : Behaviour
     private SceneObject? _loader;
     private SceneObject? _content;
 
-    /// <summary>Where balances are read and power-ups activated; the app wires in the chain client.</summary>
-    public static IInventoryChain Chain { get; set; } = new UnreachableInventoryChain();
+    /// <summary>Where balances are read and power-ups activated: the chain client (tests script their own).</summary>
+    internal static IInventoryChain Chain { get; set; } = new ContractManagerChain();
 
     public InventoryTokenView? View { get => _view; set => _view = value; }
     public InventoryTokenView? PLMView { get => _PLMView; set => _PLMView = value; }

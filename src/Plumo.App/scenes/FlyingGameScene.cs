@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Numerics;
+using Plumo.Client.Game.Flying;
+using Plumo.Client.Game.Flying.Gameplay;
+using Plumo.Client.Game.Flying.Modes;
+using Plumo.Client.Game.Flying.Results;
+using Plumo.Client.Game.Render;
+using Plumo.Engine;
+using Plumo.Engine.UI;
+using UI.Pages.History;
+using UI.Pages.Quests;
+
+namespace Plumo.App.Scenes;
+
+/// <summary>
+/// The flying scene ("Gameplay") as the player plays it: the world of the replay scene with a game driver in place
+/// of the replay, the score on top, the goggles charges, and an end screen with every view the modes fill in.
+/// </summary>
+public static class FlyingGameScene
+{
+    private static readonly Color White = Color.White;
+
+    public static void Register(SceneRegistry registry) => registry.Register(FlyingScene.Name, _ => Build());
+
+    public static FlyingGameDriver Build()
+    {
+        var (bird, pipes) = FlyingScene.BuildWorld();
+        var factory = new SceneObject("Game Modes").Add<GameModeFactory>();
+        factory.BirdMovement = bird;
+        factory.PipesLoader = pipes;
+        factory.BirdRenderer = GogglesLayer(bird);
+        factory.Score = new SceneObject("Score").Add<Score>();
+
+        var canvas = SceneUi.Canvas("Interface");
+        var scoreText = SceneUi.Text("Score", canvas, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 90), "0", 64, White);
+        factory.Score.Changed += value => scoreText.Content = value.ToString(CultureInfo.InvariantCulture);
+        factory.GogglesCharges = [ChargesView(canvas)];
+
+        var end = LayoutRect.Create("End Screen", canvas);
+        end.Stretch();
+        SceneUi.Panel("Shade", end.Owner, new Color(0.05f, 0.08f, 0.15f, 0.7f), takesPointers: true);
+        SceneUi.Text("Title", end.Owner, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(500, 100), "Game over", 64, White);
+        factory.RewardsView = RewardsView(end.Owner);
+        factory.RentedRewardsView = RentedRewardsView(end.Owner);
+        factory.AttemptsView = AttemptsView(end.Owner);
+        BuildBirdAndQuests(factory, end.Owner);
+        factory.RestartButton = SceneUi.Button("Restart", end.Owner, new Vector2(0.5f, 0.3f), Vector2.Zero, "Restart",
+            () => Plumo.Engine.Scenes.Load(FlyingScene.Name));
+        SceneUi.Button("Exit", end.Owner, new Vector2(0.5f, 0.3f), new Vector2(0, -100), "Exit", () => Plumo.Engine.Scenes.Load(GameScenes.Menu));
+        // Tries are bought on the tournaments tab of the menu.
+        factory.PayForTournamentAccessButton = SceneUi.Button("Buy Tries", end.Owner, new Vector2(0.5f, 0.3f), new Vector2(0, -200),
+            "Buy tries", () => Plumo.Engine.Scenes.Load(GameScenes.Menu));
+        factory.PayForTournamentAccessButton.Owner.SetActive(false);
+        end.Owner.SetActive(false);
+
+        var driver = new SceneObject("Game").Add<FlyingGameDriver>();
+        driver.Factory = factory;
+        driver.Bird = bird;
+        driver.Pipes = pipes;
+        driver.Score = factory.Score;
+        driver.EndScreen = end.Owner;
+        return driver;
+    }
+
+    // The goggles are drawn on a layer of their own over the bird's eyes; taking them off clears only that layer.
+    private static BirdRenderer GogglesLayer(BirdMovement bird)
+    {
+        var goggles = new SceneObject("Goggles", bird.BirdRenderer?.Owner ?? bird.Owner);
+        var drawer = goggles.Add<SpriteDrawer>();
+        drawer.SortingOrder = 36;
+        var renderer = goggles.Add<BirdRenderer>();
+        renderer.eyes = drawer;
+        renderer.playAnimation = false;
+        return renderer;
+    }
+
+    private static GogglesChargesView ChargesView(SceneObject canvas)
+    {
+        var rect = SceneUi.Rect("Goggles Charges", canvas, new Vector2(0f, 1f), new Vector2(90, -70), new Vector2(120, 60));
+        var view = rect.Owner.Add<GogglesChargesView>();
+        var icon = SceneUi.Rect("Icon", rect.Owner, new Vector2(0f, 0.5f), new Vector2(25, 0), new Vector2(44, 44)).Owner.Add<UiImage>();
+        icon.TakesPointers = false;
+        view.Image = icon;
+        view.Value = SceneUi.Text("Value", rect.Owner, new Vector2(1f, 0.5f), new Vector2(-35, 0), new Vector2(70, 60), "", 40, White);
+        rect.Owner.SetActive(false);
+        return view;
+    }
+
+    private static T Row<T>(string name, SceneObject parent, float y, Action<T, UiText> bind) where T : Behaviour, new()
+    {
+        var rect = SceneUi.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(500, 44));
+        var row = rect.Owner.Add<T>();
+        var text = SceneUi.Text("Value", rect.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 44), "", 30, White);
+        bind(row, text);
+        return row;
+    }
+
+    private static GlintRewardsView RewardsView(SceneObject end)
+    {
+        var rect = SceneUi.Rect("Rewards", end, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(500, 160));
+        var view = rect.Owner.Add<GlintRewardsView>();
+        view.UsdcRewardView = Row<GlintRewardRowView>("USDC", rect.Owner, 55, (r, t) => r.Value = t);
+        view.ChargesSpentView = Row<GlintRewardRowView>("Charges Spent", rect.Owner, 10, (r, t) => r.Value = t);
+        var lootRect = SceneUi.Rect("Loot", rect.Owner, new Vector2(0.5f, 0.5f), new Vector2(0, -45), new Vector2(500, 56));
+        var row = lootRect.Owner.Add<RowLayout>();
+        row.Spacing = 8;
+        row.Align = Alignment.MiddleCenter;
+        var loot = lootRect.Owner.Add<HistoryLootList>();
+        loot.Container = lootRect.Transform;
+        var item = SceneObject.CreateTemplate("Loot Item");
+        item.Add<LayoutRect>().Size = new Vector2(100, 56);
+        var itemView = item.Add<HistoryLootItemView>();
+        var image = SceneUi.Rect("Icon", item, new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(48, 48)).Owner.Add<UiImage>();
+        image.TakesPointers = false;
+        itemView.Image = image;
+        itemView.Amount = SceneUi.Text("Amount", item, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(48, 56), "", 26, White);
+        loot.ViewTemplate = itemView;
+        view.LootList = loot;
+        rect.Owner.SetActive(false);
+        return view;
+    }
+
+    private static GlintRentedRewardsView RentedRewardsView(SceneObject end)
+    {
+        var rect = SceneUi.Rect("Rented Rewards", end, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(500, 160));
+        var view = rect.Owner.Add<GlintRentedRewardsView>();
+        view.PlmRewardView = Row<GlintRentedRewardRowView>("PLM", rect.Owner, 50, (r, t) => r.Value = t);
+        view.DirectChargesSpentView = Row<GlintRentedRewardRowView>("Direct Charges", rect.Owner, 0, (r, t) => r.Value = t);
+        view.PublicChargesSpentView = Row<GlintRentedRewardRowView>("Public Charges", rect.Owner, -50, (r, t) => r.Value = t);
+        rect.Owner.SetActive(false);
+        return view;
+    }
+
+    private static AttemptsView AttemptsView(SceneObject end)
+    {
+        var rect = SceneUi.Rect("Attempts", end, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(500, 80));
+        var view = rect.Owner.Add<AttemptsView>();
+        SceneUi.Text("Label", rect.Owner, new Vector2(0.3f, 0.5f), Vector2.Zero, new Vector2(260, 60), "Tries left", 30, White);
+        view.AttemptsText = SceneUi.Text("Value", rect.Owner, new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(80, 60), "", 36, White);
+        view.RefreshButton = SceneUi.Button("Refresh", rect.Owner, new Vector2(0.9f, 0.5f), Vector2.Zero, "Refresh", () => { });
+        view.RefreshButton.Owner.Get<LayoutRect>()!.Size = new Vector2(120, 60);
+        rect.Owner.SetActive(false);
+        return view;
+    }
+
+    /// <summary>The bird's satiety, the feed message and the quests, which the standard game shows at its end.</summary>
+    private static void BuildBirdAndQuests(GameModeFactory factory, SceneObject end)
+    {
+        var satietyRect = SceneUi.Rect("Satiety", end, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(500, 90));
+        var satiety = satietyRect.Owner.Add<BirdSelectorBirdView>();
+        satiety.NameText = SceneUi.Text("Name", satietyRect.Owner, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(500, 40), "", 30, White);
+        satiety.SatietyTimeLeftText = SceneUi.Text("Satiety Left", satietyRect.Owner, new Vector2(0.5f, 0f), new Vector2(0, 20),
+            new Vector2(500, 40), "", 26, White);
+        satietyRect.Owner.SetActive(false);
+        factory.SatietyView = satiety;
+
+        var feed = SceneUi.Text("Feed Message", end, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(500, 40),
+            "Feed your bird to keep its quests going", 24, new Color(1f, 0.85f, 0.4f));
+        feed.Owner.SetActive(false);
+        factory.FeedMessage = feed.Owner;
+
+        var listRect = SceneUi.Rect("Quests", end, new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(500, 150));
+        listRect.Owner.Add<CanvasGroup>();
+        var column = listRect.Owner.Add<ColumnLayout>();
+        column.Spacing = 6;
+        column.Align = Alignment.UpperCenter;
+        var quests = listRect.Owner.Add<QuestList>();
+        quests.Container = listRect.Transform;
+        var row = SceneObject.CreateTemplate("Quest");
+        row.Add<LayoutRect>().Size = new Vector2(480, 32);
+        var rowView = row.Add<GameplayQuestView>();
+        var name = LayoutRect.Create("Name", row);
+        name.Stretch();
+        rowView.NameText = SceneUi.Text("Text", name.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 32), "", 24, White);
+        rowView.NameText.LayoutRect!.Stretch();
+        quests.ViewTemplate = rowView;
+        listRect.Owner.SetActive(false);
+        factory.QuestList = quests;
+    }
+}

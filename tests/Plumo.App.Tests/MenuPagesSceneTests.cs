@@ -1,0 +1,91 @@
+using Plumo.App.Scenes;
+using Plumo.Engine;
+using Plumo.Engine.UI;
+using UI.Buttons;
+using UI.Pages.Inventory;
+using UI.Pages.MyBirds;
+using UI.Pages.Quests;
+using EngineScenes = Plumo.Engine.Scenes;
+
+namespace Plumo.App.Tests;
+
+/// <summary>
+/// The menu scene's quests, my-birds and inventory pages, headless: each page is in place behind its tab, the home
+/// page's shortcuts lead to them, and a page opened at start loads with the backend out of reach.
+/// </summary>
+[Collection(DrawingWindowCollection.Name)]
+public sealed class MenuPagesSceneTests : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-menu-pages-").FullName;
+    private HeadlessDriver? _driver;
+
+    private void Start(params string[] args)
+    {
+        UserDataFolder.Override(_dataDir);
+        Log.WriteToStderr = false;
+        Log.WriteToFile = false;
+        Application.Arguments = new CommandLineArguments(args);
+        _driver = new HeadlessDriver();
+        SceneServices.Install(_driver.Engine);
+        GameScenes.RegisterAll(_driver.Engine.Scenes);
+        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
+        _driver.Step(3);
+    }
+
+    public void Dispose()
+    {
+        Utils.UserManager.Instance.SignOut();
+        _driver?.Dispose();
+        Application.Arguments = new CommandLineArguments([]);
+        ProtectedStore.Reopen();
+        UserDataFolder.Override(null);
+        Log.WriteToStderr = true;
+        Log.WriteToFile = true;
+        Directory.Delete(_dataDir, recursive: true);
+    }
+
+    private static T Find<T>() where T : class =>
+        EngineScenes.GetByName(GameScenes.Menu).RootObjects.SelectMany(r => r.GetAllInChildren<T>(includeInactive: true)).Single();
+
+    [Fact]
+    public void Each_page_waits_behind_its_tab_and_the_home_shortcuts_lead_to_them()
+    {
+        Start();
+        var quests = Find<QuestsPanelContainer>();
+        var birds = Find<MyBirdsPageContainer>();
+        Assert.False(quests.Owner.ActiveSelf);
+        Assert.False(birds.Owner.ActiveSelf);
+        Assert.False(Find<ResourcesTab>().Owner.ActiveInHierarchy);
+        Assert.False(Find<GogglesTab>().Owner.ActiveInHierarchy);
+
+        Assert.Same(birds.Owner, Find<MyBirdsButton>()._myBirdsPage);
+        // Opened by the shortcut, the page switches its tab on and the home tab off.
+        var birdsTab = EngineScenes.FindAll<SwitchToggle>().Single(t => t.ShownWhenOn.Contains(birds.Owner));
+        birds.Owner.SetActive(true);
+        Assert.True(birdsTab.IsOn);
+        Assert.Single(EngineScenes.FindAll<SwitchToggle>(), t => t.IsOn);
+        var questsTab = Find<QuestsButton>()._toggle as SwitchToggle;
+        Assert.Contains(quests.Owner, questsTab!.ShownWhenOn);
+    }
+
+    [Fact]
+    public void The_inventory_opened_at_start_shows_its_resources_tab_with_neutral_values()
+    {
+        Start("--" + MenuPages.OpenPageOption, "INVENTORY");
+        var resources = Find<ResourcesTab>();
+        // The reads fail over the network (the default hosts never resolve), so the wait is in real time.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!resources.Content!.ActiveSelf && guard.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            _driver!.Step();
+            Thread.Yield();
+        }
+
+        Assert.True(resources.Owner.ActiveInHierarchy);
+        Assert.False(Find<GogglesTab>().Owner.ActiveInHierarchy);
+        Assert.True(resources.Content!.ActiveSelf);
+        Assert.False(resources.Loader!.ActiveSelf);
+        Assert.Equal("0", resources.View!.RewardsText!.Content);
+        Assert.False(resources.CraftItemsList!.Owner.ActiveSelf);
+    }
+}

@@ -1,0 +1,114 @@
+using Plumo.App.Scenes;
+using Plumo.Client.Game.Platformer;
+using Plumo.Engine;
+using Plumo.Engine.UI;
+using Plumo.Kit;
+using EngineScenes = Plumo.Engine.Scenes;
+using Plumo.Simulation;
+using Plumo.Simulation.Model;
+
+namespace Plumo.App.Tests;
+
+/// <summary>
+/// The app's own scene set-up, headless: from the stand-in menu's start button through a game of the tower scene to
+/// its end screen, and back through restart and exit. The engine is process-wide, so this takes turns with the
+/// other in-process engine tests.
+/// </summary>
+[Collection(DrawingWindowCollection.Name)]
+public sealed class PlumoHopSceneTests : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-hop-scenes-").FullName;
+    private readonly HeadlessDriver _driver;
+
+    public PlumoHopSceneTests()
+    {
+        UserDataFolder.Override(_dataDir);
+        Log.WriteToStderr = false;
+        Log.WriteToFile = false;
+        Application.Arguments = new CommandLineArguments([]);
+        _driver = new HeadlessDriver();
+        SceneServices.Install(_driver.Engine);
+        GameScenes.RegisterAll(_driver.Engine.Scenes);
+        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
+        _driver.Step(2);
+    }
+
+    public void Dispose()
+    {
+        SessionRunner.ShutdownAll(immediate: true);
+        _driver.Dispose();
+        UserDataFolder.Override(null);
+        Log.WriteToStderr = true;
+        Log.WriteToFile = true;
+        Directory.Delete(_dataDir, recursive: true);
+    }
+
+    private void StepUntil(Func<bool> done)
+    {
+        for (int i = 0; i < 5000 && !done(); i++)
+        {
+            _driver.Step();
+        }
+        Assert.True(done(), "the game never got there");
+    }
+
+    private static Button ButtonNamed(string name) =>
+        EngineScenes.FindAll<Button>().Single(b => b.Owner.Name == name);
+
+    /// <summary>Presses and releases the mouse over the button's middle, as a player clicks it.</summary>
+    private void Click(string name)
+    {
+        var centre = ButtonNamed(name).Get<LayoutRect>()!.Rect.Center;
+        // At the design size canvas units are window pixels, both counted from the bottom-left corner.
+        _driver.Input.SetMousePosition(centre);
+        _driver.Input.SetMouseButton(0, true);
+        _driver.Step();
+        _driver.Input.SetMouseButton(0, false);
+        _driver.Step();
+    }
+
+    private static PlayerView? Player => EngineScenes.FindFirst<PlayerView>();
+
+    /// <summary>Starts from the menu, steers once, then lets the bird fall out of the screen.</summary>
+    private string? PlayOneGame()
+    {
+        StepUntil(() => Player is not null && SessionRunner.Default is { Session.IsStarted: true });
+        _driver.Input.SetKey(Key.Right, true);
+        _driver.Step(5);
+        _driver.Input.SetKey(Key.Right, false);
+        string? gameId = GameId();
+        var frame = SessionRunner.Default!.Session.Frame<Frame>();
+        var controller = frame.Get<PlatformerCharacterController>(Player!.EntityRef);
+        controller.Progress = 1000;
+        frame.Set(Player.EntityRef, controller);
+        StepUntil(() => EngineScenes.FindFirst<EndgameMenuView>() is not null);
+        return gameId;
+    }
+
+    [Fact]
+    public void TheMenuStartsAGameWhoseEndScreenRestartsOrExits()
+    {
+        Assert.True(EngineScenes.GetByName(GameScenes.Menu).IsLoaded);
+        Click("Start");
+
+        string? first = PlayOneGame();
+        Assert.True(EngineScenes.GetByName(PlatformerAssets.MapScene).IsLoaded);
+        Assert.False(EngineScenes.GetByName(GameScenes.Menu).IsLoaded);
+        // Every platform of the level has its view, and the bird its drawing.
+        Assert.True(EngineScenes.FindAll<PlatformAnimator>().Count > 10);
+        Assert.NotNull(Player!.Renderer);
+
+        Click("Restart");
+        StepUntil(() => SessionRunner.Default is { Session.IsStarted: true } && GameId() != first && Player is not null);
+        Assert.Null(EngineScenes.FindFirst<EndgameMenuView>());
+
+        PlayOneGame();
+        Click("Exit");
+        _driver.Step(2);
+        Assert.True(EngineScenes.GetByName(GameScenes.Menu).IsLoaded);
+        Assert.False(EngineScenes.GetByName(PlatformerAssets.MapScene).IsLoaded);
+        Assert.NotNull(ButtonNamed("Start"));
+    }
+
+    private static string? GameId() => (SessionRunner.Default?.Session.RuntimeConfig.Config as RuntimeConfig)?.GameId;
+}

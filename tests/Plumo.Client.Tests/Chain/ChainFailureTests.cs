@@ -1,0 +1,90 @@
+using System.Numerics;
+using Plumo.Client.Chain;
+using Plumo.Client.Tests.ChainClient.Support;
+
+namespace Plumo.Client.Tests.ChainClient;
+
+/// <summary>Reads never fail towards their callers: each failure is one logged exception and the neutral value.</summary>
+public sealed class ChainFailureTests : ChainScope
+{
+    public ChainFailureTests(ChainFixture chain)
+        : base(chain, DevAccounts.Reader)
+    {
+    }
+
+    public static TheoryData<string> Reads => new()
+    {
+        "PLM balance", "sPLM balance", "ETH balance", "USDC balance",
+        "PLM allowance", "sPLM allowance", "USDC allowance", "ETH allowance",
+        "items", "price",
+    };
+
+    [Theory]
+    [MemberData(nameof(Reads))]
+    public async Task An_unreachable_endpoint_gives_the_neutral_value(string read)
+    {
+        ContractManager.RpcUrl = Unreachable;
+
+        await AssertNeutral(read);
+    }
+
+    [ChainTheory]
+    [MemberData(nameof(Reads))]
+    public async Task A_reverted_call_gives_the_neutral_value(string read)
+    {
+        // The activator has none of the read functions, so every one of them reverts there.
+        ContractManager.PlmTokenContractAddress = ContractManager.SPlmTokenContractAddress = ContractManager.EthContractAddress =
+            ContractManager.UsdcContractAddress = ContractManager.ItemsContractAddress = ContractManager.PriceProviderContractAddress =
+                Chain.Activator;
+
+        await AssertNeutral(read);
+    }
+
+    [ChainTheory]
+    [MemberData(nameof(Reads))]
+    public async Task A_player_without_an_address_gets_the_neutral_value(string read)
+    {
+        Utils.UserManager.Instance.AccountNumber = null;
+        if (read == "price")
+        {
+            // The price does not depend on the player; it still reads.
+            Assert.NotNull(await ContractManager.Instance.GetTournamentPrice(1));
+            return;
+        }
+
+        await AssertNeutral(read);
+    }
+
+    private async Task AssertNeutral(string read)
+    {
+        var manager = ContractManager.Instance;
+        switch (read)
+        {
+            case "items":
+                var items = await manager.GetItemsBalance();
+                Assert.NotNull(items);
+                Assert.Empty(items);
+                break;
+            case "price":
+                Assert.Null(await manager.GetTournamentPrice(12.99m));
+                break;
+            default:
+                Assert.Equal(BigInteger.Zero, await Amount(read));
+                break;
+        }
+
+        Assert.Single(Exceptions);
+    }
+
+    private static Task<BigInteger> Amount(string read) => read switch
+    {
+        "PLM balance" => ContractManager.Instance.GetPLMBalance(),
+        "sPLM balance" => ContractManager.Instance.GetSPLMBalance(),
+        "ETH balance" => ContractManager.Instance.GetETHBalance(),
+        "USDC balance" => ContractManager.Instance.GetUsdcBalance(),
+        "PLM allowance" => ContractManager.Instance.GetPLMAllowance(),
+        "sPLM allowance" => ContractManager.Instance.GetSPLMAllowance(),
+        "USDC allowance" => ContractManager.Instance.GetUSDCAllowance(),
+        _ => ContractManager.Instance.GetETHAllowance(),
+    };
+}
