@@ -20,11 +20,14 @@ public sealed class JsonLinesSink : IAnalyticsSink
 
     public string FilePath { get; }
 
+    // JSON lines carry no byte-order mark; line readers would take it for part of the first event.
+    private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     public void Write(AnalyticsEvent analyticsEvent)
     {
         string line = ToJsonLine(analyticsEvent);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+        File.AppendAllText(FilePath, line + "\n", Utf8NoMark);
     }
 
     /// <summary>The event's line: kind, time, then the members its kind carries.</summary>

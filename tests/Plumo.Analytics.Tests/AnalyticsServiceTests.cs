@@ -93,6 +93,8 @@ public sealed class AnalyticsServiceTests : IDisposable
             Fields(("duration", 0L), ("gameId", "g\"1")), mergeFields: false);
         AnalyticsService.AddBusinessEvent("PLM", 3, "Contract", "h1", "t1");
 
+        // A line reader must see JSON from the first byte: no byte-order mark before the first event.
+        Assert.Equal((byte)'{', File.ReadAllBytes(sink.FilePath)[0]);
         string[] lines = File.ReadAllLines(sink.FilePath);
         Assert.Equal(2, lines.Length);
         using (var progression = JsonDocument.Parse(lines[0]))

@@ -37,7 +37,7 @@ internal static class MainMenuScene
         var home = HomePage(pages.Owner, out var homeButtons);
         var others = new List<SceneObject>();
         foreach (var (_, title) in OtherPages)
-            others.Add(MenuPages.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
+            others.Add(MenuPages.Build(pages.Owner, title) ?? RankPagesScene.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
 
         var toggles = TabBar(canvas, home.Owner, others);
         if (Array.FindIndex(OtherPages, p => p.Title == MenuPages.PageToOpen) is var open and >= 0)
@@ -150,7 +150,7 @@ internal static class MainMenuScene
     }
 
     /// <summary>The bird's layers over the card, back to front.</summary>
-    private static void BirdPicture(SceneObject card)
+    internal static void BirdPicture(SceneObject card)
     {
         var picture = LayoutRect.Create("Bird", card);
         picture.Stretch(new Padding(24, 24, 24, 24));

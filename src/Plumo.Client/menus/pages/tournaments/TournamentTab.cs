@@ -199,14 +199,7 @@ public partial class TournamentTab : Behaviour
         _activeTournamentTimer.Start();
     }
 
-    private void StopCountdown()
-    {
-        if (_activeTournamentTimer is null)
-            return;
-        _activeTournamentTimer.Stop();
-        _activeTournamentTimer.ValueChanged -= OnTimerValue;
-        _activeTournamentTimer = null;
-    }
+    private void StopCountdown() => Timer.Release(ref _activeTournamentTimer, OnTimerValue);
 
     private void OnTimerValue(long seconds)
     {

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Plumo.Engine;
+using Plumo.Engine.UI;
+using UI.Pages.BirdRanks.LeaderboardNS;
+using UI.Pages.BirdRanks.Tournaments;
+using UI.Pages.History;
+
+namespace Plumo.App.Scenes;
+
+/// <summary>The menu's history, leaderboard and tournaments pages, laid out for the portrait design size.</summary>
+internal static class RankPagesScene
+{
+    /// <summary>The page of the tab titled <paramref name="title"/>, or null for pages built elsewhere.</summary>
+    public static SceneObject? Build(SceneObject pages, string title) => title switch
+    {
+        "HISTORY" => History(Page(pages, title)),
+        "LEADERBOARDS" => Leaderboards(Page(pages, title)),
+        "TOURNAMENTS" => Tournaments(Page(pages, title)),
+        _ => null,
+    };
+
+    // Built inactive so that no page loads before the player opens it.
+    private static SceneObject Page(SceneObject pages, string title)
+    {
+        var page = LayoutRect.Create(title, pages);
+        page.Stretch();
+        page.Owner.SetActive(false);
+        SceneUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(480, 56), title, 36, MenuUi.Ink);
+        return page.Owner;
+    }
+
+    private static SceneObject Loader(SceneObject page) =>
+        SceneUi.Text("Loader", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60), "Loading...", 28, MenuUi.Ink).Owner;
+
+    private static UiText Line(string name, SceneObject parent, float x, float y, float width, string content = "", float size = 20) =>
+        SceneUi.Text(name, parent, new Vector2(0f, 1f), new Vector2(x + width / 2, -y), new Vector2(width, 30), content, size, MenuUi.Ink,
+            Alignment.MiddleLeft);
+
+    private static RecyclingScrollList List(string name, SceneObject parent, SceneObject template, float rowHeight)
+    {
+        var rect = LayoutRect.Create(name, parent);
+        rect.Stretch(new Padding(20, 20, 150, 20));
+        var content = LayoutRect.Create("Content", rect.Owner);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Size = Vector2.Zero;
+        rect.Owner.Add<Mask>();
+        rect.Owner.Add<ScrollView>().Content = content;
+        var list = rect.Owner.Add<RecyclingScrollList>();
+        list.CellTemplate = template;
+        list.CellSize = new Vector2(500, rowHeight);
+        list.Spacing = new Vector2(0, 8);
+        return list;
+    }
+
+    private static SceneObject RowTemplate(string name, out UI.BirdRendererUI bird)
+    {
+        var row = SceneObject.CreateTemplate(name);
+        var rect = row.Add<LayoutRect>();
+        rect.Size = new Vector2(500, 100);
+        MenuUi.Image(rect, MenuUi.Card);
+        var picture = SceneUi.Rect("BirdCard", row, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(90, 90));
+        MainMenuScene.BirdPicture(picture.Owner);
+        bird = picture.Owner.Get<UI.BirdRendererUI>()!;
+        return row;
+    }
+
+    private static GameModeInfoView Info(SceneObject row)
+    {
+        var info = row.Add<GameModeInfoView>();
+        info.TimeText = Line("Time", row, 110, 65, 120);
+        var extra = SceneUi.Rect("GlintInfo", row, new Vector2(0f, 1f), new Vector2(330, -65), new Vector2(160, 30)).Owner;
+        info.GlintExtraInfo = extra;
+        info.GlintTokenLootText = Line("Usdc", extra, 0, 15, 80);
+        info.GlintChargesText = Line("Charges", extra, 80, 15, 80);
+        return info;
+    }
+
+    private static SceneObject History(SceneObject page)
+    {
+        var normalRow = RowTemplate("HistoryRow", out var normalBird);
+        var normal = normalRow.Add<HistoryRowView>();
+        normal.BirdRenderer = normalBird;
+        normal.BirdName = Line("BirdName", normalRow, 110, 25, 220);
+        normal.Score = Line("Score", normalRow, 340, 25, 150);
+        normal.GameModeInfoView = Info(normalRow);
+
+        var glintRow = RowTemplate("GlintHistoryRow", out var glintBird);
+        var glint = glintRow.Add<GlintHistoryRowView>();
+        glint.BirdRenderer = glintBird;
+        glint.BirdName = Line("BirdName", glintRow, 110, 25, 220);
+        glint.Score = Line("Score", glintRow, 340, 25, 150);
+        glint.GameModeInfoView = Info(glintRow);
+        var loot = SceneUi.Rect("Loot", glintRow, new Vector2(1f, 0f), new Vector2(-90, 20), new Vector2(170, 36));
+        loot.Owner.Add<RowLayout>().Spacing = 4;
+        var lootList = loot.Owner.Add<HistoryLootList>();
+        lootList.Container = loot.Owner.Transform;
+        var cell = SceneObject.CreateTemplate("LootCell");
+        cell.Add<LayoutRect>().Size = new Vector2(52, 36);
+        var cellView = cell.Add<HistoryLootItemView>();
+        var icon = SceneUi.Rect("Icon", cell, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(32, 32));
+        cellView.Image = MenuUi.Image(icon, Color.White);
+        cellView.Amount = SceneUi.Text("Amount", cell, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(20, 30), "", 14, MenuUi.Ink);
+        lootList.ViewTemplate = cellView;
+        glint.LootGrid = lootList;
+
+        var toggleRect = SceneUi.Rect("NormalModeToggle", page, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(300, 50));
+        var toggleBack = MenuUi.Image(toggleRect, MenuUi.Card, takesPointers: true);
+        var mark = SceneUi.Panel("On", toggleRect.Owner, MenuUi.Sun);
+        MenuUi.Label(toggleRect.Owner, "NORMAL / GLINT", 22, MenuUi.Bark);
+        var toggle = toggleRect.Owner.Add<Toggle>();
+        toggle.TintTarget = toggleBack;
+        toggle.CheckMark = mark;
+        toggle.SetSilently(true);
+
+        var history = page.Add<HistoryPage>();
+        history.NormalModeToggle = toggle;
+        history.NormalHistoryScrollRectController = List("NormalHistory", page, normalRow, 100);
+        history.GlintHistoryScrollRectController = List("GlintHistory", page, glintRow, 100);
+        var panel = SceneUi.Text("NoHistoryPanel", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 60),
+            "No games yet", 28, MenuUi.Ink).Owner;
+        history.NoHistoryPanel = panel.Add<NoHistoryPanel>();
+        history.Loader = Loader(page);
+        return page;
+    }
+
+    private static Leaderboard Board(SceneObject parent, float top)
+    {
+        var rect = LayoutRect.Create("Leaderboard", parent);
+        rect.Stretch(new Padding(20, 20, top, 20));
+        var rows = LayoutRect.Create("Rows", rect.Owner);
+        rows.Stretch();
+        rows.Owner.Add<ColumnLayout>().Spacing = 6;
+        var board = rect.Owner.Add<Leaderboard>();
+        var list = rect.Owner.Add<LeaderboardRowList>();
+        list.Container = rows.Owner.Transform;
+        list.ViewTemplate = LeaderboardRow(SceneObject.CreateTemplate("Row"));
+        board.List = list;
+        var divider = SceneUi.Rect("DivideLine", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480, 4));
+        MenuUi.Image(divider, MenuUi.Ink);
+        divider.Owner.SetActive(false);
+        board.DivideLine = divider.Owner;
+        var own = SceneUi.Rect("PlayerRow", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480, 64)).Owner;
+        board.PlayerLeaderboardRowView = LeaderboardRow(own);
+        own.SetActive(false);
+        return board;
+    }
+
+    private static LeaderboardRowView LeaderboardRow(SceneObject row)
+    {
+        var rect = row.Get<LayoutRect>() ?? row.Add<LayoutRect>();
+        rect.Size = new Vector2(480, 64);
+        MenuUi.Image(rect, MenuUi.Card);
+        var view = row.Add<LeaderboardRowView>();
+        var placeRect = SceneUi.Rect("Place", row, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(44, 44));
+        var place = placeRect.Owner.Add<PlaceView>();
+        place.Image = MenuUi.Image(placeRect, Color.White);
+        place.RankText = MenuUi.Label(placeRect.Owner, "", 20, MenuUi.Ink);
+        view.PlaceView = place;
+        var picture = SceneUi.Rect("BirdCard", row, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(56, 56));
+        MainMenuScene.BirdPicture(picture.Owner);
+        view.BirdRenderer = picture.Owner.Get<UI.BirdRendererUI>();
+        view.NameText = Line("Name", row, 125, 18, 180, size: 18);
+        view.UserText = Line("User", row, 125, 44, 180, size: 16);
+        view.ScoreText = Line("Score", row, 310, 32, 160, size: 18);
+        view.TokensText = Line("Tokens", row, 410, 32, 60, size: 16);
+        return view;
+    }
+
+    private static SceneObject Leaderboards(SceneObject page)
+    {
+        var tab = page.Add<LeaderboardTab>();
+        tab.Leaderboard = Board(page, 110);
+        tab.Loader = Loader(page);
+        return page;
+    }
+
+    private static SceneObject Tournaments(SceneObject page)
+    {
+        var content = LayoutRect.Create("Content", page);
+        content.Stretch(new Padding(0, 0, 80, 0));
+        var tab = page.Add<TournamentTab>();
+        tab.PageContent = content.Owner;
+        tab.Loader = Loader(page);
+
+        var days = SceneUi.Rect("Days", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -25), new Vector2(500, 44));
+        days.Owner.Add<RowLayout>().Spacing = 6;
+        var selector = days.Owner.Add<DaySelector>();
+        selector.Container = days.Owner;
+        selector.ToggleGroup = days.Owner.Add<ToggleGroup>();
+        var day = SceneObject.CreateTemplate("Day");
+        var dayRect = day.Add<LayoutRect>();
+        dayRect.Size = new Vector2(92, 44);
+        var dayItem = day.Add<DaySelectorItem>();
+        var dayBack = MenuUi.Image(dayRect, MenuUi.Card, takesPointers: true);
+        var dayToggle = day.Add<Toggle>();
+        dayToggle.TintTarget = dayBack;
+        dayToggle.CheckMark = SceneUi.Panel("On", day, MenuUi.Sun);
+        dayItem.Toggle = dayToggle;
+        dayItem.Label = MenuUi.Label(day, "", 18, MenuUi.Bark);
+        selector.Template = dayItem;
+        tab.DaySelector = selector;
+
+        tab.Title = SceneUi.Text("TournamentTitle", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(500, 40), "", 28, MenuUi.Ink);
+        tab.Description = SceneUi.Text("Description", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(500, 60), "", 16, MenuUi.Ink);
+        var timer = SceneUi.Rect("Countdown", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(200, 30)).Owner;
+        tab.ActiveTournamentTimerObject = timer;
+        tab.ActiveTournamentTimerText = MenuUi.Label(timer, "", 22, MenuUi.Bark);
+
+        var prizeRect = SceneUi.Rect("Prize", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(500, 110));
+        var prize = prizeRect.Owner.Add<TournamentPrizeView>();
+        prize.Background = MenuUi.Image(prizeRect, Color.White);
+        var typeRect = SceneUi.Rect("TypeImage", prizeRect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
+        prize.Image = MenuUi.Image(typeRect, Color.White);
+        prize.Image.KeepAspect = true;
+        prize.PrizePlm = SceneUi.Rect("PrizePlm", prizeRect.Owner, new Vector2(1f, 1f), new Vector2(-110, -30), new Vector2(200, 40)).Owner;
+        prize.PrizePlmText = MenuUi.Label(prize.PrizePlm, "", 24, MenuUi.Bark);
+        prize.PrizeUsdc = SceneUi.Rect("PrizeUsdc", prizeRect.Owner, new Vector2(1f, 0f), new Vector2(-110, 30), new Vector2(200, 40)).Owner;
+        prize.PrizeUsdcText = MenuUi.Label(prize.PrizeUsdc, "", 24, MenuUi.Bark);
+        tab.TournamentPrizeView = prize;
+
+        var lotteryRect = SceneUi.Rect("Lottery", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -325), new Vector2(500, 30));
+        var lottery = lotteryRect.Owner.Add<LotteryView>();
+        lottery.LabelText = Line("Label", lotteryRect.Owner, 0, 15, 380);
+        lottery.LotteryPrizeText = Line("Prize", lotteryRect.Owner, 390, 15, 100);
+        tab.LotteryView = lottery;
+
+        var noteRect = SceneUi.Rect("Qualification", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(500, 30));
+        var note = noteRect.Owner.Add<IsQualifiedForTournamentView>();
+        note.QualifiedText = MenuUi.Label(noteRect.Owner, "Your bird qualifies", 18, MenuUi.Ink).Owner;
+        note.NotQualifiedText = MenuUi.Label(noteRect.Owner, "Your bird does not qualify", 18, MenuUi.Ink).Owner;
+        note.RentedBirdText = MenuUi.Label(noteRect.Owner, "Rented birds cannot win prizes", 18, MenuUi.Ink).Owner;
+        tab.IsQualifiedForTournamentView = note;
+
+        var countRect = SceneUi.Rect("PlayerCount", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -392), new Vector2(500, 30));
+        var count = countRect.Owner.Add<PlayerCountView>();
+        count.Text = MenuUi.Label(countRect.Owner, "", 18, MenuUi.Ink);
+        tab.PlayerCountView = count;
+
+        tab.EnterTournamentInfoView = EntryPanel(content.Owner);
+        tab.Leaderboard = Board(content.Owner, 500);
+        tab.MessageForUnregisteredBirdlessUser = SceneUi.Text("NoBirdsMessage", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(440, 60), "Get a bird and register to take part", 22, MenuUi.Ink).Owner;
+        tab.MessageForUnregisteredBirdlessUser.SetActive(false);
+        return page;
+    }
+
+    private static EnterTournamentInfoView EntryPanel(SceneObject parent)
+    {
+        var rect = SceneUi.Rect("Entry", parent, new Vector2(0.5f, 1f), new Vector2(0, -445), new Vector2(500, 64));
+        var view = rect.Owner.Add<EnterTournamentInfoView>();
+        var attempts = SceneUi.Rect("Attempts", rect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(110, 50)).Owner;
+        view.AttemptsContainer = attempts;
+        view.TournamentTriesText = MenuUi.Label(attempts, "", 26, MenuUi.Ink);
+        view.TournamentTriesInformationText = SceneUi.Text("Info", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0, -12), new Vector2(480, 24),
+            "", 16, MenuUi.Ink);
+        var refresh = MenuUi.Button("Refresh", rect.Owner, new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(50, 50), "R", 22);
+        view.RefreshAttemptsButton = refresh;
+        var enter = MenuUi.Button("EnterTournament", rect.Owner, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(280, 56), "", 24);
+        var button = enter.Owner.Add<EnterTournamentButton>();
+        button.Button = enter;
+        button.ButtonText = enter.Owner.FindChild("Label")!.Get<UiText>();
+        var link = SceneUi.Rect("LinkIcon", enter.Owner, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(24, 24));
+        button.ExternalLinkIcon = MenuUi.Image(link, MenuUi.Bark);
+        view.EnterTournamentButton = button;
+        return view;
+    }
+}
