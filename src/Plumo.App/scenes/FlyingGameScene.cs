@@ -146,35 +146,9 @@ public static class FlyingGameScene
     /// <summary>The bird's satiety, the feed message and the quests, which the standard game shows at its end.</summary>
     private static void BuildBirdAndQuests(GameModeFactory factory, SceneObject end)
     {
-        var satietyRect = SceneUi.Rect("Satiety", end, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(500, 90));
-        var satiety = satietyRect.Owner.Add<BirdSelectorBirdView>();
-        satiety.NameText = SceneUi.Text("Name", satietyRect.Owner, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(500, 40), "", 30, White);
-        satiety.SatietyTimeLeftText = SceneUi.Text("Satiety Left", satietyRect.Owner, new Vector2(0.5f, 0f), new Vector2(0, 20),
-            new Vector2(500, 40), "", 26, White);
-        satietyRect.Owner.SetActive(false);
-        factory.SatietyView = satiety;
-
-        var feed = SceneUi.Text("Feed Message", end, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(500, 40),
-            "Feed your bird to keep its quests going", 24, new Color(1f, 0.85f, 0.4f));
-        feed.Owner.SetActive(false);
-        factory.FeedMessage = feed.Owner;
-
-        var listRect = SceneUi.Rect("Quests", end, new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(500, 150));
-        listRect.Owner.Add<CanvasGroup>();
-        var column = listRect.Owner.Add<ColumnLayout>();
-        column.Spacing = 6;
-        column.Align = Alignment.UpperCenter;
-        var quests = listRect.Owner.Add<QuestList>();
-        quests.Container = listRect.Transform;
-        var row = SceneObject.CreateTemplate("Quest");
-        row.Add<LayoutRect>().Size = new Vector2(480, 32);
-        var rowView = row.Add<GameplayQuestView>();
-        var name = LayoutRect.Create("Name", row);
-        name.Stretch();
-        rowView.NameText = SceneUi.Text("Text", name.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 32), "", 24, White);
-        rowView.NameText.LayoutRect!.Stretch();
-        quests.ViewTemplate = rowView;
-        listRect.Owner.SetActive(false);
-        factory.QuestList = quests;
+        var parts = EndScreenBird.Build(end, satietyY: 0.66f, feedY: 0.6f, questsY: 0.47f);
+        factory.SatietyView = parts.Satiety;
+        factory.FeedMessage = parts.FeedMessage;
+        factory.QuestList = parts.Quests;
     }
 }

@@ -149,34 +149,10 @@ internal static class MainMenuScene
         return home;
     }
 
-    /// <summary>The bird's layers over the card, back to front.</summary>
-    internal static void BirdPicture(SceneObject card)
-    {
-        var picture = LayoutRect.Create("Bird", card);
-        picture.Stretch(new Padding(24, 24, 24, 24));
-        UiImage Layer(string name)
-        {
-            var rect = LayoutRect.Create(name, picture.Owner);
-            rect.Stretch();
-            var image = MenuUi.Image(rect, new Color(0, 0, 0, 0));
-            image.KeepAspect = true;
-            return image;
-        }
-        var wings = Layer("Wings");
-        var body = Layer("Body");
-        var accessory = Layer("Accessory");
-        var beak = Layer("Beak");
-        var eyes = Layer("Eyes");
-        var head = Layer("Headwear");
-        var renderer = card.Add<BirdRendererUI>();
-        renderer.Wings = wings;
-        renderer.Body = body;
-        renderer.Accessory = accessory;
-        renderer.Beak = beak;
-        renderer.Eyes = eyes;
-        renderer.Headwear = head;
-        renderer.playAnimation = true;
-    }
+    /// <summary>The bird's layers over the card, back to front, flapping.</summary>
+    internal static void BirdPicture(SceneObject card) =>
+        MenuUi.BirdLayers(card, new Padding(24, 24, 24, 24), rendererHost: card).playAnimation = true;
+
 
     private static SceneObject NoBirdsPanel(SceneObject page)
     {

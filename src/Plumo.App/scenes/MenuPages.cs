@@ -91,35 +91,6 @@ internal static class MenuPages
         return row;
     }
 
-    /// <summary>The bird's layers over <paramref name="card"/>, back to front, without flapping.</summary>
-    private static BirdRendererUI BirdLayers(SceneObject card, Padding margins)
-    {
-        var picture = LayoutRect.Create("Bird", card);
-        picture.Stretch(margins);
-        UiImage Layer(string name)
-        {
-            var rect = LayoutRect.Create(name, picture.Owner);
-            rect.Stretch();
-            var image = MenuUi.Image(rect, new Color(0, 0, 0, 0));
-            image.KeepAspect = true;
-            return image;
-        }
-        var wings = Layer("Wings");
-        var body = Layer("Body");
-        var accessory = Layer("Accessory");
-        var beak = Layer("Beak");
-        var eyes = Layer("Eyes");
-        var head = Layer("Headwear");
-        var renderer = picture.Owner.Add<BirdRendererUI>();
-        renderer.Wings = wings;
-        renderer.Body = body;
-        renderer.Accessory = accessory;
-        renderer.Beak = beak;
-        renderer.Eyes = eyes;
-        renderer.Headwear = head;
-        return renderer;
-    }
-
     /// <summary>A pooled grid filling <paramref name="area"/>, with cells of <paramref name="cellSize"/>.</summary>
     private static RecyclingScrollGrid Grid(LayoutRect area, SceneObject cell, Vector2 cellSize)
     {
@@ -191,7 +162,7 @@ internal static class MenuPages
         var cardRect = SceneUi.Rect("Card", rect.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(330, 130));
         var card = cardRect.Owner.Add<BirdSelectorBirdView>();
         var picture = SceneUi.Rect("Picture", cardRect.Owner, new Vector2(0f, 0.5f), new Vector2(65, 0), new Vector2(120, 120));
-        card.BirdRenderer = BirdLayers(picture.Owner, new Padding(4, 4, 4, 4));
+        card.BirdRenderer = MenuUi.BirdLayers(picture.Owner, new Padding(4, 4, 4, 4));
         card.NameText = SceneUi.Text("Name", cardRect.Owner, new Vector2(0f, 1f), new Vector2(230, -30), new Vector2(200, 36), "", 24,
             MenuUi.Ink, Alignment.MiddleLeft);
         card.SatietyTimeLeftText = SceneUi.Text("Satiety", cardRect.Owner, new Vector2(0f, 0.5f), new Vector2(230, 0), new Vector2(200, 30),
@@ -307,7 +278,7 @@ internal static class MenuPages
         view.DefaultText = MenuUi.Ink;
         view.SelectedText = MenuUi.Bark;
         var picture = SceneUi.Rect("Picture", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(150, 150));
-        view.BirdRenderer = BirdLayers(picture.Owner, default);
+        view.BirdRenderer = MenuUi.BirdLayers(picture.Owner, default);
         var egg = LayoutRect.Create("Egg", picture.Owner);
         egg.Stretch(new Padding(20, 20, 20, 20));
         view.EggImage = MenuUi.Image(egg, Color.White);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumo.Engine;
 using Plumo.Engine.UI;
+using UI;
 
 namespace Plumo.App.Scenes;
 
@@ -40,5 +41,37 @@ internal static class MenuUi
         button.TintTarget = image;
         Label(rect.Owner, label, fontSize, Bark);
         return button;
+    }
+
+    /// <summary>
+    /// The bird's layers over <paramref name="card"/>, back to front, inside <paramref name="margins"/>; the renderer
+    /// sits on <paramref name="rendererHost"/>, or on the picture itself when none is given.
+    /// </summary>
+    public static BirdRendererUI BirdLayers(SceneObject card, Padding margins, SceneObject? rendererHost = null)
+    {
+        var picture = LayoutRect.Create("Bird", card);
+        picture.Stretch(margins);
+        UiImage Layer(string name)
+        {
+            var rect = LayoutRect.Create(name, picture.Owner);
+            rect.Stretch();
+            var image = Image(rect, new Color(0, 0, 0, 0));
+            image.KeepAspect = true;
+            return image;
+        }
+        var wings = Layer("Wings");
+        var body = Layer("Body");
+        var accessory = Layer("Accessory");
+        var beak = Layer("Beak");
+        var eyes = Layer("Eyes");
+        var head = Layer("Headwear");
+        var renderer = (rendererHost ?? picture.Owner).Add<BirdRendererUI>();
+        renderer.Wings = wings;
+        renderer.Body = body;
+        renderer.Accessory = accessory;
+        renderer.Beak = beak;
+        renderer.Eyes = eyes;
+        renderer.Headwear = head;
+        return renderer;
     }
 }

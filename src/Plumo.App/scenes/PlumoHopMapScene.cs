@@ -141,43 +141,10 @@ internal static class PlumoHopMapScene
     /// <summary>The bird's satiety and today's quests, shown after a game played with a bird.</summary>
     private static void BuildBirdAndQuests(EndgameMenuView screen, SceneObject end)
     {
-        var white = Color.White;
-        var satietyRect = SceneUi.Rect("Satiety", end, new Vector2(0.5f, 0.63f), Vector2.Zero, new Vector2(500, 90));
-        var satiety = satietyRect.Owner.Add<BirdSelectorBirdView>();
-        satiety.NameText = SceneUi.Text("Name", satietyRect.Owner, new Vector2(0.5f, 1f), new Vector2(0, -20),
-            new Vector2(500, 40), "", 30, white);
-        satiety.SatietyTimeLeftText = SceneUi.Text("Satiety Left", satietyRect.Owner, new Vector2(0.5f, 0f),
-            new Vector2(0, 20), new Vector2(500, 40), "", 26, white);
-        satietyRect.Owner.SetActive(false);
-        screen.SatietyView = satiety;
-
-        var feed = SceneUi.Text("Feed Message", end, new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(500, 40),
-            "Feed your bird to keep its quests going", 24, new Color(1f, 0.85f, 0.4f));
-        feed.Owner.SetActive(false);
-        screen.FeedMessage = feed.Owner;
-
-        var listRect = SceneUi.Rect("Quests", end, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(500, 150));
-        listRect.Owner.Add<CanvasGroup>();
-        var column = listRect.Owner.Add<ColumnLayout>();
-        column.Spacing = 6;
-        column.Align = Alignment.UpperCenter;
-        var quests = listRect.Owner.Add<QuestList>();
-        quests.Container = listRect.Transform;
-        var row = SceneObject.CreateTemplate("Quest");
-        row.Add<LayoutRect>().Size = new Vector2(480, 32);
-        var rowView = row.Add<GameplayQuestView>();
-        var rowText = LayoutRect.Create("Name", row);
-        rowText.Stretch();
-        var text = rowText.Owner.Add<UiText>();
-        text.FontSize = 24;
-        text.Color = white;
-        text.Alignment = Alignment.MiddleCenter;
-        text.Font = UiFont.Default;
-        text.TakesPointers = false;
-        rowView.NameText = text;
-        quests.ViewTemplate = rowView;
-        listRect.Owner.SetActive(false);
-        screen.QuestList = quests;
+        var parts = EndScreenBird.Build(end, satietyY: 0.63f, feedY: 0.57f, questsY: 0.46f);
+        screen.SatietyView = parts.Satiety;
+        screen.FeedMessage = parts.FeedMessage;
+        screen.QuestList = parts.Quests;
     }
 
     private static void BuildInterface(PhotonGameplayManager manager)
