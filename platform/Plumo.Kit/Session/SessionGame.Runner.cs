@@ -83,13 +83,18 @@ public partial class SessionGame : IDisposable
 
     public IEnumerable<int> LocalPlayers => Enumerable.Range(0, LocalPlayerCount);
 
-    /// <summary>Sends a player's data; the simulation takes it in on the next tick.</summary>
+    /// <summary>
+    /// Sends a player's data; the simulation takes it in on the next tick. Data the game refuses (see
+    /// <see cref="SimulationGame.CheckPlayerData"/>) fails here, with the game's message, and reaches no frame.
+    /// </summary>
     public void SendPlayerData(int player, object playerData)
     {
         ArgumentNullException.ThrowIfNull(playerData);
         // The byte round trip is what a networked session would carry; it also keeps the simulation's copy apart
         // from the engine side's object.
-        Shared.SendPlayerData(player, Game.ReadPlayerData(Game.WritePlayerData(playerData)));
+        object data = Game.ReadPlayerData(Game.WritePlayerData(playerData));
+        Game.CheckPlayerData(Shared, player, data);
+        Shared.SendPlayerData(player, data);
     }
 
     internal void Build()
