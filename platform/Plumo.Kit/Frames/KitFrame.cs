@@ -696,6 +696,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         }
         RebuildChunkPointers(chunks);
         Heap.CopyFrom(other.Heap);
+        CopyPendingPlayerData(other);
         CopyFromGenerated(other);
     }
 
@@ -789,6 +790,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         foreach (nint segment in _segments)
             NativeMemory.Free((void*)segment);
         _segments.Clear();
+        FreePendingPlayerData();
         if (_header != null)
         {
             NativeMemory.Free(_header);

@@ -92,9 +92,9 @@ public partial class SessionGame : IDisposable
         ArgumentNullException.ThrowIfNull(playerData);
         // The byte round trip is what a networked session would carry; it also keeps the simulation's copy apart
         // from the engine side's object.
-        object data = Game.ReadPlayerData(Game.WritePlayerData(playerData));
-        Game.CheckPlayerData(Shared, player, data);
-        Shared.SendPlayerData(player, data);
+        byte[] bytes = Game.WritePlayerData(playerData);
+        Game.CheckPlayerData(Shared, player, Game.ReadPlayerData(bytes));
+        FramePredicted.QueuePlayerData(player, bytes);
     }
 
     internal void Build()

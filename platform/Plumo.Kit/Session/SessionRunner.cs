@@ -106,7 +106,7 @@ public sealed class SessionRunner
 
         var systems = new SystemList(game.CreateSystems(config.Config, simulationConfig));
         var context = new FrameContext(simulationConfig, systems, game.EventTypeCount, game.GetEventType);
-        var shared = new SessionShared(assets, map, config.Config);
+        var shared = new SessionShared(assets, map, config.Config) { PlayerDataReader = game.ReadPlayerData };
         var session = new SessionGame(game, shared, context, config, arguments.LocalPlayerCount, arguments.TickRate);
         session.ForwardEventsTo(Events);
         session.Build();
