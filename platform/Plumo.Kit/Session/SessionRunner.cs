@@ -93,6 +93,7 @@ public sealed class SessionRunner
         }
         SimulationGame game = arguments.Game;
         RuntimeConfigInfo config = game.ReadRuntimeConfig(game.WriteRuntimeConfig(arguments.RuntimeConfig));
+        game.CheckRuntimeConfig(config.Config);
         if (config.PlayerCount < 1 || config.PlayerCount > 10)
         {
             config = config with { PlayerCount = Math.Clamp(arguments.PlayerCount, 1, 10) };

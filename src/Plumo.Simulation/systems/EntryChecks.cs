@@ -9,7 +9,27 @@ namespace Plumo.Simulation.Systems;
 /// </summary>
 public static class EntryChecks
 {
-    /// <summary>The player's character must be a prototype of the assets; a player prototype needs its controller and transform.</summary>
+    /// <summary>
+    /// Greatest screen height taken, in world units: far above what any screen shows (about 3.3 on a wide one, 2.5
+    /// per height-to-width ratio on a tall one), yet low enough that a fall out of the screen still ends.
+    /// </summary>
+    public static readonly Fixed MaxScreenHeight = 100;
+
+    /// <summary>A run needs at least one life per player, or its player never moves and the round never ends.</summary>
+    public static void CheckConfig(RuntimeConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        if (config.LifesCount == 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(RuntimeConfig.LifesCount), config.LifesCount,
+                "LifesCount must be at least 1: a player without lives never moves and its round never ends.");
+        }
+    }
+
+    /// <summary>
+    /// The player's character must be a prototype of the assets; a player prototype needs its controller and transform,
+    /// and a screen height a screen can have.
+    /// </summary>
     public static void CheckPlayer(RuntimePlayer player, AssetDatabase assets)
     {
         ArgumentNullException.ThrowIfNull(player);
@@ -31,6 +51,12 @@ public static class EntryChecks
         {
             throw new ArgumentException(
                 $"AssetRefEntityPrototype {prototype.Path} has a PlayerLink but no Placement2D.", nameof(player));
+        }
+        // Only a character uses the height; data that makes some other entity leaves it unread.
+        if (player.ScreenHeight <= Fixed.Zero || player.ScreenHeight > MaxScreenHeight)
+        {
+            throw new ArgumentOutOfRangeException(nameof(RuntimePlayer.ScreenHeight), player.ScreenHeight,
+                $"ScreenHeight must be above 0 and at most {MaxScreenHeight} world units.");
         }
     }
 
