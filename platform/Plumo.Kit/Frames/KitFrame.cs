@@ -717,7 +717,8 @@ public abstract unsafe partial class KitFrame : IDisposable
     /// Writes the frame's state: the frame number and the store's counters, then every slot in order
     /// (its version and mask; a free slot also its free-list link, since it decides the next entity's
     /// reference), each live entity's components in type-id order through their serialisers, then the
-    /// globals block.
+    /// globals block, then the player data waiting for the next tick (its entry count, its byte count and the
+    /// entries as the frame holds them).
     /// </summary>
     public void SerializeState(FrameSerializer serializer)
     {
@@ -749,6 +750,11 @@ public abstract unsafe partial class KitFrame : IDisposable
             }
         }
         SerializeGlobals(serializer);
+        ReadOnlySpan<byte> pending = PendingPlayerDataBytes;
+        stream.WriteBits((uint)PendingPlayerDataCount, 32);
+        stream.WriteBits((uint)pending.Length, 32);
+        for (int i = 0; i < pending.Length; i++)
+            stream.WriteBits(pending[i], 8);
     }
 
     /// <summary>The checksum of the serialised frame; the serialiser's buffer is kept for the next call.</summary>

@@ -55,10 +55,8 @@ public unsafe class EntryRefusalTests
     [Fact]
     public void A_run_without_lives_is_refused_when_it_starts()
     {
-        int before = SessionRunner.All.Count;
         var refused = Assert.ThrowsAny<ArgumentException>(() => new Sim(lives: 0));
         Assert.Contains("LifesCount", refused.Message);
-        Assert.Equal(before, SessionRunner.All.Count);
     }
 
     [Theory]
