@@ -78,7 +78,12 @@ public abstract unsafe partial class KitFrame : IDisposable
         _header = (StoreHeader*)NativeMemory.AllocZeroed((nuint)sizeof(StoreHeader));
     }
 
-    ~KitFrame() => FreeKitState();
+    // A frame nobody disposed gives back the game's blocks too (the globals block comes from the context's allocator).
+    ~KitFrame()
+    {
+        FreeGenerated();
+        FreeKitState();
+    }
 
     public FrameContext Context { get; }
 
