@@ -734,32 +734,63 @@ public abstract unsafe partial class KitFrame : IDisposable
         stream.WriteBits((uint)_header->Count, 32);
         stream.WriteBits((uint)_header->HighWater, 32);
         stream.WriteBits((uint)_header->FreeHead, 32);
+        SerialPlan plan = SerialPlan.For(this);
         int end = _header->HighWater;
         for (int i = 0; i < end; i++)
         {
             EntityRecord* record = Record(i);
             ulong mask = record->Mask;
-            stream.WriteBits((uint)record->Version, 32);
-            stream.WriteBits(mask, 64);
-            if ((mask & AliveBit) == 0)
+            bool alive = (mask & AliveBit) != 0;
+            byte* at = stream.ReserveRaw(16);
+            if (at != null)
             {
-                stream.WriteBits((uint)record->NextFree, 32);
-                continue;
+                *(int*)at = record->Version;
+                *(ulong*)(at + 4) = mask;
+                *(int*)(at + 12) = record->NextFree;
+                stream.CommitRaw(alive ? 12 : 16);
             }
+            else
+            {
+                stream.WriteBits((uint)record->Version, 32);
+                stream.WriteBits(mask, 64);
+                if (!alive)
+                    stream.WriteBits((uint)record->NextFree, 32);
+            }
+            if (!alive)
+                continue;
             ulong components = mask & ~AliveBit;
             while (components != 0)
             {
                 int id = BitOperations.TrailingZeroCount(components);
                 components &= components - 1;
-                ComponentTypes.Get(id).Serializer(ComponentPointer(id, i), serializer);
+                byte* component = ComponentPointer(id, i);
+                PlainRuns? runs = plan.Runs[id];
+                if (runs is not null && (at = stream.ReserveRaw(runs.Bytes)) != null)
+                {
+                    runs.Write(component, at);
+                    stream.CommitRaw(runs.Bytes);
+                }
+                else
+                {
+                    plan.Serializers[id](component, serializer);
+                }
             }
         }
         SerializeGlobals(serializer);
         ReadOnlySpan<byte> pending = PendingPlayerDataBytes;
         stream.WriteBits((uint)PendingPlayerDataCount, 32);
         stream.WriteBits((uint)pending.Length, 32);
-        for (int i = 0; i < pending.Length; i++)
-            stream.WriteBits(pending[i], 8);
+        stream.WriteBytes(pending);
+    }
+
+    /// <summary>
+    /// The component types whose serialisers the frame's serialisation replaces by copying their byte runs, by name;
+    /// for diagnostics and tests.
+    /// </summary>
+    public IReadOnlyList<string> PlainSerialisedTypes()
+    {
+        SerialPlan plan = SerialPlan.For(this);
+        return ComponentTypes.All.Where(t => plan.Runs[t.Id] is not null).Select(t => t.Name).ToArray();
     }
 
     /// <summary>The checksum of the serialised frame; the serialiser's buffer is kept for the next call.</summary>
