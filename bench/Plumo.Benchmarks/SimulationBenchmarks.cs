@@ -29,6 +29,8 @@ public unsafe class SimulationBenchmarks
     private byte* _plainTarget;
     private long _bytes;
     private readonly List<EventBase> _events = new(16);
+    private FrameSerializer _serialiser = null!;
+    private byte[] _serialised = [];
 
     [GlobalSetup]
     public void Setup()
@@ -56,6 +58,8 @@ public unsafe class SimulationBenchmarks
         _copy = NewFrame(session);
         _copy.CopyFrom(_frame);
         _bytes = _frame.CopyByteCount();
+        _serialiser = new FrameSerializer(_frame, new BitStream(1 << 20));
+        _serialised = _frame.SerializeToBytes();
         _plainSource = (byte*)NativeMemory.AllocZeroed((nuint)_bytes);
         _plainTarget = (byte*)NativeMemory.AllocZeroed((nuint)_bytes);
         Console.WriteLine($"// entities {_frame.EntityCount}, bytes per copy {_bytes}, serialised {_frame.SerializeToBytes().Length}, " +
@@ -89,6 +93,19 @@ public unsafe class SimulationBenchmarks
 
     [Benchmark]
     public ulong FrameChecksum() => _frame.CalculateChecksum();
+
+    /// <summary>The checksum's first half: the frame serialised into a kept stream.</summary>
+    [Benchmark]
+    public int FrameSerialise()
+    {
+        _serialiser.Stream.ResetForWriting();
+        _frame.SerializeState(_serialiser);
+        return _serialiser.Stream.BytesUsed;
+    }
+
+    /// <summary>The checksum's second half: the hash over the serialised bytes.</summary>
+    [Benchmark]
+    public ulong ChecksumHash() => Checksum.Compute(_serialised);
 
     /// <summary>A tick without the runner: input, the sixteen systems, the events back to their pool.</summary>
     [Benchmark]

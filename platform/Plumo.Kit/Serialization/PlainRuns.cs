@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Plumo.Kit;
 
@@ -13,10 +14,25 @@ internal sealed unsafe class PlainRuns
 {
     private readonly int[] _runs;
 
+    // The first two runs unpacked, since most records have one or two (fields, a padding gap, more fields).
+    private readonly int _offset0;
+    private readonly int _length0;
+    private readonly int _offset1;
+    private readonly int _length1;
+    private readonly bool _more;
+
     private PlainRuns(int[] runs, int bytes)
     {
         _runs = runs;
         Bytes = bytes;
+        _offset0 = runs[0];
+        _length0 = runs[1];
+        if (runs.Length >= 4)
+        {
+            _offset1 = runs[2];
+            _length1 = runs[3];
+        }
+        _more = runs.Length > 4;
     }
 
     /// <summary>Bytes the runs write together.</summary>
@@ -29,8 +45,18 @@ internal sealed unsafe class PlainRuns
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Write(byte* record, byte* target)
     {
+        Copy(target, record + _offset0, _length0);
+        if (_length1 == 0)
+            return;
+        Copy(target + _length0, record + _offset1, _length1);
+        if (_more)
+            WriteRest(record, target + _length0 + _length1);
+    }
+
+    private void WriteRest(byte* record, byte* target)
+    {
         int[] runs = _runs;
-        for (int i = 0; i < runs.Length; i += 2)
+        for (int i = 4; i < runs.Length; i += 2)
         {
             int length = runs[i + 1];
             Copy(target, record + runs[i], length);
@@ -46,7 +72,7 @@ internal sealed unsafe class PlainRuns
         {
             if (length > 16)
             {
-                Unsafe.CopyBlockUnaligned(target, source, (uint)length);
+                CopyLong(target, source, length);
                 return;
             }
             Unsafe.WriteUnaligned(target, Unsafe.ReadUnaligned<ulong>(source));
@@ -62,6 +88,24 @@ internal sealed unsafe class PlainRuns
             target[0] = source[0];
             target[length - 1] = source[length - 1];
             target[length >> 1] = source[length >> 1];
+        }
+    }
+
+    private static void CopyLong(byte* target, byte* source, int length)
+    {
+        if (length <= 32)
+        {
+            Vector128.Store(Vector128.Load(source), target);
+            Vector128.Store(Vector128.Load(source + length - 16), target + length - 16);
+        }
+        else if (length <= 64)
+        {
+            Vector256.Store(Vector256.Load(source), target);
+            Vector256.Store(Vector256.Load(source + length - 32), target + length - 32);
+        }
+        else
+        {
+            Unsafe.CopyBlockUnaligned(target, source, (uint)length);
         }
     }
 

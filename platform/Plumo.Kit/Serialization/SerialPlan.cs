@@ -13,7 +13,14 @@ internal sealed unsafe class SerialPlan
     {
         Serializers = serializers;
         Runs = runs;
+        int bound = 16;
+        foreach (PlainRuns? r in runs)
+            bound += r?.Bytes ?? 0;
+        EntityBound = bound;
     }
+
+    /// <summary>Most bytes one entity's slot and plain records take: room reserved once per entity.</summary>
+    public int EntityBound { get; }
 
     public ValueSerializer[] Serializers { get; }
 
