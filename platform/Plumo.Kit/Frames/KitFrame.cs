@@ -264,6 +264,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         record->NextFree = 0;
         record->Mask = AliveBit;
         header->Count++;
+        StructureChanged();
         return new EntityHandle(index, record->Version);
     }
 
@@ -294,6 +295,7 @@ public abstract unsafe partial class KitFrame : IDisposable
                 RemovePresent(id, entity);
         }
         record->Mask = 0;
+        StructureChanged();
         record->Version = record->Version == int.MaxValue ? 1 : record->Version + 1;
         record->NextFree = _header->FreeHead;
         _header->FreeHead = entity.Index + 1;
@@ -512,6 +514,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         }
         record->Mask |= bit;
         _header->ComponentCounts[id]++;
+        StructureChanged();
         return chunkBase + (entity.Index & ChunkMask) * _componentSizes[id];
     }
 
@@ -549,6 +552,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         _removedSignals[id]?.Invoke(this, entity, target);
         Record(entity.Index)->Mask &= ~(1UL << id);
         _header->ComponentCounts[id]--;
+        StructureChanged();
         if (*(EntityHandle*)&_header->Singletons[id] == entity)
             _header->Singletons[id] = 0;
         NativeMemory.Clear(target, (nuint)_componentSizes[id]);
@@ -687,6 +691,7 @@ public abstract unsafe partial class KitFrame : IDisposable
             return;
         if (other.Context != Context)
             throw new ArgumentException("Frames copy only within one session.", nameof(other));
+        StructureChanged();
         // Chunks exist only below the slot high-water mark; past both frames' marks every entry is empty.
         int chunks = (Math.Max(_header->HighWater, other._header->HighWater) + ChunkMask) >> ChunkShift;
         *_header = *other._header;

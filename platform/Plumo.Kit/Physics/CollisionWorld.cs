@@ -175,10 +175,15 @@ public sealed unsafe class CollisionWorld
         }
 
         int foundCount = 0;
-        var callbacks = _frame.Filter<ContactCallbacks, ShapeCollider, Placement2D>();
-        while (callbacks.Next(out EntityHandle self, out ContactCallbacks* flags, out ShapeCollider* own,
-                   out Placement2D* ownTransform))
+        ReadOnlySpan<int> listeners = _frame.SlotsWith((1UL << ComponentTypeId<ContactCallbacks>.Id)
+            | (1UL << ComponentTypeId<ShapeCollider>.Id) | (1UL << ComponentTypeId<Placement2D>.Id));
+        for (int l = 0; l < listeners.Length; l++)
         {
+            int slot = listeners[l];
+            EntityHandle self = _frame.EntityAt(slot);
+            ContactCallbacks* flags = _frame.ComponentAt<ContactCallbacks>(slot);
+            ShapeCollider* own = _frame.ComponentAt<ShapeCollider>(slot);
+            Placement2D* ownTransform = _frame.ComponentAt<Placement2D>(slot);
             if ((flags->Flags & ContactCallbackFlags.TriggerEnter) == 0 || own->Enabled == 0)
             {
                 continue;

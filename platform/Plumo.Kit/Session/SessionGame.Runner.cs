@@ -13,6 +13,7 @@ public partial class SessionGame : IDisposable
     private int[] _knownVersions = new int[1024];
     private SessionInputPoll? _poll;
     private readonly bool[] _dataSent = new bool[10];
+    private long _notifiedStamp = -1;
 
     /// <summary>A session that no runner drives: it has no frames and only serves as an event's host.</summary>
     public SessionGame()
@@ -175,6 +176,12 @@ public partial class SessionGame : IDisposable
     internal unsafe void NotifyEntities(SubscriptionHub callbacks)
     {
         KitFrame frame = FramePredicted;
+        // The predicted frame is always the same object: while its structure stamp stays, no entity came or went.
+        if (frame.StructureStamp == _notifiedStamp)
+        {
+            return;
+        }
+        _notifiedStamp = frame.StructureStamp;
         int slots = frame.EntitySlots;
         if (_knownVersions.Length < slots)
         {
