@@ -49,8 +49,10 @@ public class ReplayManager : Behaviour, ILevelReady
     /// <summary>The bird's height before the first flap.</summary>
     public float startY;
 
-    /// <summary>The replay clock, seconds.</summary>
-    public float currentTimer;
+    /// <summary>The replay clock, seconds. Kept in double precision: a single-precision sum of frame times runs
+    /// a tenth of a second behind after ten minutes and seconds behind after half an hour, and the pipes are put
+    /// back by it at every flap.</summary>
+    public double currentTimer;
 
     private GameData? _gameData;
     private string? _outputPath;
@@ -166,7 +168,7 @@ public class ReplayManager : Behaviour, ILevelReady
             return;
         // One flap per frame at most: flaps closer together than a frame each wait for a later one.
         var (time, yBird) = Jumps.Peek();
-        if (time <= (double)(currentTimer * 1000f))
+        if (time <= currentTimer * 1000.0)
         {
             Jumps.Dequeue();
             SetBirdY((float)yBird / -100f + TopLine);
