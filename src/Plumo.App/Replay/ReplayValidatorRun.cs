@@ -50,7 +50,7 @@ public static class ReplayValidatorRun
                 Console.Error.WriteLine("plumo: " + message);
         };
         using var store = SetUp(engineOfRun);
-        using var stop = new StopSignal();
+        var stop = StopSignal.Listen();
         for (long frame = 1; !engineOfRun.QuitRequested && !stop.Requested; frame++)
         {
             driver.Step();
