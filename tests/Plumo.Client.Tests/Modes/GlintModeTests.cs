@@ -204,11 +204,14 @@ public class GlintModeTests : ModeTest
         mode.OnGoldenPipeCollided(3);
 
         Assert.True(mode.NoChargesLeft);
-        // Every load of the goggles has landed by the time a later one of the same address has.
+        // The renderer drew no bird of its own: with the goggles off it shows the default bird's eyes.
+        DriverSteps.Until(Driver, () => eyes.Sprite is { } s
+            && DrawingLayer.For(Driver.Engine).Textures.TryGet("Assets/AddressableSprites/Default/Bird/Eyes.png", out var t)
+            && ReferenceEquals(s.Texture, t));
         var later = store.LoadSprite("Assets/Sprites/Resources/Goggles/Gameplay/Tier1.png");
         DriverSteps.Until(Driver, () => later.IsDone);
         Driver.Step();
-        Assert.Null(eyes.Sprite);
+        Assert.DoesNotContain("Goggles", eyes.Sprite!.Texture.Address);
     }
 
     private void WaitForGoggles(SpriteDrawer eyes, string image) =>
