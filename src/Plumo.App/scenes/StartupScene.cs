@@ -23,10 +23,7 @@ internal static class StartupScene
     public static void Build(Scene scene)
     {
         if (AssetStore.Current is null)
-        {
-            // Stand-in art stays on so the menus are legible without downloaded content.
-            new AssetStore(new AssetStoreSettings { UsePlaceholders = true }).AttachTo(Engine.Engine.Current);
-        }
+            SceneServices.CreateStore().AttachTo(Engine.Engine.Current);
 
         var hook = new SceneObject("ExceptionManager");
         hook.Add<ExceptionManager>();
