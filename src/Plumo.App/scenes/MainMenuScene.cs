@@ -99,6 +99,9 @@ internal static class MainMenuScene
         var name = SceneUi.Text("BirdName", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -355), new Vector2(480, 48),
             "", 32, MenuUi.Ink);
         card.Owner.Add<SelectedBirdPresenter>()._birdName = name;
+        // The player's active power-ups, under the bird's name; empty while logged out.
+        var powerUps = SceneUi.Rect("PowerUps", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -402), new Vector2(320, 40));
+        MenuUi.PowerUpList(powerUps, 36, useCurrentItems: true, Alignment.MiddleCenter);
 
         var hints = SceneUi.Rect("Hints", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -425), new Vector2(480, 90));
         var unauthorized = SceneUi.Text("UnAuthorizedText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,

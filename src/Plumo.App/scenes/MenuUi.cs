@@ -44,6 +44,29 @@ internal static class MenuUi
     }
 
     /// <summary>
+    /// A row of power-up icons inside <paramref name="rect"/>, one square cell each; with
+    /// <paramref name="useCurrentItems"/> it follows the player's active power-ups, otherwise it shows what it is given.
+    /// </summary>
+    public static Plumo.Client.Game.Hud.PowerUpItemsListView PowerUpList(LayoutRect rect, float cellSize, bool useCurrentItems,
+        Alignment align = Alignment.MiddleRight)
+    {
+        var row = rect.Owner.Add<RowLayout>();
+        row.Spacing = 4;
+        row.Align = align;
+        var list = rect.Owner.Add<Plumo.Client.Game.Hud.PowerUpItemsListView>();
+        list.UseCurrentItems = useCurrentItems;
+        list.Container = rect.Owner.Transform;
+        var cell = SceneObject.CreateTemplate("PowerUp");
+        var cellRect = cell.Add<LayoutRect>();
+        cellRect.Size = new Vector2(cellSize, cellSize);
+        var view = cell.Add<Plumo.Client.Game.Hud.PowerUpItemView>();
+        view.Image = Image(cellRect, new Color(1, 1, 1, 0));
+        view.Image.KeepAspect = true;
+        list.ViewTemplate = view;
+        return list;
+    }
+
+    /// <summary>
     /// The bird's layers over <paramref name="card"/>, back to front, inside <paramref name="margins"/>; the renderer
     /// sits on <paramref name="rendererHost"/>, or on the picture itself when none is given.
     /// </summary>

@@ -84,6 +84,9 @@ internal static class RankPagesScene
         normal.BirdName = Line("BirdName", normalRow, 110, 25, 220);
         normal.Score = Line("Score", normalRow, 340, 25, 150);
         normal.GameModeInfoView = Info(normalRow);
+        // The power-ups the game was played with, at the row's lower right.
+        var powerUps = SceneUi.Rect("PowerUps", normalRow, new Vector2(1f, 0f), new Vector2(-90, 30), new Vector2(160, 36));
+        normal.PowerUpItemsListView = MenuUi.PowerUpList(powerUps, 32, useCurrentItems: false);
 
         var glintRow = RowTemplate("GlintHistoryRow", out var glintBird);
         var glint = glintRow.Add<GlintHistoryRowView>();
