@@ -29,8 +29,7 @@ internal static class RankPagesScene
         return page.Owner;
     }
 
-    private static SceneObject Loader(SceneObject page) =>
-        SceneUi.Text("Loader", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60), "Loading...", 28, MenuUi.Ink).Owner;
+    private static SceneObject Loader(SceneObject page) => MenuKit.CloudLoader(page);
 
     private static UiText Line(string name, SceneObject parent, float x, float y, float width, string content = "", float size = 20) =>
         SceneUi.Text(name, parent, new Vector2(0f, 1f), new Vector2(x + width / 2, -y), new Vector2(width, 30), content, size, MenuUi.Ink,
