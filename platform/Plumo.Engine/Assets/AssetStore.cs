@@ -19,13 +19,14 @@ public sealed class AssetStore : IDisposable
     private readonly RemoteContentProvider? _remote;
     private readonly PlaceholderProvider _placeholder = new();
     private readonly Dictionary<(AssetKind, string), Entry> _entries = [];
-    private readonly Dictionary<AssetOperation, Entry> _held = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AssetOperation, Hold> _held = new(ReferenceEqualityComparer.Instance);
     private readonly CancellationTokenSource _stop = new();
     private readonly HttpClient? _ownHttp;
     private readonly Action<string> _logError;
     private readonly TextureCache? _ownTextures;
     private TextureCache? _headlessTextures;
     private readonly Action _pump;
+    private readonly Action<Scene> _sceneUnloaded;
     private readonly Dictionary<string, Func<TemplateDescription, SceneObject>> _builders = new(StringComparer.Ordinal);
     private Engine? _engine;
 
@@ -48,6 +49,7 @@ public sealed class AssetStore : IDisposable
         PlaceholdersEnabled = settings.UsePlaceholders;
         _ownTextures = settings.Textures;
         _pump = Pump;
+        _sceneUnloaded = ReleaseLoadsOf;
     }
 
     /// <summary>The store the game loads through, once one is attached to the running engine.</summary>
@@ -63,6 +65,7 @@ public sealed class AssetStore : IDisposable
             throw new InvalidOperationException("the store is already attached to an engine");
         _engine = engine;
         engine.Hooks.Add(FramePhase.Update, _pump, int.MinValue);
+        engine.Scenes.SceneUnloaded += _sceneUnloaded;
         Current = this;
     }
 
@@ -102,8 +105,8 @@ public sealed class AssetStore : IDisposable
                 Fail(op, $"no builder makes templates of the kind \"{d.Kind}\"", null);
                 return;
             }
-            if (_held.Remove(description, out var entry))
-                _held[op] = entry;
+            if (_held.Remove(description, out var hold))
+                _held[op] = hold;
             op.Finish(ObjectTemplate.FromBuilder(Path.GetFileNameWithoutExtension(d.Address), () => build(d)));
         });
         return op;
@@ -166,8 +169,19 @@ public sealed class AssetStore : IDisposable
     /// <summary>Gives back the reference a successful load holds on its asset.</summary>
     public void Release(AssetOperation operation)
     {
-        if (_held.Remove(operation, out var entry))
-            entry.References--;
+        if (_held.Remove(operation, out var hold))
+            hold.Entry.References--;
+    }
+
+    /// <summary>
+    /// Gives back every load the scene asked for. A scene's objects go with it, and so must what they loaded: the
+    /// held loads keep their callbacks, and those the scene's objects, reachable.
+    /// </summary>
+    private void ReleaseLoadsOf(Scene scene)
+    {
+        foreach (var (operation, hold) in _held.ToList())
+            if (hold.Scene == scene)
+                Release(operation);
     }
 
     /// <summary>Drops every loaded asset that no unreleased load holds; finishes in a later frame.</summary>
@@ -194,7 +208,10 @@ public sealed class AssetStore : IDisposable
     public void Dispose()
     {
         if (_engine is not null)
+        {
             _engine.Hooks.Remove(FramePhase.Update, _pump);
+            _engine.Scenes.SceneUnloaded -= _sceneUnloaded;
+        }
         _engine = null;
         if (Current == this)
             Current = null;
@@ -227,11 +244,18 @@ public sealed class AssetStore : IDisposable
             entry = new Entry(location.Provider.LoadAsync(location, _stop.Token));
             _entries[(kind, address)] = entry;
         }
-        entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry)), TaskScheduler.Default);
+        var scene = RequestingScene();
+        entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry, scene)), TaskScheduler.Default);
         return op;
     }
 
-    private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry)
+    /// <summary>
+    /// The scene a load counts for: the one being built when the load starts there, else the active one; none
+    /// when the store runs without an engine (then only <see cref="Release"/> gives the load back).
+    /// </summary>
+    private Scene? RequestingScene() => _engine is null ? null : _engine.Scenes.BuildingScene ?? _engine.Scenes.ActiveScene;
+
+    private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry, Scene? scene)
         where T : class
     {
         // Textures are native objects: they are made here, on the main thread, once per address.
@@ -239,8 +263,12 @@ public sealed class AssetStore : IDisposable
             entry.Value = entry.Loading.Result is SpriteSource source ? MakeSprite(op.Address, source) : entry.Loading.Result;
         if (entry.Value is T value)
         {
-            entry.References++;
-            _held[op] = entry;
+            // A scene unloaded while its load was on the way holds nothing any more.
+            if (scene is null || scene.IsLoaded)
+            {
+                entry.References++;
+                _held[op] = new Hold(entry, scene);
+            }
             op.Finish(value);
             return;
         }
@@ -293,6 +321,8 @@ public sealed class AssetStore : IDisposable
     // Kept out of line so the log's stack trace always shows this namespace as the source.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void LogFailure(string message) => _logError(message);
+
+    private readonly record struct Hold(Entry Entry, Scene? Scene);
 
     private sealed class Entry
     {
