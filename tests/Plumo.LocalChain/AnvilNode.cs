@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
-namespace Plumo.Client.Tests.ChainClient.Support;
+namespace Plumo.LocalChain;
 
 /// <summary>
 /// A local chain: the anvil binary from tests/chain's npm packages, on 127.0.0.1 with a free port and chain id 137,
