@@ -24,6 +24,9 @@ public sealed class AnvilNode : IDisposable
     /// <summary>The node's JSON-RPC address.</summary>
     public string Url { get; }
 
+    /// <summary>The node's process id.</summary>
+    public int ProcessId => _process.Id;
+
     /// <summary>Starts a node, or explains in the returned text why none can be had here.</summary>
     public static (AnvilNode? Node, string? Unavailable) Start(string fixtureDir)
     {
