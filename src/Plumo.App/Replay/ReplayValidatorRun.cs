@@ -71,6 +71,10 @@ public static class ReplayValidatorRun
 
     private static AssetStore SetUp(Engine.Engine engine, bool virtualClock)
     {
+        // Nothing sees a run without a window: its frames draw nothing (the scene's drawers are still there, and
+        // their animations still run).
+        if (virtualClock)
+            engine.Renderer = new NoDrawing();
         var store = new AssetStore(new AssetStoreSettings());
         store.AttachTo(engine);
         // On the virtual clock every frame is 1/60 s of flight whatever --timeScale says, so the result is the
@@ -78,5 +82,12 @@ public static class ReplayValidatorRun
         engine.Scenes.Register(FlyingScene.Name, _ => FlyingScene.Build().UsesTimeScale = !virtualClock);
         engine.Scenes.LoadAsync(FlyingScene.Name);
         return store;
+    }
+
+    private sealed class NoDrawing : IFrameRenderer
+    {
+        public void Render(Engine.Engine engine)
+        {
+        }
     }
 }
