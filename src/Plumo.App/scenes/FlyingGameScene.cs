@@ -21,6 +21,9 @@ public static class FlyingGameScene
 {
     private static readonly Color White = Color.White;
 
+    // The goggles drawn beside the charges left; the view tints them by where the charges come from.
+    private const string ChargesIcon = "Tier1";
+
     public static void Register(SceneRegistry registry) => registry.Register(FlyingScene.Name, _ => Build());
 
     public static FlyingGameDriver Build()
@@ -36,7 +39,7 @@ public static class FlyingGameScene
         factory.GogglesCharges = [ChargesView(canvas)];
         // The shields and other power-ups the player flies with: a row under the score, a second one at the bottom.
         bird.PowerUpItemsListView = PowerUpRow("Power-ups", canvas, new Vector2(0.5f, 1f), new Vector2(0, -140));
-        bird.WebGlPowerUpItemsListView = PowerUpRow("Power-ups Below", canvas, new Vector2(0.5f, 0f), new Vector2(0, 60));
+        bird.WebGlPowerUpItemsListView = PowerUpRow("Power-ups Below", canvas, new Vector2(0.5f, 0f), new Vector2(0, 35));
 
         var end = LayoutRect.Create("End Screen", canvas);
         end.Stretch();
@@ -87,6 +90,12 @@ public static class FlyingGameScene
         var view = rect.Owner.Add<GogglesChargesView>();
         var icon = SceneUi.Rect("Icon", rect.Owner, new Vector2(0f, 0.5f), new Vector2(25, 0), new Vector2(44, 44)).Owner.Add<UiImage>();
         icon.TakesPointers = false;
+        icon.KeepAspect = true;
+        SceneArt.Load(BirdSpriteAddresses.Goggles(ChargesIcon), sprite =>
+        {
+            if (icon.IsAlive())
+                icon.Sprite = sprite;
+        });
         view.Image = icon;
         view.Value = SceneUi.Text("Value", rect.Owner, new Vector2(1f, 0.5f), new Vector2(-35, 0), new Vector2(70, 60), "", 40, White);
         rect.Owner.SetActive(false);
@@ -98,7 +107,7 @@ public static class FlyingGameScene
     {
         var rect = SceneUi.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(500, 44));
         var row = rect.Owner.Add<T>();
-        SceneUi.Text("Label", rect.Owner, new Vector2(0.5f, 0.5f), new Vector2(-120, 0), new Vector2(260, 44), label, 30,
+        SceneUi.Text("Label", rect.Owner, new Vector2(0.5f, 0.5f), new Vector2(-140, 0), new Vector2(260, 44), label, 30,
             new Color(0.8f, 0.85f, 0.95f), Alignment.MiddleRight);
         var text = SceneUi.Text("Value", rect.Owner, new Vector2(0.5f, 0.5f), new Vector2(130, 0), new Vector2(240, 44), "", 30, White,
             Alignment.MiddleLeft);

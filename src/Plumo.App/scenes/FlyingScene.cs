@@ -93,9 +93,12 @@ public static class FlyingScene
             part.Add<SpriteDrawer>().SortingOrder = 30 + i;
             part.Add<SpriteFromAddress>().Address = DefaultBirdFolder + parts[i] + ".png";
         }
+        // The shield surrounds the bird: larger than it, see-through, drawn behind it.
         var shieldObject = new SceneObject("Shield", birdObject);
+        shieldObject.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         var shieldDrawer = shieldObject.Add<SpriteDrawer>();
-        shieldDrawer.SortingOrder = 40;
+        shieldDrawer.SortingOrder = 29;
+        shieldDrawer.Color = new Color(1f, 1f, 1f, 0.75f);
         shieldObject.Add<ShieldRenderer>().SpriteRenderer = shieldDrawer;
         var bird = birdObject.Add<BirdMovement>();
         bird.BirdRenderer = visual.Transform;
