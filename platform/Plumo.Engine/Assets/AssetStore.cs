@@ -22,13 +22,14 @@ public sealed class AssetStore : IDisposable
     private List<Action>? _waitingForCatalogue;
     private readonly PlaceholderProvider _placeholder = new();
     private readonly Dictionary<(AssetKind, string), Entry> _entries = [];
-    private readonly Dictionary<AssetOperation, Entry> _held = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AssetOperation, Hold> _held = new(ReferenceEqualityComparer.Instance);
     private readonly CancellationTokenSource _stop = new();
     private HttpClient? _ownHttp;
     private readonly Action<string> _logError;
     private readonly TextureCache? _ownTextures;
     private TextureCache? _headlessTextures;
     private readonly Action _pump;
+    private readonly Action<Scene> _sceneUnloaded;
     private readonly Dictionary<string, Func<TemplateDescription, SceneObject>> _builders = new(StringComparer.Ordinal);
     private Engine? _engine;
 
@@ -53,6 +54,7 @@ public sealed class AssetStore : IDisposable
         }
         _ownTextures = settings.Textures;
         _pump = Pump;
+        _sceneUnloaded = ReleaseLoadsOf;
     }
 
     /// <summary>The store the game loads through, once one is attached to the running engine.</summary>
@@ -68,6 +70,7 @@ public sealed class AssetStore : IDisposable
             throw new InvalidOperationException("the store is already attached to an engine");
         _engine = engine;
         engine.Hooks.Add(FramePhase.Update, _pump, int.MinValue);
+        engine.Scenes.SceneUnloaded += _sceneUnloaded;
         Current = this;
     }
 
@@ -107,8 +110,8 @@ public sealed class AssetStore : IDisposable
                 Fail(op, $"no builder makes templates of the kind \"{d.Kind}\"", null);
                 return;
             }
-            if (_held.Remove(description, out var entry))
-                _held[op] = entry;
+            if (_held.Remove(description, out var hold))
+                _held[op] = hold;
             op.Finish(ObjectTemplate.FromBuilder(Path.GetFileNameWithoutExtension(d.Address), () => build(d)));
         });
         return op;
@@ -177,8 +180,19 @@ public sealed class AssetStore : IDisposable
     /// <summary>Gives back the reference a successful load holds on its asset.</summary>
     public void Release(AssetOperation operation)
     {
-        if (_held.Remove(operation, out var entry))
-            entry.References--;
+        if (_held.Remove(operation, out var hold))
+            hold.Entry.References--;
+    }
+
+    /// <summary>
+    /// Gives back every load the scene asked for. A scene's objects go with it, and so must what they loaded: the
+    /// held loads keep their callbacks, and those the scene's objects, reachable.
+    /// </summary>
+    private void ReleaseLoadsOf(Scene scene)
+    {
+        foreach (var (operation, hold) in _held.ToList())
+            if (hold.Scene == scene)
+                Release(operation);
     }
 
     /// <summary>Drops every loaded asset that no unreleased load holds; finishes in a later frame.</summary>
@@ -205,7 +219,10 @@ public sealed class AssetStore : IDisposable
     public void Dispose()
     {
         if (_engine is not null)
+        {
             _engine.Hooks.Remove(FramePhase.Update, _pump);
+            _engine.Scenes.SceneUnloaded -= _sceneUnloaded;
+        }
         _engine = null;
         if (Current == this)
             Current = null;
@@ -222,11 +239,13 @@ public sealed class AssetStore : IDisposable
             FailLater(op, reason);
             return op;
         }
-        AfterCatalogue(() => Start(op, address!, kind));
+        // The scene is taken now: a load waiting for the catalogue still counts for the scene that asked.
+        var scene = RequestingScene();
+        AfterCatalogue(() => Start(op, address!, kind, scene));
         return op;
     }
 
-    private void Start<T>(AssetOperation<T> op, string address, AssetKind kind)
+    private void Start<T>(AssetOperation<T> op, string address, AssetKind kind, Scene? scene)
         where T : class
     {
         var location = Locate(address);
@@ -245,7 +264,7 @@ public sealed class AssetStore : IDisposable
             entry = new Entry(location.Provider.LoadAsync(location, _stop.Token));
             _entries[(kind, address)] = entry;
         }
-        entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry)), TaskScheduler.Default);
+        entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry, scene)), TaskScheduler.Default);
     }
 
     /// <summary>Runs <paramref name="work"/> now, or once the content server's catalogue has arrived or failed.</summary>
@@ -284,7 +303,13 @@ public sealed class AssetStore : IDisposable
 
     private HttpClient Http => _settings.Http ?? (_ownHttp ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
-    private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry)
+    /// <summary>
+    /// The scene a load counts for: the one being built when the load starts there, else the active one; none
+    /// when the store runs without an engine (then only <see cref="Release"/> gives the load back).
+    /// </summary>
+    private Scene? RequestingScene() => _engine is null ? null : _engine.Scenes.BuildingScene ?? _engine.Scenes.ActiveScene;
+
+    private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry, Scene? scene)
         where T : class
     {
         // Textures are native objects: they are made here, on the main thread, once per address.
@@ -292,8 +317,12 @@ public sealed class AssetStore : IDisposable
             entry.Value = entry.Loading.Result is SpriteSource source ? MakeSprite(op.Address, source) : entry.Loading.Result;
         if (entry.Value is T value)
         {
-            entry.References++;
-            _held[op] = entry;
+            // A scene unloaded while its load was on the way holds nothing any more.
+            if (scene is null || scene.IsLoaded)
+            {
+                entry.References++;
+                _held[op] = new Hold(entry, scene);
+            }
             op.Finish(value);
             return;
         }
@@ -346,6 +375,8 @@ public sealed class AssetStore : IDisposable
     // Kept out of line so the log's stack trace always shows this namespace as the source.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void LogFailure(string message) => _logError(message);
+
+    private readonly record struct Hold(Entry Entry, Scene? Scene);
 
     private sealed class Entry
     {
