@@ -16,7 +16,11 @@ internal static class AppProcess
     public static Result Run(bool display, params string[] args) => Run(display, null, (IReadOnlyList<string>)args);
 
     /// <param name="unreachableDisplay">With no display: set DISPLAY to this name of a display that is not there.</param>
-    public static Result Run(bool display, string? unreachableDisplay, IReadOnlyList<string> args)
+    public static Result Run(bool display, string? unreachableDisplay, IReadOnlyList<string> args) =>
+        Run(display, unreachableDisplay, args, Directory.CreateTempSubdirectory("plumo-app-data-").FullName);
+
+    /// <param name="dataDir">The user data folder the program is given.</param>
+    public static Result Run(bool display, string? unreachableDisplay, IReadOnlyList<string> args, string dataDir)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -40,7 +44,7 @@ internal static class AppProcess
                 start.Environment["DISPLAY"] = unreachableDisplay;
             }
         }
-        start.Environment["PLUMO_DATA_DIR"] = Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
+        start.Environment["PLUMO_DATA_DIR"] = dataDir;
         start.ArgumentList.Add(AppDll);
         foreach (var arg in args)
         {
