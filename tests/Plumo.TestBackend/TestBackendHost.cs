@@ -22,6 +22,9 @@ public sealed class TestBackendHost : IAsyncDisposable, IDisposable
     public string GameCoreApi => BaseUrl + Routes.Core + "/api/";
     public string GameApi => BaseUrl + Routes.Game + "/api/";
 
+    /// <summary>The content server's game folder (versions file, catalogue, bundles).</summary>
+    public string ContentServer => BaseUrl + ContentRoutes.Prefix;
+
     public BackendState State { get; }
 
     /// <summary>Starts a stand-in on a free loopback port and returns once it listens.</summary>

@@ -6,7 +6,8 @@ namespace Plumo.Engine.Assets;
 
 /// <summary>
 /// Loads sprites and object templates by address from the content folder, the content server and the
-/// placeholder provider, in that order. Everything is started and finished on the main thread: work runs off it,
+/// placeholder provider, in that order. The catalogue comes from the content folder, or from the content server
+/// itself; while the server's is on its way, loads and lookups wait for it. Everything is started and finished on the main thread: work runs off it,
 /// and every operation finishes at a later <see cref="Pump"/> (one per frame), never inside the call that started
 /// it. Each failure is logged once, at error level, from this namespace (the mark by which the game tells an asset
 /// failure in the log).
@@ -14,14 +15,16 @@ namespace Plumo.Engine.Assets;
 public sealed class AssetStore : IDisposable
 {
     private readonly FrameQueue _queue;
-    private readonly ContentCatalogue _catalogue;
+    private ContentCatalogue _catalogue;
     private readonly ContentFolderProvider? _folder;
-    private readonly RemoteContentProvider? _remote;
+    private RemoteContentProvider? _remote;
+    private readonly AssetStoreSettings _settings;
+    private List<Action>? _waitingForCatalogue;
     private readonly PlaceholderProvider _placeholder = new();
     private readonly Dictionary<(AssetKind, string), Entry> _entries = [];
     private readonly Dictionary<AssetOperation, Hold> _held = new(ReferenceEqualityComparer.Instance);
     private readonly CancellationTokenSource _stop = new();
-    private readonly HttpClient? _ownHttp;
+    private HttpClient? _ownHttp;
     private readonly Action<string> _logError;
     private readonly TextureCache? _ownTextures;
     private TextureCache? _headlessTextures;
@@ -35,18 +38,20 @@ public sealed class AssetStore : IDisposable
     {
         _logError = logError ?? (m => Log.Error(m));
         _queue = new FrameQueue(Log.Exception);
-        _catalogue = settings.ContentFolder is { } folder ? ContentCatalogue.Load(folder) : ContentCatalogue.Empty;
-        foreach (var problem in _catalogue.Problems)
-            LogFailure("Content catalogue: " + problem);
-        if (settings.ContentFolder is not null)
-            _folder = new ContentFolderProvider(settings.ContentFolder, _catalogue);
-        if (_catalogue.Bundles.Count > 0)
-        {
-            var http = settings.Http ?? (_ownHttp = new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
-            var cache = new ContentCache(settings.CacheFolder ?? ContentCache.DefaultFolder(), settings.ContentServer, http);
-            _remote = new RemoteContentProvider(_catalogue, cache);
-        }
+        _settings = settings;
+        _catalogue = ContentCatalogue.Empty;
         PlaceholdersEnabled = settings.UsePlaceholders;
+        if (settings.ContentFolder is { } folder)
+        {
+            UseCatalogue(ContentCatalogue.Load(folder));
+            _folder = new ContentFolderProvider(folder, _catalogue);
+        }
+        else if (settings.CatalogueFromServer && ContentCache.Normalise(settings.ContentServer) is { } server)
+        {
+            _waitingForCatalogue = [];
+            var fetch = RemoteCatalogue.FetchAsync(Http, new Uri(server, ContentCatalogue.FileName), settings.CatalogueTimeout, _stop.Token);
+            fetch.ContinueWith(t => _queue.Post(() => CatalogueArrived(t)), TaskScheduler.Default);
+        }
         _ownTextures = settings.Textures;
         _pump = Pump;
         _sceneUnloaded = ReleaseLoadsOf;
@@ -126,10 +131,16 @@ public sealed class AssetStore : IDisposable
             FailLater(op, reason);
             return op;
         }
-        IReadOnlyList<ResourceLocation> found = Locate(address) is { } location ? [location] : [];
-        _queue.Post(() => op.Finish(found));
+        AfterCatalogue(() =>
+        {
+            IReadOnlyList<ResourceLocation> found = Locate(address) is { } location ? [location] : [];
+            _queue.Post(() => op.Finish(found));
+        });
         return op;
     }
+
+    /// <summary>Whether the catalogue is in place (false only while the content server's is on its way).</summary>
+    public bool CatalogueReady => _waitingForCatalogue is null;
 
     /// <summary>Bytes still to fetch before these locations can load.</summary>
     public AssetOperation<long> GetDownloadSize(IReadOnlyList<ResourceLocation> locations)
@@ -228,26 +239,69 @@ public sealed class AssetStore : IDisposable
             FailLater(op, reason);
             return op;
         }
+        // The scene is taken now: a load waiting for the catalogue still counts for the scene that asked.
+        var scene = RequestingScene();
+        AfterCatalogue(() => Start(op, address!, kind, scene));
+        return op;
+    }
+
+    private void Start<T>(AssetOperation<T> op, string address, AssetKind kind, Scene? scene)
+        where T : class
+    {
         var location = Locate(address);
         if (location is null)
         {
             FailLater(op, "nothing serves this address");
-            return op;
+            return;
         }
         if (location.Kind != kind)
         {
             FailLater(op, $"the address is a {location.Kind.ToString().ToLowerInvariant()}, not a {kind.ToString().ToLowerInvariant()}");
-            return op;
+            return;
         }
         if (!_entries.TryGetValue((kind, address), out var entry))
         {
             entry = new Entry(location.Provider.LoadAsync(location, _stop.Token));
             _entries[(kind, address)] = entry;
         }
-        var scene = RequestingScene();
         entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry, scene)), TaskScheduler.Default);
-        return op;
     }
+
+    /// <summary>Runs <paramref name="work"/> now, or once the content server's catalogue has arrived or failed.</summary>
+    private void AfterCatalogue(Action work)
+    {
+        if (_waitingForCatalogue is { } waiting)
+            waiting.Add(work);
+        else
+            work();
+    }
+
+    private void CatalogueArrived(Task<ContentCatalogue> fetch)
+    {
+        if (fetch.IsCompletedSuccessfully)
+            UseCatalogue(fetch.Result);
+        else
+            Log.Warning("The content server's catalogue could not be read, so stand-in art serves: "
+                + RemoteCatalogue.Describe(fetch.Exception?.InnerException));
+        var waiting = _waitingForCatalogue ?? [];
+        _waitingForCatalogue = null;
+        foreach (var work in waiting)
+            work();
+    }
+
+    private void UseCatalogue(ContentCatalogue catalogue)
+    {
+        _catalogue = catalogue;
+        foreach (var problem in catalogue.Problems)
+            LogFailure("Content catalogue: " + problem);
+        if (catalogue.Bundles.Count > 0)
+        {
+            var cache = new ContentCache(_settings.CacheFolder ?? ContentCache.DefaultFolder(), _settings.ContentServer, Http);
+            _remote = new RemoteContentProvider(catalogue, cache);
+        }
+    }
+
+    private HttpClient Http => _settings.Http ?? (_ownHttp ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     /// <summary>
     /// The scene a load counts for: the one being built when the load starts there, else the active one; none
