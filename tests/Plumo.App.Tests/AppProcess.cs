@@ -19,6 +19,10 @@ internal static class AppProcess
     public static Result Run(bool display, string? unreachableDisplay, IReadOnlyList<string> args) =>
         Run(StartInfo(display, unreachableDisplay, args));
 
+    /// <param name="dataDir">The user data folder the program is given.</param>
+    public static Result Run(bool display, string? unreachableDisplay, IReadOnlyList<string> args, string dataDir) =>
+        Run(StartInfo(display, unreachableDisplay, args, dataDir: dataDir));
+
     /// <summary>Runs the program with no display from a shell that first runs <paramref name="prelude"/> (a
     /// resource limit, say).</summary>
     public static Result RunAfter(string prelude, params string[] args) =>
@@ -52,7 +56,7 @@ internal static class AppProcess
     }
 
     private static ProcessStartInfo StartInfo(bool display, string? unreachableDisplay, IReadOnlyList<string> args,
-        string? prelude = null)
+        string? prelude = null, string? dataDir = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -76,7 +80,7 @@ internal static class AppProcess
                 start.Environment["DISPLAY"] = unreachableDisplay;
             }
         }
-        start.Environment["PLUMO_DATA_DIR"] = Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
+        start.Environment["PLUMO_DATA_DIR"] = dataDir ?? Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
         if (prelude is not null)
         {
             // bash -c 'PRELUDE; exec "$0" "$@"' dotnet Plumo.dll ARGS…
