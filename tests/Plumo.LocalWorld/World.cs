@@ -81,8 +81,14 @@ public sealed class World : IDisposable
                 throw new InvalidOperationException("the local chain did not start: " + unavailable);
             }
 
-            var chain = StandInChain.Deploy(node.Url).GetAwaiter().GetResult();
-            Fund(chain, keystore.Address).GetAwaiter().GetResult();
+            // Off the caller's synchronisation context, which may be a game loop's that nothing pumps meanwhile.
+            var url = node.Url;
+            var chain = Task.Run(async () =>
+            {
+                var deployed = await StandInChain.Deploy(url);
+                await Fund(deployed, keystore.Address);
+                return deployed;
+            }).GetAwaiter().GetResult();
             return new World(folder, backend, node, chain, keystore, salt);
         }
         catch
