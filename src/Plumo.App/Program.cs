@@ -6,6 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // First: a termination request during start-up must wait for the loop, not end the process.
+        Plumo.Engine.Raylib.StopSignal.Listen();
         var load = SettingsLoader.Load(args, AppContext.BaseDirectory);
         if (load.ShowHelp)
         {

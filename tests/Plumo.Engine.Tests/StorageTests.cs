@@ -54,6 +54,52 @@ public class StorageTests : EngineTest
         Assert.Contains(Logged, l => l.Type == LogType.Warning && l.Message.Contains("preferences"));
     }
 
+    /// <summary>
+    /// A file that is there but cannot be read (no permission, an IO error; here a link that loops) may hold the
+    /// player's settings: it is not written over, the run keeps its changes in memory, and a warning says so.
+    /// </summary>
+    [Fact]
+    public void AFileThatCannotBeReadIsNotWrittenOver()
+    {
+        StoredPreferences.Reopen();
+        File.CreateSymbolicLink(PrefsPath, PrefsPath);
+
+        Assert.False(StoredPreferences.HasKey("MusicVolume"));
+        StoredPreferences.SetFloat("MusicVolume", -3f);
+        Driver.Step();
+        StoredPreferences.Save();
+
+        Assert.Equal(PrefsPath, new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(-3f, StoredPreferences.GetFloat("MusicVolume"));
+        Assert.Contains(Logged, l => l.Type == LogType.Warning && l.Message.Contains("not be written"));
+    }
+
+    /// <summary>
+    /// Preferences are small: a file over the cap is set aside unread like a corrupt one, and a change that would
+    /// make the file larger than that is not written (the file keeps what it had) but warned of, and the run goes on.
+    /// </summary>
+    [Fact]
+    public void PreferencesBeyondTheCapAreNeitherReadNorWritten()
+    {
+        string huge = new('x', (int)PreferenceFile.MaxFileBytes);
+        File.WriteAllText(PrefsPath, "{\"big\": {\"type\": \"string\", \"value\": \"" + huge + "\"}}");
+        StoredPreferences.Reopen();
+        Assert.False(StoredPreferences.HasKey("big"));
+        Assert.Single(Directory.GetFiles(DataDir, StoredPreferences.FileName + ".bad-*"));
+
+        StoredPreferences.SetInt("user_id", 42);
+        StoredPreferences.Save();
+        StoredPreferences.SetString("big", huge);
+        Driver.Step();
+        StoredPreferences.Save();
+
+        Assert.DoesNotContain("xxxxxxxx", File.ReadAllText(PrefsPath));
+        Assert.Equal(huge, StoredPreferences.GetString("big"));
+        Assert.Contains(Logged, l => l.Type == LogType.Warning && l.Message.Contains("not be written"));
+        StoredPreferences.Reopen();
+        Assert.Equal(42, StoredPreferences.GetInt("user_id"));
+    }
+
     [Fact]
     public void ProtectedStoreIsUserOnlyAndApartFromPreferences()
     {

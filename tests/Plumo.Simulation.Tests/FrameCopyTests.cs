@@ -111,6 +111,37 @@ public unsafe class FrameCopyTests
         Assert.True(seen.Add(frame.CalculateChecksum()));
     }
 
+    /// <summary>Which pairs touched at the last trigger pass decides the next pass's enters, so the checksum holds them.</summary>
+    [Fact]
+    public void TheTriggerPairsOfTheLastPassChangeTheChecksum()
+    {
+        using var frame = SimulationFixture.NewFrame();
+        EntityHandle self = frame.Create();
+        frame.Set(self, new Placement2D());
+        frame.Set(self, new ShapeCollider { Shape = new Shape2D { Type = Shape2DType.Circle, Radius = Fixed.Half }, Enabled = 1 });
+        frame.Set(self, new ContactCallbacks { Flags = ContactCallbackFlags.TriggerEnter });
+        EntityHandle pickup = frame.Create();
+        frame.Set(pickup, new Placement2D());
+        frame.Set(pickup, new ShapeCollider { Shape = new Shape2D { Type = Shape2DType.Circle, Radius = Fixed.Half }, Enabled = 1, IsTrigger = 1 });
+        frame.Collisions.Refresh();
+        frame.Collisions.DetectTriggers();
+        HeapList<TriggerContact> pairs = frame.ResolveList(new ListHandle<TriggerContact>(frame.Physics->Reserved));
+        Assert.Equal(1, pairs.Count);
+
+        ulong touching = frame.CalculateChecksum();
+        pairs.Clear();
+        Assert.NotEqual(touching, frame.CalculateChecksum());
+    }
+
+    [Fact]
+    public void PlayerDataWaitingForTheNextTickChangesTheChecksum()
+    {
+        using var sim = new Rules.Sim(withPlayer: false);
+        ulong before = sim.F.CalculateChecksum();
+        sim.Runner.Session.SendPlayerData(0, new RuntimePlayer { AssetRefEntityPrototype = PlatformerAssets.PlayerId, ScreenHeight = 3 });
+        Assert.NotEqual(before, sim.F.CalculateChecksum());
+    }
+
     private static byte* FieldPointer(Frame frame, ComponentTypeInfo info, EntityHandle entity)
     {
         MethodInfo method = typeof(FrameCopyTests).GetMethod(nameof(PointerOf), BindingFlags.NonPublic | BindingFlags.Static)!

@@ -39,6 +39,11 @@ public static class BackendApp
             body,
             status));
 
+        if (state.CannedFor(api, request.Method, path) is { Delay: var delay } && delay > TimeSpan.Zero)
+        {
+            await Task.Delay(delay, context.RequestAborted);
+        }
+
         context.Response.StatusCode = status;
         context.Response.ContentType = contentType;
         foreach (var (name, value) in headers ?? new Dictionary<string, string>())

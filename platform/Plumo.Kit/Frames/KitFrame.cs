@@ -78,7 +78,12 @@ public abstract unsafe partial class KitFrame : IDisposable
         _header = (StoreHeader*)NativeMemory.AllocZeroed((nuint)sizeof(StoreHeader));
     }
 
-    ~KitFrame() => FreeKitState();
+    // A frame nobody disposed gives back the game's blocks too (the globals block comes from the context's allocator).
+    ~KitFrame()
+    {
+        FreeGenerated();
+        FreeKitState();
+    }
 
     public FrameContext Context { get; }
 
@@ -696,6 +701,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         }
         RebuildChunkPointers(chunks);
         Heap.CopyFrom(other.Heap);
+        CopyPendingPlayerData(other);
         CopyFromGenerated(other);
     }
 
@@ -716,7 +722,8 @@ public abstract unsafe partial class KitFrame : IDisposable
     /// Writes the frame's state: the frame number and the store's counters, then every slot in order
     /// (its version and mask; a free slot also its free-list link, since it decides the next entity's
     /// reference), each live entity's components in type-id order through their serialisers, then the
-    /// globals block.
+    /// globals block, then the player data waiting for the next tick (its entry count, its byte count and the
+    /// entries as the frame holds them).
     /// </summary>
     public void SerializeState(FrameSerializer serializer)
     {
@@ -748,6 +755,11 @@ public abstract unsafe partial class KitFrame : IDisposable
             }
         }
         SerializeGlobals(serializer);
+        ReadOnlySpan<byte> pending = PendingPlayerDataBytes;
+        stream.WriteBits((uint)PendingPlayerDataCount, 32);
+        stream.WriteBits((uint)pending.Length, 32);
+        for (int i = 0; i < pending.Length; i++)
+            stream.WriteBits(pending[i], 8);
     }
 
     /// <summary>The checksum of the serialised frame; the serialiser's buffer is kept for the next call.</summary>
@@ -789,6 +801,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         foreach (nint segment in _segments)
             NativeMemory.Free((void*)segment);
         _segments.Clear();
+        FreePendingPlayerData();
         if (_header != null)
         {
             NativeMemory.Free(_header);

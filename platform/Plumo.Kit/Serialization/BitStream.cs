@@ -11,6 +11,9 @@ namespace Plumo.Kit;
 /// </summary>
 public sealed class BitStream
 {
+    /// <summary>UTF-8 that fails on bytes (or text) it cannot represent instead of putting replacement characters in.</summary>
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private byte[] _buffer;
     private readonly bool _fixedSize;
     private int _bitPosition;
@@ -183,7 +186,7 @@ public sealed class BitStream
 
     public void Serialize(ref AssetHandle value) => Serialize(ref value.Id);
 
-    /// <summary>Text as a 32-bit byte count (-1 for null) and its UTF-8 bytes.</summary>
+    /// <summary>Text as a 32-bit byte count (-1 for null) and its UTF-8 bytes; bytes that are not UTF-8 fail to read.</summary>
     public void Serialize(ref string? value)
     {
         if (Writing)
@@ -193,7 +196,15 @@ public sealed class BitStream
                 WriteBits(uint.MaxValue, 32);
                 return;
             }
-            byte[] bytes = Encoding.UTF8.GetBytes(value);
+            byte[] bytes;
+            try
+            {
+                bytes = StrictUtf8.GetBytes(value);
+            }
+            catch (EncoderFallbackException e)
+            {
+                throw new ArgumentException("The text holds a lone surrogate, which UTF-8 cannot carry.", nameof(value), e);
+            }
             WriteBits((uint)bytes.Length, 32);
             foreach (byte b in bytes)
                 WriteBits(b, 8);
@@ -211,7 +222,14 @@ public sealed class BitStream
         var text = new byte[length];
         for (int i = 0; i < length; i++)
             text[i] = (byte)ReadBits(8);
-        value = Encoding.UTF8.GetString(text);
+        try
+        {
+            value = StrictUtf8.GetString(text);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidDataException($"The {length} bytes of a text are not valid UTF-8.", e);
+        }
     }
 
     private void EnsureRoom(int bits)

@@ -32,7 +32,7 @@ public static class ReplayValidatorRun
             AssetStore? windowStore = null;
             try
             {
-                return WindowDriver.Run(options, (engine, _) => windowStore = SetUp(engine));
+                return WindowDriver.Run(options, (engine, _) => windowStore = SetUp(engine, virtualClock: false));
             }
             finally
             {
@@ -49,8 +49,8 @@ public static class ReplayValidatorRun
             if (type >= LogType.Error)
                 Console.Error.WriteLine("plumo: " + message);
         };
-        using var store = SetUp(engineOfRun);
-        using var stop = new StopSignal();
+        using var store = SetUp(engineOfRun, virtualClock: true);
+        var stop = StopSignal.Listen();
         for (long frame = 1; !engineOfRun.QuitRequested && !stop.Requested; frame++)
         {
             driver.Step();
@@ -69,11 +69,13 @@ public static class ReplayValidatorRun
         return ReplayManager.FailureExitCode;
     }
 
-    private static AssetStore SetUp(Engine.Engine engine)
+    private static AssetStore SetUp(Engine.Engine engine, bool virtualClock)
     {
         var store = new AssetStore(new AssetStoreSettings());
         store.AttachTo(engine);
-        FlyingScene.Register(engine.Scenes);
+        // On the virtual clock every frame is 1/60 s of flight whatever --timeScale says, so the result is the
+        // same at any scale.
+        engine.Scenes.Register(FlyingScene.Name, _ => FlyingScene.Build().UsesTimeScale = !virtualClock);
         engine.Scenes.LoadAsync(FlyingScene.Name);
         return store;
     }

@@ -58,12 +58,7 @@ internal static class MenuPages
         return area;
     }
 
-    private static SceneObject Loader(SceneObject parent)
-    {
-        var loader = SceneUi.Text("Loader", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 60), "LOADING...", 30, MenuUi.Ink);
-        loader.Owner.SetActive(false);
-        return loader.Owner;
-    }
+    private static SceneObject Loader(SceneObject parent) => MenuKit.CloudLoader(parent);
 
     private static UiText Left(string name, SceneObject parent, float x, float width, float size = 20) =>
         SceneUi.Text(name, parent, new Vector2(0f, 0.5f), new Vector2(x + width / 2, 0), new Vector2(width, RowHeight), "", size,
@@ -278,7 +273,7 @@ internal static class MenuPages
         view.DefaultText = MenuUi.Ink;
         view.SelectedText = MenuUi.Bark;
         var picture = SceneUi.Rect("Picture", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(150, 150));
-        view.BirdRenderer = MenuUi.BirdLayers(picture.Owner, default);
+        view.BirdRenderer = MenuUi.BirdLayers(picture.Owner, new Padding(8, 8, 8, 8), withBackground: true);
         var egg = LayoutRect.Create("Egg", picture.Owner);
         egg.Stretch(new Padding(20, 20, 20, 20));
         view.EggImage = MenuUi.Image(egg, Color.White);
@@ -405,8 +400,13 @@ internal static class MenuPages
         tab.TimerText = Right("Time", timer.Owner, -10, 160, 22);
         tab.TimerContainer = timer.Owner;
         timer.Owner.SetActive(false);
-        tab.NoGogglesView = SceneUi.Text("NoGoggles", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 120),
-            "You have to buy goggles to play this game mode", 24, MenuUi.Ink).Owner;
+        var noGoggles = SceneUi.Text("NoGoggles", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 120),
+            "", 24, MenuUi.Ink);
+        var noGogglesView = noGoggles.Owner.Add<NoGogglesView>();
+        noGogglesView.Message = noGoggles;
+        // The tab plays in the player's own (not rented) mode, and shows this only when there are no goggles.
+        noGogglesView.Render(isRentedMode: false, hasGoggles: false);
+        tab.NoGogglesView = noGoggles.Owner;
         tab.NoGogglesView.SetActive(false);
         var cards = Area("Cards", content.Owner, new Padding(0, 0, 40, 0));
         tab.GogglesContainer = cards.Owner;

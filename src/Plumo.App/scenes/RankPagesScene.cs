@@ -29,8 +29,7 @@ internal static class RankPagesScene
         return page.Owner;
     }
 
-    private static SceneObject Loader(SceneObject page) =>
-        SceneUi.Text("Loader", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60), "Loading...", 28, MenuUi.Ink).Owner;
+    private static SceneObject Loader(SceneObject page) => MenuKit.CloudLoader(page);
 
     private static UiText Line(string name, SceneObject parent, float x, float y, float width, string content = "", float size = 20) =>
         SceneUi.Text(name, parent, new Vector2(0f, 1f), new Vector2(x + width / 2, -y), new Vector2(width, 30), content, size, MenuUi.Ink,
@@ -84,6 +83,9 @@ internal static class RankPagesScene
         normal.BirdName = Line("BirdName", normalRow, 110, 25, 220);
         normal.Score = Line("Score", normalRow, 340, 25, 150);
         normal.GameModeInfoView = Info(normalRow);
+        // The power-ups the game was played with, at the row's lower right.
+        var powerUps = SceneUi.Rect("PowerUps", normalRow, new Vector2(1f, 0f), new Vector2(-90, 30), new Vector2(160, 36));
+        normal.PowerUpItemsListView = MenuUi.PowerUpList(powerUps, 32, useCurrentItems: false);
 
         var glintRow = RowTemplate("GlintHistoryRow", out var glintBird);
         var glint = glintRow.Add<GlintHistoryRowView>();

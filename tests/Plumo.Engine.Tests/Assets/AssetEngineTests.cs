@@ -121,6 +121,40 @@ public class AssetEngineTests : EngineTest
         Assert.Single(Logged, l => l.Type == LogType.Error);
     }
 
+    /// <summary>
+    /// Loads are held for the scene that asked for them: unloading it gives them back (a load still running then
+    /// included), so the asset can be dropped and nothing of the scene stays reachable through its loads, while a
+    /// scene still loaded keeps what it asked for.
+    /// </summary>
+    [Fact]
+    public void Loads_are_given_back_with_the_scene_that_asked_for_them()
+    {
+        const string kept = "Assets/AddressableSprites/NewSprites/BirdGen2/beak/beak_Short.png";
+        WeakReference? level = null;
+        Driver.Engine.Scenes.Register("stays", _ => _store.LoadSprite(kept));
+        Driver.Engine.Scenes.Register("level", scene =>
+        {
+            var owner = new SceneObject("user").Add<SpriteDrawer>();
+            level = new WeakReference(owner);
+            _store.LoadSprite(Body).WhenDone(sprite => owner.Sprite = sprite);
+        });
+        Driver.Engine.Scenes.LoadAsync("stays");
+        Driver.Engine.Scenes.LoadAsync("level", SceneLoadMode.Additive);
+        Driver.Step();
+        StepUntil(() => _store.LoadedCount == 2);
+
+        Driver.Engine.Scenes.UnloadAsync("level");
+        Driver.Step();
+        var release = _store.ReleaseUnused();
+        StepUntil(() => release.IsDone);
+        Assert.Equal(1, _store.LoadedCount);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(level!.IsAlive);
+    }
+
     private sealed class AwaitingLoader : Behaviour
     {
         public AssetStore Store = null!;

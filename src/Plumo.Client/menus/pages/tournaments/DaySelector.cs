@@ -34,6 +34,8 @@ public class DaySelector : Behaviour
                 item.Owner.Destroy();
         }
         _toggles.Clear();
+        // The rebuilt row starts at its first toggle, which is what the tab shows after building it.
+        Value = 0;
         if (todayIsActive)
             CreateToggle(TodayText);
         foreach (var day in days)
