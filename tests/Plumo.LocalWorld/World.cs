@@ -13,7 +13,7 @@ namespace Plumo.LocalWorld;
 public sealed class World : IDisposable
 {
     /// <summary>The pace of content downloads: the bundle's few megabytes take a few seconds, so the progress shows.</summary>
-    public const int ContentBytesPerSecond = 1536 * 1024;
+    public const int ContentBytesPerSecond = 512 * 1024;
 
     /// <summary>How many of each item kind the player holds: kind i has i + 1.</summary>
     public const int ItemKinds = 13;

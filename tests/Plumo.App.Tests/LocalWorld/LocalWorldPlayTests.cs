@@ -34,6 +34,8 @@ public sealed class LocalWorldPlayTests : IDisposable
             chainProcess = world.ChainProcessId;
             Assert.True(world.Keystore.Made);
             StartGame(world);
+            // The first start fetches the content server's bundle, with its progress at the bottom.
+            StepUntilShown("the start-up download", () => true, "Downloading");
             Assert.Equal("Connect", VisibleText("WalletButton"));
 
             Click(EngineScenes.FindFirst<UI.Buttons.MenuConnectButton>()!);
