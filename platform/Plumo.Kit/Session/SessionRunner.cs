@@ -176,9 +176,14 @@ public sealed class SessionRunner
         }
     }
 
-    /// <summary>The engine frame's step: pending shutdowns take effect, then every running session advances.</summary>
+    /// <summary>
+    /// The engine frame's step: subscribers whose objects are gone are let go, pending shutdowns take effect, then
+    /// every running session advances.
+    /// </summary>
     public static void UpdateAll()
     {
+        Events.DropDead();
+        Callbacks.DropDead();
         foreach (SessionRunner runner in All)
         {
             if (runner.IsShutdownPending)
