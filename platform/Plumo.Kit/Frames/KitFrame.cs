@@ -57,6 +57,16 @@ public abstract unsafe partial class KitFrame : IDisposable
     // Chunk-major: entry [chunk * 64 + row], row 0 the entity records, row i component type i; an entry is
     // (segment << 20 | offset) + 1, 0 for none. Chunk-major so a copy moves only the rows of chunks in use.
     private int* _chunkTable;
+    // By row [type * chunks + chunk], what was handed out since the last SyncFrom from this frame: 0 nothing, 1 the
+    // pointers of the slots whose bits are set in the row's 16 words of _touchedSlots, 2 the whole row.
+    private byte* _touched;
+    private ulong* _touchedSlots;
+    private const int RowWords = EntitiesPerChunk / 64;
+    private const byte WholeRow = 2;
+    // The frame this one was last synced from, and both frames' structure stamps right after.
+    private KitFrame? _syncSource;
+    private long _syncSourceStamp;
+    private long _syncOwnStamp;
     private readonly List<nint> _segments = [];
     private int _maxChunks;
     private int _capacity;
@@ -150,6 +160,8 @@ public abstract unsafe partial class KitFrame : IDisposable
         _entityChunks = (EntityRecord**)NativeMemory.AllocZeroed((nuint)(_maxChunks * sizeof(void*)));
         _componentChunks = (byte**)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(void*)));
         _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
+        _touched = (byte*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks));
+        _touchedSlots = (ulong*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * RowWords * sizeof(ulong)));
         _componentSizes = new int[MaskSlots];
         _componentSizes[0] = sizeof(EntityRecord);
         _typeAdded = new ComponentCallback?[MaskSlots];
@@ -339,17 +351,34 @@ public abstract unsafe partial class KitFrame : IDisposable
         return true;
     }
 
-    public T Get<T>(EntityHandle entity) where T : unmanaged, IComponent => *GetPointer<T>(entity);
+    /// <summary>A copy of the entity's component; fails when the entity does not exist or lacks it.</summary>
+    public T Get<T>(EntityHandle entity) where T : unmanaged, IComponent
+    {
+        int id = ComponentTypeId<T>.Id;
+        if (!Has(id, entity))
+            ThrowMissing(entity, typeof(T));
+        return *(T*)PeekPointer(id, entity.Index);
+    }
 
+    /// <summary>A copy of the entity's component, if it has one (reading a copy hands out no pointer).</summary>
     public bool TryGet<T>(EntityHandle entity, out T component) where T : unmanaged, IComponent
     {
-        if (TryGetPointer(entity, out T* pointer))
+        int id = ComponentTypeId<T>.Id;
+        if (Has(id, entity))
         {
-            component = *pointer;
+            component = *(T*)PeekPointer(id, entity.Index);
             return true;
         }
         component = default;
         return false;
+    }
+
+    /// <summary>The entity's component for reading only, or null; unlike the pointer getters it marks no row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal T* TryPeek<T>(EntityHandle entity) where T : unmanaged, IComponent
+    {
+        int id = ComponentTypeId<T>.Id;
+        return Has(id, entity) ? (T*)PeekPointer(id, entity.Index) : null;
     }
 
     /// <summary>Adds the component or overwrites the one the entity has.</summary>
@@ -423,8 +452,26 @@ public abstract unsafe partial class KitFrame : IDisposable
         return (T*)ComponentPointer(ComponentTypeId<T>.Id, entity.Index);
     }
 
+    /// <summary>
+    /// Where a component lies, handed out to be written: its row is marked as touched, so the next
+    /// <see cref="SyncFrom"/> copies it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal byte* ComponentPointer(int typeId, int index) =>
+    internal byte* ComponentPointer(int typeId, int index)
+    {
+        int row = typeId * _maxChunks + (index >> ChunkShift);
+        int slot = index & ChunkMask;
+        _touched[row] |= 1;
+        _touchedSlots[row * RowWords + (slot >> 6)] |= 1UL << slot;
+        return _componentChunks[row] + slot * _componentSizes[typeId];
+    }
+
+    /// <summary>Marks a whole row as handed out (a walk over a chunk's storage).</summary>
+    internal void TouchRow(int row) => _touched[row] = WholeRow;
+
+    /// <summary>Where a component lies, for reading only: no row is marked.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal byte* PeekPointer(int typeId, int index) =>
         _componentChunks[typeId * _maxChunks + (index >> ChunkShift)] + (index & ChunkMask) * _componentSizes[typeId];
 
     internal ulong MaskAt(int index) => Record(index)->Mask;
@@ -710,6 +757,91 @@ public abstract unsafe partial class KitFrame : IDisposable
         CopyFromGenerated(other);
     }
 
+    /// <summary>
+    /// Makes this frame an exact copy of <paramref name="other"/>, moving as little as it can. When this frame was last
+    /// synced from the same frame, and since then neither frame's structure changed (<see cref="StructureStamp"/>) and
+    /// no pointer into this frame's rows was handed out, only the component rows of <paramref name="other"/> that
+    /// handed out a pointer since are copied (a pointer is the only way to change a row in place), with the store
+    /// header, the heap, the waiting player data and the game's part; otherwise it copies everything, as
+    /// <see cref="CopyFrom"/> does. A write through a pointer kept from before the last sync reaches this frame only
+    /// once its row hands out a pointer again.
+    /// </summary>
+    public void SyncFrom(KitFrame other)
+    {
+        if (other == this)
+            return;
+        int rowCount = MaskSlots * _maxChunks;
+        bool incremental = _syncSource == other && _syncSourceStamp == other._structureStamp
+            && _syncOwnStamp == _structureStamp && new ReadOnlySpan<byte>(_touched, rowCount).IndexOfAnyExcept((byte)0) < 0;
+        if (!incremental)
+        {
+            CopyFrom(other);
+        }
+        else
+        {
+            *_header = *other._header;
+            int chunks = (_header->HighWater + ChunkMask) >> ChunkShift;
+            int types = ComponentTypes.Count + 1;
+            for (int type = 1; type < types; type++)
+            {
+                for (int chunk = 0; chunk < chunks; chunk++)
+                {
+                    int row = type * _maxChunks + chunk;
+                    byte* source = other._componentChunks[row];
+                    if (other._touched[row] != 0 && source != null)
+                        SyncRow(other, row, source, _componentChunks[row], _componentSizes[type]);
+                }
+            }
+            Heap.CopyFrom(other.Heap);
+            CopyPendingPlayerData(other);
+            CopyFromGenerated(other);
+        }
+        other.ClearTouched();
+        ClearTouched();
+        _syncSource = other;
+        _syncSourceStamp = other._structureStamp;
+        _syncOwnStamp = _structureStamp;
+    }
+
+    /// <summary>One row's handed-out records from source to target: slot by slot when few, else the whole row.</summary>
+    private static void SyncRow(KitFrame other, int row, byte* source, byte* target, int size)
+    {
+        ulong* words = other._touchedSlots + row * RowWords;
+        if (other._touched[row] != WholeRow)
+        {
+            int marked = 0;
+            for (int w = 0; w < RowWords; w++)
+                marked += BitOperations.PopCount(words[w]);
+            if (marked * 4 < EntitiesPerChunk)
+            {
+                for (int w = 0; w < RowWords; w++)
+                {
+                    for (ulong bits = words[w]; bits != 0; bits &= bits - 1)
+                    {
+                        int offset = ((w << 6) + BitOperations.TrailingZeroCount(bits)) * size;
+                        Buffer.MemoryCopy(source + offset, target + offset, size, size);
+                    }
+                }
+                return;
+            }
+        }
+        int bytes = (EntitiesPerChunk * size + 63) & ~63;
+        Buffer.MemoryCopy(source, target, bytes, bytes);
+    }
+
+    private void ClearTouched()
+    {
+        int rows = MaskSlots * _maxChunks;
+        for (int row = 0; row < rows; row++)
+        {
+            if (_touched[row] != 0)
+            {
+                _touched[row] = 0;
+                NativeMemory.Clear(_touchedSlots + row * RowWords, RowWords * sizeof(ulong));
+            }
+        }
+    }
+
     /// <summary>Bytes a copy from this frame moves (for measuring copies against a plain memory copy).</summary>
     public long CopyByteCount()
     {
@@ -877,6 +1009,10 @@ public abstract unsafe partial class KitFrame : IDisposable
         _entityChunks = null;
         NativeMemory.Free(_chunkTable);
         _chunkTable = null;
+        NativeMemory.Free(_touched);
+        _touched = null;
+        NativeMemory.Free(_touchedSlots);
+        _touchedSlots = null;
         foreach (nint segment in _segments)
             NativeMemory.Free((void*)segment);
         _segments.Clear();

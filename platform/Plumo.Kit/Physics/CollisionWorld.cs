@@ -233,8 +233,9 @@ public sealed unsafe class CollisionWorld
         for (int i = 0; i < enterCount; i++)
         {
             TriggerContact enter = _enters[i];
-            if (!_frame.TryGetPointer(enter.Entity, out ShapeCollider* a)
-                || !_frame.TryGetPointer(enter.Other, out ShapeCollider* b))
+            ShapeCollider* a = _frame.TryPeek<ShapeCollider>(enter.Entity);
+            ShapeCollider* b = _frame.TryPeek<ShapeCollider>(enter.Other);
+            if (a == null || b == null)
             {
                 continue; // a handler of an earlier enter destroyed one of the two
             }
@@ -292,8 +293,10 @@ public sealed unsafe class CollisionWorld
     private bool Candidate(int index, out EntityHandle entity, out ShapeCollider* collider, out Placement2D* transform)
     {
         entity = new EntityHandle(index, _grid.PlacedVersion(index));
-        if (_frame.TryGetPointer(entity, out collider) && collider->Enabled != 0
-            && _frame.TryGetPointer(entity, out transform))
+        // The queries only read: peeking marks no row for the next sync of the previous frame.
+        collider = _frame.TryPeek<ShapeCollider>(entity);
+        transform = collider != null && collider->Enabled != 0 ? _frame.TryPeek<Placement2D>(entity) : null;
+        if (transform != null)
         {
             return true;
         }

@@ -67,7 +67,7 @@ public abstract unsafe partial class KitFrame
                 if (RefreshGridEntry(grid, entries, index, records + i, required, colliderId, transformId)
                     && (records[i].Mask & movingMask) != 0)
                 {
-                    grid.AddMoving(index, &((Placement2D*)ComponentPointer(transformId, index))->Position.Y);
+                    grid.AddMoving(index, &((Placement2D*)PeekPointer(transformId, index))->Position.Y);
                 }
             }
         }
@@ -88,14 +88,14 @@ public abstract unsafe partial class KitFrame
             }
             return false;
         }
-        long y = ((Placement2D*)ComponentPointer(transformId, index))->Position.Y.RawValue;
+        long y = ((Placement2D*)PeekPointer(transformId, index))->Position.Y.RawValue;
         int version = record->Version;
         HeightGrid.Entry* entry = entries + index;
         if (entry->Band >= 0 && entry->Version == version && entry->Y == y)
         {
             return true;
         }
-        var collider = (ShapeCollider*)ComponentPointer(colliderId, index);
+        var collider = (ShapeCollider*)PeekPointer(colliderId, index);
         if (collider->Shape.Type is not (Shape2DType.Circle or Shape2DType.Box))
         {
             grid.Remove(index);

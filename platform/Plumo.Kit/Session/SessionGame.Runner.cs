@@ -135,7 +135,9 @@ public partial class SessionGame : IDisposable
     internal void Tick(SubscriptionHub callbacks)
     {
         KitFrame current = FramePredicted;
-        FramePredictedPrevious.CopyFrom(current);
+        // Brings the previous frame to the state before this tick: in a steady run only the rows the last tick
+        // (or the engine side since) was handed pointers into.
+        FramePredictedPrevious.SyncFrom(current);
         Simulate(current, callbacks);
     }
 
