@@ -57,12 +57,9 @@ public abstract unsafe partial class KitFrame : IDisposable
     // Chunk-major: entry [chunk * 64 + row], row 0 the entity records, row i component type i; an entry is
     // (segment << 20 | offset) + 1, 0 for none. Chunk-major so a copy moves only the rows of chunks in use.
     private int* _chunkTable;
-    // By row [type * chunks + chunk], what was handed out since the last SyncFrom from this frame: 0 nothing, 1 the
-    // pointers of the slots whose bits are set in the row's 16 words of _touchedSlots, 2 the whole row.
+    // By row [type * chunks + chunk]: 1 when a pointer into the row was handed out since the last SyncFrom from this
+    // frame. Rows are marked whole: copying a row of a chunk costs about what copying its scattered records would.
     private byte* _touched;
-    private ulong* _touchedSlots;
-    private const int RowWords = EntitiesPerChunk / 64;
-    private const byte WholeRow = 2;
     // The frame this one was last synced from, and both frames' structure stamps right after.
     private KitFrame? _syncSource;
     private long _syncSourceStamp;
@@ -161,7 +158,6 @@ public abstract unsafe partial class KitFrame : IDisposable
         _componentChunks = (byte**)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(void*)));
         _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
         _touched = (byte*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks));
-        _touchedSlots = (ulong*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * RowWords * sizeof(ulong)));
         _componentSizes = new int[MaskSlots];
         _componentSizes[0] = sizeof(EntityRecord);
         _typeAdded = new ComponentCallback?[MaskSlots];
@@ -460,14 +456,12 @@ public abstract unsafe partial class KitFrame : IDisposable
     internal byte* ComponentPointer(int typeId, int index)
     {
         int row = typeId * _maxChunks + (index >> ChunkShift);
-        int slot = index & ChunkMask;
-        _touched[row] |= 1;
-        _touchedSlots[row * RowWords + (slot >> 6)] |= 1UL << slot;
-        return _componentChunks[row] + slot * _componentSizes[typeId];
+        _touched[row] = 1;
+        return _componentChunks[row] + (index & ChunkMask) * _componentSizes[typeId];
     }
 
-    /// <summary>Marks a whole row as handed out (a walk over a chunk's storage).</summary>
-    internal void TouchRow(int row) => _touched[row] = WholeRow;
+    /// <summary>Marks a row as handed out (a walk over a chunk's storage).</summary>
+    internal void TouchRow(int row) => _touched[row] = 1;
 
     /// <summary>Where a component lies, for reading only: no row is marked.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -784,12 +778,13 @@ public abstract unsafe partial class KitFrame : IDisposable
             int types = ComponentTypes.Count + 1;
             for (int type = 1; type < types; type++)
             {
+                int bytes = (EntitiesPerChunk * _componentSizes[type] + 63) & ~63;
                 for (int chunk = 0; chunk < chunks; chunk++)
                 {
                     int row = type * _maxChunks + chunk;
                     byte* source = other._componentChunks[row];
                     if (other._touched[row] != 0 && source != null)
-                        SyncRow(other, row, source, _componentChunks[row], _componentSizes[type]);
+                        Buffer.MemoryCopy(source, _componentChunks[row], bytes, bytes);
                 }
             }
             Heap.CopyFrom(other.Heap);
@@ -803,44 +798,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         _syncOwnStamp = _structureStamp;
     }
 
-    /// <summary>One row's handed-out records from source to target: slot by slot when few, else the whole row.</summary>
-    private static void SyncRow(KitFrame other, int row, byte* source, byte* target, int size)
-    {
-        ulong* words = other._touchedSlots + row * RowWords;
-        if (other._touched[row] != WholeRow)
-        {
-            int marked = 0;
-            for (int w = 0; w < RowWords; w++)
-                marked += BitOperations.PopCount(words[w]);
-            if (marked * 4 < EntitiesPerChunk)
-            {
-                for (int w = 0; w < RowWords; w++)
-                {
-                    for (ulong bits = words[w]; bits != 0; bits &= bits - 1)
-                    {
-                        int offset = ((w << 6) + BitOperations.TrailingZeroCount(bits)) * size;
-                        Buffer.MemoryCopy(source + offset, target + offset, size, size);
-                    }
-                }
-                return;
-            }
-        }
-        int bytes = (EntitiesPerChunk * size + 63) & ~63;
-        Buffer.MemoryCopy(source, target, bytes, bytes);
-    }
-
-    private void ClearTouched()
-    {
-        int rows = MaskSlots * _maxChunks;
-        for (int row = 0; row < rows; row++)
-        {
-            if (_touched[row] != 0)
-            {
-                _touched[row] = 0;
-                NativeMemory.Clear(_touchedSlots + row * RowWords, RowWords * sizeof(ulong));
-            }
-        }
-    }
+    private void ClearTouched() => NativeMemory.Clear(_touched, (nuint)(MaskSlots * _maxChunks));
 
     /// <summary>Bytes a copy from this frame moves (for measuring copies against a plain memory copy).</summary>
     public long CopyByteCount()
@@ -1011,8 +969,6 @@ public abstract unsafe partial class KitFrame : IDisposable
         _chunkTable = null;
         NativeMemory.Free(_touched);
         _touched = null;
-        NativeMemory.Free(_touchedSlots);
-        _touchedSlots = null;
         foreach (nint segment in _segments)
             NativeMemory.Free((void*)segment);
         _segments.Clear();
