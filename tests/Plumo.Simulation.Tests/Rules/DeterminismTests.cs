@@ -5,17 +5,7 @@ namespace Plumo.Simulation.Tests.Rules;
 
 public unsafe class DeterminismTests
 {
-    /// <summary>A steering script that depends only on the tick: sweeps, pauses and full turns.</summary>
-    private static sbyte Script(int tick) => (sbyte)((tick / 37 % 7) switch
-    {
-        0 => 127,
-        1 => -128,
-        2 => 0,
-        3 => 40,
-        4 => -90,
-        5 => 1,
-        _ => -1,
-    });
+    private static sbyte Script(int tick) => TrailProgram.Script(tick);
 
     private static Sim Scripted(int seed, byte lives)
     {
