@@ -94,6 +94,15 @@ public abstract unsafe partial class KitFrame
     public T* ComponentAt<T>(int slot) where T : unmanaged, IComponent =>
         (T*)ComponentPointer(ComponentTypeId<T>.Id, slot);
 
+    /// <summary>
+    /// The component of a slot a slot set gave, unchecked and for reading only: unlike <see cref="ComponentAt{T}"/> it
+    /// does not mark the record as handed out, so a write through it would not reach a frame synced from this one
+    /// (<see cref="SyncFrom"/>).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T* PeekAt<T>(int slot) where T : unmanaged, IComponent =>
+        (T*)PeekPointer(ComponentTypeId<T>.Id, slot);
+
     /// <summary>The live entity in a slot a slot set gave.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public EntityHandle EntityAt(int slot) => new(slot, Record(slot)->Version);

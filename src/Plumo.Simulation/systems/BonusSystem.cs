@@ -29,10 +29,11 @@ public sealed unsafe class BonusSystem : TickSystem<Frame>, ITriggerEnterSignal
     {
         for (int k = 0; k < platforms.Length; k++)
         {
-            Platform* platform = f.ComponentAt<Platform>(platforms[k]);
+            // The platform is only read; the pickup's transform is the one written.
+            Platform* platform = f.PeekAt<Platform>(platforms[k]);
             if (platform->Bonus.IsValid && f.TryGetPointer(platform->Bonus, out Placement2D* bonus))
             {
-                Placement2D* transform = f.ComponentAt<Placement2D>(platforms[k]);
+                Placement2D* transform = f.PeekAt<Placement2D>(platforms[k]);
                 bonus->Position = new FixedVector2(transform->Position.X, transform->Position.Y + PickupHeight);
             }
         }

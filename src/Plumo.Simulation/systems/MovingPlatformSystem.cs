@@ -29,7 +29,8 @@ public sealed unsafe class MovingPlatformSystem : TickSystem<Frame>
             {
                 Entity = f.EntityAt(slot),
                 Transform = f.ComponentAt<Placement2D>(slot),
-                Platform = f.ComponentAt<Platform>(slot),
+                // The pass reads nothing of the platform record and writes nothing to it.
+                Platform = f.PeekAt<Platform>(slot),
                 MovingPlatform = f.ComponentAt<MovingPlatform>(slot),
             };
             Update(f, ref filter);
