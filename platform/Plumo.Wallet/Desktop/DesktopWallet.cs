@@ -38,7 +38,12 @@ public sealed class DesktopWallet : IWalletApp
             throw new WalletRefusedException("The desktop wallet does not open that link.");
         }
 
-        var address = Address ?? throw new WalletRefusedException("The desktop wallet has no readable keystore.");
+        if (Address is not { } address)
+        {
+            throw Refuse(string.IsNullOrWhiteSpace(_settings.KeystorePath) ? "No wallet keystore is set" : "No wallet keystore can be read",
+                "Set the keystore file of the desktop wallet and start again.", "The desktop wallet has no readable keystore.");
+        }
+
         await Ask(new WalletRequest(WalletRequestKind.Connect, $"{proposal.AppName} asks to connect to your wallet",
             [$"Account {address}", $"Chain {proposal.ChainId}"]), cancellation);
         var key = await Unlock();
@@ -85,6 +90,13 @@ public sealed class DesktopWallet : IWalletApp
         }
     }
 
+    /// <summary>Tells the player in the window why the wallet cannot serve, and gives the refusal to throw.</summary>
+    private WalletRefusedException Refuse(string title, string detail, string message)
+    {
+        _ = _prompt.Confirm(new WalletRequest(WalletRequestKind.Notice, title, [detail]), CancellationToken.None);
+        return new WalletRefusedException(message);
+    }
+
     private void CheckOwn(string address)
     {
         if (Address is not { } own || !SameAddress(own, address))
@@ -104,7 +116,8 @@ public sealed class DesktopWallet : IWalletApp
         var password = _settings.Password;
         if (password.Length == 0)
         {
-            throw new WalletRefusedException("The desktop wallet's password is not set.");
+            throw Refuse("The wallet could not be unlocked", "Its password is not set: there is no password to unlock it with.",
+                "The desktop wallet's password is not set.");
         }
 
         try
@@ -117,7 +130,8 @@ public sealed class DesktopWallet : IWalletApp
         catch (Exception e) when (e is not WalletRefusedException)
         {
             // Only the kind of failure: the message of a decryption error is not worth the risk of echoing input.
-            throw new WalletRefusedException("The desktop wallet could not be unlocked (" + e.GetType().Name + ").");
+            throw Refuse("The wallet could not be unlocked", "The keystore or its password is not right.",
+                "The desktop wallet could not be unlocked (" + e.GetType().Name + ").");
         }
     }
 

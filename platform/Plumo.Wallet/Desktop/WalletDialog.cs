@@ -123,8 +123,11 @@ public sealed class WalletDialog : Behaviour, IWalletPrompt
         {
             WalletRequestKind.Connect => "Connect",
             WalletRequestKind.Sign => "Sign",
+            WalletRequestKind.Notice => "OK",
             _ => "Send",
         };
+        // A notice asks nothing, so there is nothing to decline.
+        DeclineButton.Owner.SetActive(request.Kind != WalletRequestKind.Notice);
         _backdrop.SetActive(true);
         _backdrop.Get<LayoutRect>()!.MoveToLastSibling();
     }

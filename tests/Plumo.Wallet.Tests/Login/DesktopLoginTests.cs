@@ -208,6 +208,7 @@ public sealed class DesktopLoginTests : WalletEngineTest
         StoredPreferences.SetString(BaseUserManager.AccountNumberKey, sameWallet ? Address.ToLowerInvariant() : "0x00000000000000000000000000000000000000A1");
         Build();
         Assert.Equal(State.Authenticated, _login.CurrentState);
+        StepUntil(() => Client.CurrentSession is { ReadyForPrompt: true });
 
         Client.OpenWallet();
         AwaitQuestion(WalletRequestKind.Connect);
