@@ -17,6 +17,7 @@ public sealed class DesktopWallet : IWalletApp
 {
     private readonly DesktopWalletSettings _settings;
     private readonly IWalletPrompt _prompt;
+    private readonly SemaphoreSlim _sending = new(1, 1);
     private EthECKey? _key;
 
     public DesktopWallet(DesktopWalletSettings settings, IWalletPrompt prompt)
@@ -67,7 +68,7 @@ public sealed class DesktopWallet : IWalletApp
         [
             $"To {transaction.To}",
             $"Value {transaction.Value?.Value ?? 0} wei",
-            data.Length >= 10 ? $"Call {data[..10]} ({(data.Length - 2) / 2} bytes)" : "No call data",
+            CallDescription.Describe(transaction.To, data),
             $"Chain {chainId}",
         ]), cancellation);
         var key = await Unlock();
@@ -76,10 +77,19 @@ public sealed class DesktopWallet : IWalletApp
             throw new WalletRefusedException("The desktop wallet has no chain endpoint to send through.");
         }
 
-        var account = new Account(key, chainId);
-        _ = new Nethereum.Web3.Web3(account, _settings.RpcUrl);
-        transaction.From = account.Address;
-        return await account.TransactionManager.SendTransactionAsync(transaction);
+        // One send at a time: each takes its nonce from what the chain has seen, so two at once would share one.
+        await _sending.WaitAsync(cancellation);
+        try
+        {
+            var account = new Account(key, chainId);
+            _ = new Nethereum.Web3.Web3(account, _settings.RpcUrl);
+            transaction.From = account.Address;
+            return await account.TransactionManager.SendTransactionAsync(transaction);
+        }
+        finally
+        {
+            _sending.Release();
+        }
     }
 
     private async Task Ask(WalletRequest request, CancellationToken cancellation)

@@ -6,7 +6,8 @@ namespace Plumo.App.Settings;
 /// <summary>
 /// The checks on the network settings: every server address is absolute https (plain http only to this machine,
 /// for a local stand-in), the API bases end in "/api/", and every contract address is 0x and 40 hexadecimal
-/// digits, with a valid checksum when written in mixed case. Each check gives one message or null.
+/// digits, with a valid checksum when written in mixed case; the receipt wait's timings are positive. Each check
+/// gives one message or null.
 /// </summary>
 internal static class AddressRules
 {
@@ -47,6 +48,11 @@ internal static class AddressRules
             {
                 return error;
             }
+        }
+
+        if (!(chain.ReceiptPollSeconds > 0 && chain.ReceiptPollSeconds <= 60) || !(chain.ReceiptTimeoutSeconds > 0 && chain.ReceiptTimeoutSeconds <= 86400))
+        {
+            return "invalid setting: Chain:ReceiptPollSeconds must lie in (0, 60] and Chain:ReceiptTimeoutSeconds in (0, 86400]";
         }
 
         return null;
