@@ -1,3 +1,4 @@
+using Plumo.LocalChain;
 using Nethereum.KeyStore;
 using Nethereum.KeyStore.Model;
 using Plumo.Client.Chain;

@@ -7,6 +7,8 @@ public partial class TournamentTab
     /// <summary>Fills the tab for tournament <paramref name="h"/>; a registration record is given only for today's.</summary>
     private async Task RenderContent(TournamentHistory h, MyRegisteredTournamentResponse? r)
     {
+        // Renders overlap when the player picks days faster than the answers come; only the latest one draws.
+        int version = ++_renderVersion;
         bool isActive = ReferenceEquals(h, _currentTournament);
         RenderTexts(h);
         SetShown(_isQualifiedForTournamentView, true);
@@ -35,11 +37,13 @@ public partial class TournamentTab
         else
         {
             canEnter = _currentTournament?.Metadata?.Bird is not null || await CheckIfCanEnter();
+            if (version != _renderVersion)
+                return;
             RenderEntryPanel(h, r, canEnter);
         }
         _tournamentPrizeView?.Render(h, isActive, canEnter);
         _isQualifiedForTournamentView?.Render(h, canEnter);
-        await UpdateLeaderboard(h);
+        await UpdateLeaderboard(h, version);
     }
 
     private void RenderTexts(TournamentHistory h)
@@ -78,15 +82,17 @@ public partial class TournamentTab
         }
     }
 
-    private async Task UpdateLeaderboard(TournamentHistory h)
+    private async Task UpdateLeaderboard(TournamentHistory h, int version)
     {
         SetShown(_leaderboard, false);
         var answer = await _userManager.GetTournamentTopPlayerByHistoryId(h.Id);
-        // Without an answer the leaderboard stays hidden and the player count keeps what it had.
-        if (answer is null)
+        // Without an answer the leaderboard stays hidden and the player count keeps what it had; an answer for a
+        // tournament the player has already left is dropped.
+        if (answer is null || version != _renderVersion)
             return;
         _playerCountView?.Render(h.UsersCount, answer.PlaceAndGame);
-        _leaderboard?.Render(answer.Leaderboard?.ToArray(), answer.PlaceAndGame);
+        // An answer without a leaderboard has no rows: the previous tournament's rows must not stay.
+        _leaderboard?.Render(answer.Leaderboard?.ToArray() ?? [], answer.PlaceAndGame);
         SetShown(_leaderboard, true);
     }
 
@@ -117,9 +123,11 @@ public partial class TournamentTab
                 return selected.BirdType == 1 && selected.Season == 1;
             case TournamentType.ARMY_INVASION:
             {
-                // A failed read of the used birds holds no bird back: the backend still checks the entry.
+                // Each bird enters once; when the birds already used cannot be read, the bird is not let in.
                 var used = await _userManager.GetUsedBirdsInTournament(today.Id);
-                return used is null || !used.Contains(selected.Id);
+                if (used is null)
+                    Plumo.Engine.Log.Warning("The birds used in the tournament could not be read; the bird cannot enter now");
+                return used is not null && !used.Contains(selected.Id);
             }
             case TournamentType.BABY_BONANZA:
                 return (await _userManager.GetOwnedBirds()).Length > 4;
