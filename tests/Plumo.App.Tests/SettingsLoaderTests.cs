@@ -61,6 +61,8 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("http://127.0.0.1:8545/", Plumo.Client.Chain.ContractManager.RpcUrl);
         Assert.Equal(tournament, Plumo.Client.Chain.ContractManager.TournamentContractAddress);
         Assert.Equal(load.Settings.Chain.UsdcContractAddress, Plumo.Client.Chain.ContractManager.UsdcContractAddress);
+        Assert.Equal((TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(180)),
+            (Plumo.Client.Chain.ContractManager.ReceiptPollInterval, Plumo.Client.Chain.ContractManager.ReceiptTimeout));
     }
 
     [Theory]
@@ -131,6 +133,8 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("{}", new[] { "--Chain:TournamentContractAddress=1111111111111111111111111111111111111111" }, "Chain:TournamentContractAddress")]
     // One letter's case changed: the checksum no longer holds.
     [InlineData("{}", new[] { "--Chain:UsdcContractAddress=0x2791bca1f2de4661ED88A30C99A7a9449Aa84174" }, "checksum")]
+    [InlineData("{}", new[] { "--Chain:ReceiptPollSeconds=0" }, "Chain:ReceiptPollSeconds")]
+    [InlineData("{}", new[] { "--Chain:ReceiptTimeoutSeconds=-5" }, "Chain:ReceiptTimeoutSeconds")]
     public void BadValuesGiveOneClearError(string json, string[] args, string mentioned)
     {
         var load = LoadWithFile(json, args);
