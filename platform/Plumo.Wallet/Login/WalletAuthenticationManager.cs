@@ -141,6 +141,8 @@ public sealed class WalletAuthenticationManager : Behaviour
     {
         _connecting = false;
         _waitingSignResult = false;
+        _attempt++;
+        StopWatchdog();
         Account().SignOut();
         UpdateState();
     }

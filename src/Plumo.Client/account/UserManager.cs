@@ -35,9 +35,11 @@ public partial class UserManager : BaseUserManager
         LoadStoredAccount();
         GogglesList = new List<Goggles>();
         SelectedGogglesId = StoredPreferences.GetString(SelectedGogglesKey);
-        _selectedBird = ReadStoredBird(StoredPreferences.GetString(SelectedBirdKey));
-        if (_selectedBird == null && !string.IsNullOrEmpty(StoredPreferences.GetString(SelectedBirdKey)))
+        var storedBird = StoredPreferences.GetString(SelectedBirdKey);
+        _selectedBird = ReadStoredBird(storedBird);
+        if (_selectedBird == null && storedBird.Length > 0)
         {
+            // A stored bird that cannot be read would fail the same way at every start.
             StorePreference(SelectedBirdKey, "");
         }
 
