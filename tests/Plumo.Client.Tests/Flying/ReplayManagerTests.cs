@@ -124,6 +124,20 @@ public sealed class ReplayManagerTests : FlyingTest
     }
 
     [Fact]
+    public void ARunWithoutAWindowKeepsItsFixedFramesWhateverTheTimeScaleAndDrawsNoCounters()
+    {
+        var replay = Start("--inputPath", Input([0, 0, 0, 0, 0, 100000], duration: 100000), "--timeScale", "2");
+        replay.RunsWithoutWindow = true;
+
+        Driver.Step(30);
+
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.Equal(30 / 60.0, replay.currentTimer, 3);
+        var labels = ((HeadlessDrawBackend)DrawingLayer.For(Driver.Engine).Backend).Labels;
+        Assert.DoesNotContain(labels, l => l.Text.StartsWith("Current score", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WithoutAnOutputPathTheRunStaysAfterTheDeathAndWritesNothing()
     {
         var replay = Start("--inputPath", Input([0, 100, 0]));

@@ -61,10 +61,11 @@ public class ReplayManager : Behaviour, ILevelReady
     private string? _outputPath;
 
     /// <summary>
-    /// Whether "--timeScale" and the E and Q keys change the engine's time scale. A run on a virtual clock leaves
-    /// it at 1: it has no real time to speed up, and its fixed frames keep its result the same whatever the scale.
+    /// A run without a window, on a virtual clock. It leaves the engine's time scale at 1 ("--timeScale" and the
+    /// E and Q keys change nothing): it has no real time to speed up, and its fixed frames keep its result the
+    /// same whatever the scale. Nothing shows its counters, so it does not draw them.
     /// </summary>
-    public bool UsesTimeScale = true;
+    public bool RunsWithoutWindow;
 
     public BirdMovement? BirdMovement { get => _birdMovement; set => _birdMovement = value; }
 
@@ -101,7 +102,7 @@ public class ReplayManager : Behaviour, ILevelReady
             GameTime.TargetFrameRate = 60;
             var options = ReplayOptions.Parse(Application.Arguments.All);
             _outputPath = options.OutputPath;
-            if (options.TimeScale is { } timeScale && UsesTimeScale)
+            if (options.TimeScale is { } timeScale && !RunsWithoutWindow)
                 GameTime.TimeScale = timeScale;
             if (_birdMovement is null || _pipesLoader is null)
                 throw new InvalidOperationException("the scene has no bird or no pipes");
@@ -218,9 +219,9 @@ public class ReplayManager : Behaviour, ILevelReady
             GiveUp();
             return;
         }
-        if (UsesTimeScale && Input.WasKeyPressed(Key.E))
+        if (!RunsWithoutWindow && Input.WasKeyPressed(Key.E))
             GameTime.TimeScale += 0.1f;
-        if (UsesTimeScale && Input.WasKeyPressed(Key.Q))
+        if (!RunsWithoutWindow && Input.WasKeyPressed(Key.Q))
             GameTime.TimeScale -= 0.1f;
         if (!Play || Jumps.Count == 0)
             return;
@@ -240,6 +241,8 @@ public class ReplayManager : Behaviour, ILevelReady
 
     protected override void OnGui()
     {
+        if (RunsWithoutWindow)
+            return;
         Gui.Label(0, 0, 200, 20, "Current score: " + _score);
         Gui.Label(0, 20, 200, 20, "Expected score: " + _gameData?.Score);
         Gui.Label(0, 40, 200, 20, "Current duration: " + _gameplayDuration?.ToString("F2"));
