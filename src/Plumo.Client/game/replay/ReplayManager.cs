@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Plumo.Client.Game.Flying;
 using Plumo.Client.Menus.Shell;
@@ -20,14 +19,9 @@ public class ReplayManager : Behaviour, ILevelReady
     private const float ColliderShrink = 0.6f;
     private const float TopLine = 2.5f;
 
-    /// <summary>How long after the recorded duration a recorded flap may come (the recording rounds its times).</summary>
-    public const double FlapSlackMs = 1000;
-
     /// <summary>How long past the recorded duration a replay with a result file may fly on before it gives up.</summary>
     public const double OvertimeMs = 60_000;
 
-    /// <summary>The longest flight taken: a day (some 45,000 pipes).</summary>
-    public const double LongestDurationMs = 24 * 60 * 60 * 1000.0;
 
     private BirdMovement? _birdMovement;
     private PipesMovement? _pipesLoader;
@@ -106,7 +100,7 @@ public class ReplayManager : Behaviour, ILevelReady
                 GameTime.TimeScale = timeScale;
             if (_birdMovement is null || _pipesLoader is null)
                 throw new InvalidOperationException("the scene has no bird or no pipes");
-            if (_outputPath is not null && SameFile(_outputPath, options.InputPath))
+            if (_outputPath is not null && ReplayFiles.SameFile(_outputPath, options.InputPath))
                 throw new FormatException("the result would be written over the input file: give --outputPath another file");
             string text = File.ReadAllText(options.InputPath);
             if (_birdMovement.GetInChildren<CircleTrigger>(includeInactive: true) is { } collider)
@@ -163,49 +157,8 @@ public class ReplayManager : Behaviour, ILevelReady
             throw new FormatException("\"Jumps\" must hold one or more (XBird, YBird, Time) triples");
         if (data.Pipes is null || data.Pipes.Any(batch => batch?.Pipes is null || batch.Pipes.Any(p => p is null)))
             throw new FormatException("\"Pipes\" must be a list of batches, each with a \"Pipes\" list of pipes");
-        CheckValues(data);
+        ReplayFiles.CheckValues(data);
         return data;
-    }
-
-    // Values no flight can have: the replay would start from them (a bird at minus infinity) or never end.
-    private static void CheckValues(GameData data)
-    {
-        if (data.Score < 0)
-            throw new FormatException("\"Score\" is negative");
-        if (!double.IsFinite(data.Duration) || data.Duration < 0)
-            throw new FormatException("\"Duration\" must be a finite number of milliseconds, not negative");
-        if (data.Duration > LongestDurationMs)
-            throw new FormatException($"\"Duration\" is {data.Duration} ms, longer than any flight ({LongestDurationMs} ms)");
-        var jumps = data.Jumps!;
-        for (int j = 0; j < jumps.Length; j += 3)
-        {
-            if (!double.IsFinite(jumps[j]) || !double.IsFinite(jumps[j + 1]) || !double.IsFinite(jumps[j + 2]))
-                throw new FormatException($"flap {j / 3 + 1} in \"Jumps\" holds a number that is not finite");
-            double time = jumps[j + 2];
-            if (time < 0)
-                throw new FormatException($"flap {j / 3 + 1} has a negative flap time ({time} ms)");
-            if (time > data.Duration + FlapSlackMs)
-                throw new FormatException(
-                    $"flap {j / 3 + 1} comes at {time} ms, after the recorded duration of {data.Duration} ms");
-        }
-        foreach (var pipe in data.Pipes!.SelectMany(batch => batch.Pipes!))
-        {
-            if (pipe.id < 0)
-                throw new FormatException($"a pipe has a negative id ({pipe.id})");
-            if (!float.IsFinite(pipe.y) || pipe.y < 0)
-                throw new FormatException($"pipe {pipe.id} has a height (\"y\") that is negative or not finite");
-        }
-    }
-
-    private static bool SameFile(string a, string b)
-    {
-        string Resolve(string path)
-        {
-            string full = Path.GetFullPath(path);
-            return File.Exists(full) ? File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full : full;
-        }
-
-        return string.Equals(Resolve(a), Resolve(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
     }
 
     protected override void OnUpdate()
@@ -280,7 +233,7 @@ public class ReplayManager : Behaviour, ILevelReady
         };
         try
         {
-            WriteResult(_outputPath, JsonSerializer.Serialize(result, ReplayJson.Default.GameResult));
+            ReplayFiles.WriteResult(_outputPath, JsonSerializer.Serialize(result, ReplayJson.Default.GameResult));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException)
@@ -302,41 +255,6 @@ public class ReplayManager : Behaviour, ILevelReady
             _pipesLoader.startMovement = false;
         Log.Error($"The replay was still flying {OvertimeMs / 1000} s after the recorded duration; no result was written");
         Application.Quit(FailureExitCode);
-    }
-
-    // Whole or not at all: the result goes to a new file beside the target and is then renamed over it, so a
-    // failed write leaves no torn file and keeps an earlier result of the same name.
-    private static void WriteResult(string path, string json)
-    {
-        string full = Path.GetFullPath(path);
-        string temp = Path.Combine(Path.GetDirectoryName(full)!,
-            "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
-            {
-                stream.Write(new UTF8Encoding(false).GetBytes(json));
-                stream.Flush(true);
-            }
-            File.Move(temp, full, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("A partial replay result is left at " + path + ": " + e.Message);
-        }
     }
 
     private void SetBirdY(float y)
