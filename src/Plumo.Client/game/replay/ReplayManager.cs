@@ -19,6 +19,10 @@ public class ReplayManager : Behaviour, ILevelReady
     private const float ColliderShrink = 0.6f;
     private const float TopLine = 2.5f;
 
+    /// <summary>How far a recorded flap time may lie after the moment of its flap: the game rounds them to whole
+    /// milliseconds.</summary>
+    public const double RecordedTimeRounding = 0.5;
+
     /// <summary>How long past the recorded duration a replay with a result file may fly on before it gives up.</summary>
     public const double OvertimeMs = 60_000;
 
@@ -180,7 +184,8 @@ public class ReplayManager : Behaviour, ILevelReady
             return;
         // One flap per frame at most: flaps closer together than a frame each wait for a later one.
         var (time, yBird) = Jumps.Peek();
-        if (time <= currentTimer * 1000.0)
+        // Recordings keep whole milliseconds: a flap made at 16.67 ms reads 17 and still belongs to that frame.
+        if (time <= currentTimer * 1000.0 + RecordedTimeRounding)
         {
             Jumps.Dequeue();
             SetBirdY((float)yBird / -100f + TopLine);
