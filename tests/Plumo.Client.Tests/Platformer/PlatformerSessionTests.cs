@@ -340,6 +340,22 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
     }
 
     [Fact]
+    public void AGameStartsWithoutWarnings()
+    {
+        var warnings = new List<string>();
+        Log.MessageReceived += (message, _, type) =>
+        {
+            if (type == LogType.Warning)
+                warnings.Add(message);
+        };
+
+        _game.StartFromMenu();
+        _game.Step(5);
+
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
     public void TheResultComesFromTheFrameNotFromTheEvent()
     {
         _game.StartFromMenu();
