@@ -8,6 +8,7 @@ using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Hud;
 using Plumo.Engine;
 using Plumo.Engine.Raylib;
+using Plumo.TestBackend;
 using Plumo.Wallet;
 using Utils;
 using Utils.Models.Responses;
@@ -28,7 +29,7 @@ public sealed class FlyingModesWindowTests : IDisposable
 {
     private const int Width = 540, Height = 960;
     private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-flying-modes-").FullName;
-    private readonly StubBackend _backend = new();
+    private readonly TestBackendHost _backend = TestBackendHost.Start();
     private readonly BackendSettings _previousSettings = BackendSettings.Current;
 
     public FlyingModesWindowTests()
@@ -45,7 +46,7 @@ public sealed class FlyingModesWindowTests : IDisposable
             BackendApi = _backend.BackendApi,
             GameCoreApi = _backend.GameCoreApi,
             GameApi = _backend.GameApi,
-            SigningSalt = "WindowTestSalt0123456789",
+            SigningSalt = BackendState.DefaultSalt,
         };
     }
 
@@ -76,25 +77,21 @@ public sealed class FlyingModesWindowTests : IDisposable
         string.Format(CultureInfo.InvariantCulture, "{{\"id\":{0},\"y\":{1},\"isGolden\":{2}}}", i,
             0.4 + 0.2 * Math.Sin(i * 1.3), i % 2 == 0 ? "true" : "false"))) + "]";
 
-    private const string Goggles = """
-        [{"_id":"gg1","type":0,"dailyAttempts":0,"totalAttempts":5,"rented":null,"balance":1},{"_id":"gg2","type":1,"dailyAttempts":2,"totalAttempts":4,"rented":{"renter":"0xrenter"},"balance":1}]
-        """;
+    private void Serve(string method, string path, string data) =>
+        _backend.State.SetReply(Routes.Backend, method, path, new CannedReply(200, Fixtures.Envelope(data)));
 
     private void ServeGames()
     {
         string created = "{\"_id\":\"g1\",\"pipes\":" + PipesJson(0) + "}";
         foreach (var path in new[] { "v1/games", "v1/tournaments/game", "v1/goggles/game" })
-            _backend.Reply("POST", path, created);
+            Serve("POST", path, created);
         foreach (var path in new[] { "v1/games/g1", "v1/tournaments/game/g1", "v1/goggles/game/g1" })
-            _backend.Reply("GET", path, PipesJson(50));
-        _backend.Reply("POST", "v1/tournaments/game/g1", "{\"isCorrupted\":false,\"placeAndGame\":{\"place\":3,\"topGame\":{\"score\":4,\"attempts\":2}}}");
+            Serve("GET", path, PipesJson(50));
+        Serve("POST", "v1/tournaments/game/g1", "{\"isCorrupted\":false,\"placeAndGame\":{\"place\":3,\"topGame\":{\"score\":4,\"attempts\":2}}}");
         string rewards = "{\"isCorrupted\":false,\"goldenCount\":2,\"rewards\":[{\"currency\":\"USDC\",\"value\":\"1500000\"},"
             + "{\"currency\":\"PLM\",\"value\":\"3000000000000000000\"}]}";
-        _backend.Reply("POST", "v1/goggles/game/g1", rewards);
-        _backend.Reply("POST", "v1/goggles/game/rented/g1", rewards);
-        _backend.Reply("GET", "v1/goggles", Goggles);
-        _backend.Reply("GET", "v1/goggles/rented", Goggles);
-        _backend.Reply("GET", "v1/goggles/rented/public", "{\"availableAttempts\":3,\"totalAttempts\":10}");
+        Serve("POST", "v1/goggles/game/g1", rewards);
+        Serve("POST", "v1/goggles/game/rented/g1", rewards);
     }
 
     private static BirdModel Bird() => new()
@@ -122,7 +119,7 @@ public sealed class FlyingModesWindowTests : IDisposable
     {
         ServeGames();
         var account = UserManager.Instance;
-        account.Signature = "0x" + new string('a', 130);
+        account.Signature = BackendState.PlayerSignature;
         account.AccountNumber = "0xAbC0000000000000000000000000000000000001";
         account.SetSelectedBird(Bird());
         GameSettings.Shared.GameType = type;

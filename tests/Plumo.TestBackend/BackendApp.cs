@@ -13,6 +13,7 @@ public static class BackendApp
 {
     public static void Map(WebApplication app, BackendState state)
     {
+        ContentRoutes.Map(app, state);
         app.Map("/{api}/api/{**path}", (HttpContext context, string api, string? path) => Handle(context, state, api, path ?? ""));
         app.MapFallback((HttpContext context) => Handle(context, state, "", context.Request.Path.Value ?? ""));
     }
@@ -37,6 +38,11 @@ public static class BackendApp
             request.Headers.ToDictionary(h => h.Key.ToLowerInvariant(), h => h.Value.ToString()),
             body,
             status));
+
+        if (state.CannedFor(api, request.Method, path) is { Delay: var delay } && delay > TimeSpan.Zero)
+        {
+            await Task.Delay(delay, context.RequestAborted);
+        }
 
         context.Response.StatusCode = status;
         context.Response.ContentType = contentType;

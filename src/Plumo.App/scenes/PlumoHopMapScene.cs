@@ -175,5 +175,6 @@ internal static class PlumoHopMapScene
         SceneUi.Text("Hint", start.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 80),
             "Steer with A / D or the arrow keys to start", 30, white).LayoutRect!.Stretch();
         canvas.Add<GameUIState>().StartPanel = start.Owner;
+        MenuKit.GameSoundSwitch(canvas, new Vector2(1f, 1f), new Vector2(-44, -44));
     }
 }

@@ -21,6 +21,8 @@ public sealed class ListRendererTests : EngineScope
 
         protected override void InitializeView(RowView view, string data)
         {
+            if (data == "bad")
+                throw new FormatException("a row that cannot be filled");
             CountsSeen.Add(Count);
             view.Item = data;
             view.Rank = Count + 1;
@@ -112,5 +114,18 @@ public sealed class ListRendererTests : EngineScope
         }
         _list.Render(Items());
         Assert.Equal(["x", "y"], _list.List.Select(v => v.Item));
+    }
+
+    [Fact]
+    public void A_view_that_cannot_be_filled_is_destroyed_and_the_failure_goes_on_to_the_caller()
+    {
+        _list.Render(["a"]);
+        Assert.Throws<FormatException>(() => _list.Render(["b", "bad", "c"]));
+        Assert.Equal(["b"], _list.List.Select(v => v.Item));
+
+        _list.Clear();
+        Driver.Step();
+        Assert.Empty(Shown);
+        Assert.Equal(["header"], _container.Children.Select(c => c.Name));
     }
 }

@@ -187,4 +187,19 @@ public sealed class BirdSelectorTests : HeadlessClientTest
         _selector.Initialize([Fed("../../admin?x=1", -Day)], 0);
         Assert.Equal("https://site.invalid/nest/bird/..%2F..%2Fadmin%3Fx%3D1", _view.FeedLinkOpener!.UrlToOpen);
     }
+
+    [Fact]
+    public void A_card_enabled_before_its_first_bird_is_neither_hungry_nor_offers_feeding()
+    {
+        // The fixture enables the card before any bird is given to it.
+        var hungry = 0;
+        _view.SatietyFinished += () => hungry++;
+        _view.Owner.SetActive(false);
+        _view.Owner.SetActive(true);
+        Driver.Step(8, 0.25f);
+        Assert.NotEqual("Hungry", Satiety);
+        Assert.False(_view.FeedLinkOpener!.Owner.ActiveSelf);
+        Assert.Equal(0, hungry);
+        Assert.Equal(1f, _quests.Alpha);
+    }
 }

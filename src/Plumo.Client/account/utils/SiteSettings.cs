@@ -6,8 +6,19 @@ namespace Utils;
 /// </summary>
 public static class SiteSettings
 {
-    /// <summary>The maker's web site, ending in "/".</summary>
+    /// <summary>The maker's web site; with or without a closing "/".</summary>
     public static string WebSiteBase { get; set; } = "https://www.plumo.invalid/";
+
+    /// <summary>The address of <paramref name="path"/> on the web site.</summary>
+    public static string SiteUrl(string path) => Join(WebSiteBase, path);
+
+    /// <summary><paramref name="baseAddress"/> and <paramref name="path"/> with exactly one "/" between them.</summary>
+    public static string Join(string baseAddress, string path)
+    {
+        ArgumentNullException.ThrowIfNull(baseAddress);
+        ArgumentNullException.ThrowIfNull(path);
+        return baseAddress.TrimEnd('/') + "/" + path.TrimStart('/');
+    }
 
     /// <summary>The game's folder on the content server ("…/PlumoHop/"), ending in "/".</summary>
     public static string ContentServerBase { get; set; } = "https://content.plumo.invalid/PlumoHop/";

@@ -34,7 +34,16 @@ public abstract class ListRenderer<T, TView> : Behaviour
         foreach (var item in items)
         {
             var view = SceneObject.Instantiate(_viewTemplate, _container.Owner);
-            InitializeView(view, item);
+            try
+            {
+                InitializeView(view, item);
+            }
+            catch
+            {
+                // A copy that was never listed would outlive every Clear.
+                view.Owner.Destroy();
+                throw;
+            }
             List.Add(view);
         }
     }

@@ -3,6 +3,7 @@ using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI.Pages.Inventory;
+using Utils.Models.Responses;
 
 namespace Plumo.Client.Tests.Pages.Goggles;
 
@@ -155,6 +156,29 @@ public sealed class GogglesTabTests : PageTest
 
         Assert.False(card.IsSelected);
         Assert.True(Card("own1").IsSelected);
+    }
+
+    [Fact]
+    public void A_card_takes_its_look_from_the_data_at_once_and_a_missing_picture_hides_no_selection()
+    {
+        Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
+        Account.SetSelectedGogglesId("own1");
+        Open();
+        var card = Card("own1");
+        Assert.True(card.IsSelected);
+
+        // The grid hands the selected card other goggles: it drops the selected look before any picture arrives.
+        var other = new GogglesItemDto("other", 3, 9, false, new GogglesViewData { Name = "Other", ImageName = "missing-picture" }, 0);
+        card.Render(other);
+        Assert.False(card.IsSelected);
+        Assert.False(card.Border!.Owner.ActiveSelf);
+
+        // Goggles whose picture cannot be loaded still show as chosen.
+        Account.SetSelectedGogglesId("other");
+        card.Render(other);
+        Assert.True(card.IsSelected);
+        Driver.Step(3);
+        Assert.True(card.IsSelected);
     }
 
     [Fact]

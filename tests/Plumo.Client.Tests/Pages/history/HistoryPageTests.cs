@@ -257,7 +257,7 @@ public sealed class HistoryPageTests : PageTest
     }
 
     [Fact]
-    public void A_loot_cell_whose_picture_cannot_load_stays_as_the_template_made_it()
+    public void A_loot_cell_whose_picture_cannot_load_still_shows_its_amount()
     {
         var cell = new SceneObject("cell", CanvasObject).Add<HistoryLootItemView>();
         cell.Image = Image("image", cell.Owner);
@@ -272,7 +272,7 @@ public sealed class HistoryPageTests : PageTest
         LoadUntil(() => good.Image.Sprite is not null);
         Driver.Step(3);
         Assert.Null(cell.Image.Sprite);
-        Assert.Equal("template", cell.Amount.Content);
+        Assert.Equal("x5", cell.Amount.Content);
         Assert.Equal("x5", good.Amount.Content);
         Assert.Equal("Assets/Sprites/Resources/GoldenTicket.png", HistoryLootItemView.SpriteAddress(RewardType.GoldenTicket));
     }

@@ -4,6 +4,7 @@ using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI;
 using UI.Pages.Quests;
+using Utils;
 using Utils.Models.Responses;
 
 namespace Plumo.Client.Tests.Pages.Quests;
@@ -229,17 +230,26 @@ public sealed class QuestsPageTests : PageTest
         Assert.Equal(1, Count(QuestsPath("b1")));
     }
 
+    private void AssertTabsEmpty()
+    {
+        Assert.Empty(_tabs.DailyQuestList!.List);
+        Assert.Empty(_tabs.WeeklyQuestList!.List);
+        Assert.Equal("", _tabs.PlaySevenDaysStraightTimerText!.Content ?? "");
+        Assert.All(_tabs.PlaySevenDaysStraightView!.Checkboxes!, t => Assert.False(t.IsOn));
+    }
+
     [Fact]
-    public void A_failed_quests_read_leaves_the_tabs_and_a_later_choice_retries()
+    public void A_failed_quests_read_shows_empty_tabs_and_a_later_choice_retries()
     {
         Reply(QuestsPath("b3"), Quests(daily: 33));
         Fail(QuestsPath("b1"));
         Open("b3");
+        Assert.Equal("Play 33 amount of times:", FirstDailyName);
 
         _selector.NextButton!.Clicked.Invoke();
         LoadUntil(() => Count(QuestsPath("b1")) == 1);
-        Driver.Step(3);
-        Assert.Equal("Play 33 amount of times:", FirstDailyName);
+        LoadUntil(() => _tabs.DailyQuestList!.List.Count == 0);
+        AssertTabsEmpty();
         Assert.False(_panel.CachedData.ContainsKey("b1"));
 
         Reply(QuestsPath("b1"), Quests(daily: 11));
@@ -248,6 +258,29 @@ public sealed class QuestsPageTests : PageTest
         LoadUntil(() => _panel.CachedData.ContainsKey("b1"));
         Assert.Equal("Play 11 amount of times:", FirstDailyName);
         Assert.Equal(2, Count(QuestsPath("b1")));
+    }
+
+    [Fact]
+    public void Without_a_bird_that_is_not_an_egg_the_tabs_and_the_card_show_nothing_of_the_last_bird()
+    {
+        Open("b3");
+        Assert.NotEmpty(DailyRows);
+        _pageObject.SetActive(false);
+
+        // The birds read fails now (the backend is down) and the cached list is too old.
+        Fail("v1/birds");
+        var later = UserManager.Clock() + UserManager.UpdateTime + 1;
+        UserManager.Clock = () => later;
+        Backend.State.ClearRequests();
+        _pageObject.SetActive(true);
+        LoadUntil(() => Paths.Contains("v1/birds") && !_panel.Loader!.ActiveSelf);
+        Driver.Step(3);
+
+        AssertTabsEmpty();
+        Assert.DoesNotContain(Paths, p => p.StartsWith("v1/quests/", StringComparison.Ordinal));
+        Assert.Equal("", _selector.View!.NameText!.Content ?? "");
+        Assert.NotEqual("Hungry", _selector.View.SatietyTimeLeftText!.Content);
+        Assert.Equal("", _selector.CurrentCount!.Content ?? "");
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public sealed class ResourcesTabTests : PageTest
         _chain.Answer("USDC", (BigInteger)usdc);
         LoadUntil(() => _chain.Pending == 1 && _chain.Calls[^1] == "Items");
         _chain.Answer("Items", items);
-        LoadUntil(() => _tab.Content!.ActiveSelf && AllRows.All(r => r.NameText!.Content != Template));
+        LoadUntil(() => _tab.Content!.ActiveSelf && AllRows.All(r => r.NameText!.Content != Template && r.Image!.Sprite is not null));
     }
 
     public override void Dispose()
@@ -166,6 +166,22 @@ public sealed class ResourcesTabTests : PageTest
         Assert.False(Row(Items.FeebleStickShield).Button!.Owner.ActiveSelf);
         foreach (var item in new[] { Items.MemoryCard, Items.Slingshot, Items.Potion, Items.MagicPotion, Items.Stick })
             Assert.False(Row(item).Button!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_row_whose_icon_cannot_load_still_shows_its_name_amount_and_button()
+    {
+        Store.PlaceholdersEnabled = false;
+        _tab.Content!.SetActive(true);
+        _tab.PowerUpItemsList!.Render([new InventoryData(Items.WoodenShield, 2), new InventoryData(Items.Stick, 7)]);
+        Driver.Step(5);
+
+        var rows = _tab.PowerUpItemsList.List;
+        Assert.Equal(["Sturdy Wood Shield", "Stick"], rows.Select(r => r.NameText!.Content));
+        Assert.Equal(["X 2", "X 7"], rows.Select(r => r.AmountText!.Content));
+        Assert.True(rows[0].Button!.Owner.ActiveSelf);
+        Assert.Equal("Use", rows[0].ButtonText!.Content);
+        Assert.All(rows, r => Assert.Null(r.Image!.Sprite));
     }
 
     [Fact]

@@ -213,21 +213,93 @@ public sealed class TournamentTabTests : PageTest
     }
 
     [Fact]
-    public void Not_registered_today_leaves_out_the_today_toggle_but_shows_todays_tournament_greyed_without_entry()
+    public void Not_registered_today_leaves_out_the_today_toggle_and_each_date_opens_its_own_tournament()
     {
-        PastTournaments(1);
+        PastTournaments(2);
         Today(TournamentJson("th1", "BABY_BIRD", prizeFund: 5000));
         Registered(false);
         Open();
 
-        Assert.Equal(["01.05"], Days);
+        Assert.Equal(["01.05", "30.04"], Days);
         Assert.Null(_tab.MyRegisteredTournament);
-        Assert.Equal("BABIES ONLY", _tab.Title!.Content);
+        Assert.Contains("v1/tournaments/top-players/p0", Paths);
+        Assert.DoesNotContain("v1/tournaments/top-players/th1", Paths);
         Assert.False(Shown(_tab.EnterTournamentInfoView));
-        Assert.True(Shown(_tab.IsQualifiedForTournamentView));
-        Assert.True(_tab.Description!.Owner.ActiveSelf);
-        Assert.Equal("166", _tab.LotteryView!.LotteryPrizeText!.Content);
-        Assert.Equal(1f, _tab.TournamentPrizeView!.Image!.GrayscaleAmount);
+        Assert.False(Shown(_tab.LotteryView));
+        Assert.False(_tab.ActiveTournamentTimerObject!.ActiveSelf);
+
+        Pick(1);
+        Assert.Contains("v1/tournaments/top-players/p1", Paths);
+        Assert.DoesNotContain("v1/tournaments/top-players/p0", Paths);
+        Pick(0);
+        Assert.Contains("v1/tournaments/top-players/p0", Paths);
+        Assert.DoesNotContain("v1/tournaments/top-players/th1", Paths);
+    }
+
+    private List<LeaderboardRowView> Rows => _tab.Leaderboard!.List!.List;
+
+    private static string Board(int rows) => Fixtures.Envelope("""{"leaderboard":[""" + string.Join(",", Enumerable.Range(1, rows)
+        .Select(i => $$"""{"_id":"t{{i}}","walletId":"0xaa","birdId":"b1","bird":{{Fixtures.Bird("b1", 101, isEgg: false, owned: true)}},"score":{{1000 - i}},"tokens":"1"}""")) + """],"placeAndGame":null}""");
+
+    [Fact]
+    public void An_answer_without_a_leaderboard_clears_the_previous_tournaments_rows()
+    {
+        PastTournaments(1);
+        Today(TournamentJson("th1"));
+        Registered(true);
+        Reply("v1/tournaments/top-players/th1", Board(3));
+        Open();
+        Assert.Equal(3, Rows.Count);
+
+        Reply("v1/tournaments/top-players/p0", Fixtures.Envelope("""{"leaderboard":null,"placeAndGame":null}"""));
+        Pick(1);
+        LoadUntil(() => _tab.Leaderboard!.List!.Container!.Owner.ChildCount == 0);
+        Assert.Empty(Rows);
+    }
+
+    [Fact]
+    public void Of_two_overlapping_day_choices_only_the_later_one_is_drawn()
+    {
+        PastTournaments(2);
+        Today(TournamentJson("th1"));
+        Registered(true);
+        Open();
+
+        Backend.State.SetReply(Routes.Backend, "GET", "v1/tournaments/top-players/p0",
+            new CannedReply(200, Board(2)) { Delay = TimeSpan.FromSeconds(1) });
+        Reply("v1/tournaments/top-players/p1", Board(5));
+        Backend.State.ClearRequests();
+        _tab.DaySelector!.Toggles[1].Toggle!.IsOn = true;
+        _tab.DaySelector.Toggles[2].Toggle!.IsOn = true;
+        LoadUntil(() => Paths.Contains("v1/tournaments/top-players/p0") && Rows.Count == 5);
+        // Give the slow answer for the earlier choice time to come back; it must not replace the rows.
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (wait.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            Driver.Step();
+            Thread.Sleep(5);
+        }
+        Assert.Equal(5, Rows.Count);
+        Assert.Equal(2, _tab.DaySelector.Value);
+    }
+
+    [Fact]
+    public void After_the_reload_at_todays_end_the_selector_points_at_today_again()
+    {
+        PastTournaments(2);
+        Today(TournamentJson("th1"));
+        Registered(true);
+        Now = EndTime.AddSeconds(-2);
+        Open();
+        Pick(2);
+        Assert.Equal(2, _tab.DaySelector!.Value);
+
+        Seconds(2);
+        Seconds(5.2f);
+        LoadUntil(() => Count(PastPath) == 1 && Paths.Contains("v1/tournaments/top-players/th1") && Shown(_tab.Leaderboard));
+        Driver.Step(2);
+        Assert.Equal(["Today", "01.05", "30.04"], Days);
+        Assert.Equal(0, _tab.DaySelector.Value);
     }
 
     [Fact]

@@ -261,6 +261,11 @@ public sealed class TournamentTextsTests : EngineScope
         { TournamentType.QUICK_FLY, TournamentRegistrationType.OPENED, true, false, false, "" },
         { TournamentType.QUICK_FLY, TournamentRegistrationType.OPENED, true, false, true, "r" },
         { TournamentType.QUICK_FLY, (TournamentRegistrationType)5, false, false, false, "q" },
+        // Only an open quick fly goes on to the renter note; the other quick fly notes stand alone.
+        { TournamentType.QUICK_FLY, TournamentRegistrationType.CLOSED, false, false, true, "n" },
+        { TournamentType.QUICK_FLY, TournamentRegistrationType.CLOSED, true, false, true, "q" },
+        { TournamentType.QUICK_FLY, null, false, false, true, "n" },
+        { TournamentType.QUICK_FLY, (TournamentRegistrationType)5, false, false, true, "q" },
         { TournamentType.BABY_BIRD, null, false, false, false, "" },
         { TournamentType.BABY_BIRD, null, false, false, true, "r" },
         { TournamentType.QUICK_FLY, null, false, true, true, "" },

@@ -21,7 +21,9 @@ public class FlyingGameDriver : Behaviour
     private bool _batchRequested;
     private bool _noMoreBatches;
     private int _nextBatch = 1;
-    private float _flightTime;
+    // Double: a single-precision sum of frame times drifts by seconds over a long flight, and the replay places
+    // the pipes by the flap times recorded from it.
+    private double _flightTime;
     private readonly List<double> _jumps = new();
     private readonly List<CompleteGameRequest.GameUsedPowerUp> _usedPowerUps = new();
 

@@ -57,12 +57,20 @@ public class GogglesView : Behaviour, IScrollListView, IClickListener
         SetText(_totalChargesText, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", goggles.TotalAttempts, MaxTotalCharges));
         _rechargeButton?.Owner.SetActive(goggles.TotalAttempts == 0 && !goggles.IsRented);
         SetText(_nameText, goggles.ViewData.Name);
+        // The look follows the data at once, so a reused card never keeps another pair's selection and a pair whose
+        // picture is missing still shows as chosen; only the picture waits for its sprite.
+        if (goggles.DailyAttempts > 0 && goggles.Id == UserManager.Instance.SelectedGogglesId)
+            Select();
+        else
+            Deselect();
+        if (_image is not null)
+            _image.Color = goggles.IsRented && goggles.EarnedPlmTokens < 1 ? GreyedColor : Color.White;
         AssetStore.Current?.LoadSprite(SpriteLoadPath + goggles.ViewData.ImageName + ".png").WhenDone(sprite =>
         {
             // The grid reuses cards: a picture that arrives after the card moved on to other goggles is not theirs.
-            if (sprite is null || !ReferenceEquals(_goggles, goggles) || !this.IsAlive())
+            if (sprite is null || !ReferenceEquals(_goggles, goggles) || !this.IsAlive() || _image is null)
                 return;
-            ShowPicture(goggles, sprite);
+            _image.Sprite = sprite;
         });
     }
 
@@ -90,16 +98,6 @@ public class GogglesView : Behaviour, IScrollListView, IClickListener
         _nonSelectedBackground?.Owner.SetActive(true);
         _selectedBackground?.Owner.SetActive(false);
         _border?.Owner.SetActive(false);
-    }
-
-    private void ShowPicture(GogglesItemDto goggles, Sprite sprite)
-    {
-        if (_image is not null)
-            _image.Sprite = sprite;
-        if (goggles.DailyAttempts > 0 && goggles.Id == UserManager.Instance.SelectedGogglesId)
-            Select();
-        if (_image is not null)
-            _image.Color = goggles.IsRented && goggles.EarnedPlmTokens < 1 ? GreyedColor : Color.White;
     }
 
     private static void SetText(UiText? text, string? value)

@@ -5,7 +5,7 @@ using Utils.Models.Responses;
 
 namespace UI.Pages.History;
 
-/// <summary>One loot cell of a goggles game: the reward's picture and amount, filled once the picture has loaded.</summary>
+/// <summary>One loot cell of a goggles game: the reward's picture and amount, the amount at once and the picture once it has loaded.</summary>
 public class HistoryLootItemView : Behaviour
 {
     public const string SpriteFolder = "Assets/Sprites/Resources/";
@@ -20,15 +20,14 @@ public class HistoryLootItemView : Behaviour
 
     public void Render(RewardType type, string? amount)
     {
+        if (_amount is not null)
+            _amount.Content = "x" + amount;
         AssetStore.Current?.LoadSprite(SpriteAddress(type)).WhenDone(sprite =>
         {
-            // Without its picture the cell stays as the template made it; a cell re-rendered meanwhile is gone.
-            if (sprite is null || !this.IsAlive())
+            // Without its picture the cell keeps the template's image; a cell re-rendered meanwhile is gone.
+            if (sprite is null || !this.IsAlive() || _image is null)
                 return;
-            if (_image is not null)
-                _image.Sprite = sprite;
-            if (_amount is not null)
-                _amount.Content = "x" + amount;
+            _image.Sprite = sprite;
         });
     }
 }

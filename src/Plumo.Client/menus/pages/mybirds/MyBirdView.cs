@@ -29,7 +29,7 @@ public class MyBirdView : Behaviour, IScrollListView, IClickListener
     private UrlOpener? _feedLink;
 
     /// <summary>The web site's bird page, to which the bird's id is added.</summary>
-    public static string FeedLink => SiteSettings.WebSiteBase + "nest/bird/";
+    public static string FeedLink => SiteSettings.SiteUrl("nest/bird/");
 
     /// <summary>The clock the satiety is measured on (UTC).</summary>
     internal static Func<DateTimeOffset> Now { get; set; } = () => DateTimeOffset.UtcNow;

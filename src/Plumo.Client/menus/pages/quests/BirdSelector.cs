@@ -86,7 +86,12 @@ public class BirdSelector : Behaviour
 
     private void RenderCurrent()
     {
-        // An index outside the list (no birds, or a caller's stale position) has nothing to show.
+        if (_birds.Length == 0)
+        {
+            ShowNoBird();
+            return;
+        }
+        // An index outside the list (a caller's stale position) has nothing to show.
         if (CurrentBird is not { } bird)
             return;
         if (_quests is not null)
@@ -96,6 +101,15 @@ public class BirdSelector : Behaviour
             _currentCount.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _currentIndex + 1, _birds.Length);
         ValueChanged?.Invoke(bird);
         UserManager.Instance.SetSelectedBird(bird);
+    }
+
+    private void ShowNoBird()
+    {
+        if (_quests is not null)
+            _quests.Alpha = NonHungryStateAlphaValue;
+        _view?.Clear();
+        if (_currentCount is not null)
+            _currentCount.Content = "";
     }
 
     private void OnSelectedBirdChanged()

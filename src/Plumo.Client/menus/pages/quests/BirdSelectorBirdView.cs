@@ -21,9 +21,10 @@ public class BirdSelectorBirdView : Behaviour
     private UrlOpener? _feedLink;
     private Timer? _timer;
     private DateTimeOffset _feedDate;
+    private bool _hasBird;
 
     /// <summary>The web site's bird page, to which the bird's id is added.</summary>
-    public static string FeedLink => SiteSettings.WebSiteBase + "nest/bird/";
+    public static string FeedLink => SiteSettings.SiteUrl("nest/bird/");
 
     /// <summary>The clock the satiety is measured on (UTC).</summary>
     internal static Func<DateTimeOffset> Now { get; set; } = () => DateTimeOffset.UtcNow;
@@ -38,6 +39,7 @@ public class BirdSelectorBirdView : Behaviour
     public void Render(BirdModel bird)
     {
         ArgumentNullException.ThrowIfNull(bird);
+        ShowRenderer(true);
         _birdRenderer?.Render(bird);
         if (_name is not null)
             _name.Content = bird.Name;
@@ -48,7 +50,21 @@ public class BirdSelectorBirdView : Behaviour
             _feedLink.UrlToOpen = FeedLink + Uri.EscapeDataString(bird.Id ?? "");
         }
         _feedDate = bird.SatietyEndDate;
+        _hasBird = true;
         UpdateFeedState();
+    }
+
+    /// <summary>Shows no bird: no name, no satiety, no feeding link, and no countdown.</summary>
+    public void Clear()
+    {
+        _hasBird = false;
+        StopTimer();
+        ShowRenderer(false);
+        if (_name is not null)
+            _name.Content = "";
+        if (_satietyTimeLeftText is not null)
+            _satietyTimeLeftText.Content = "";
+        _feedLink?.Owner.SetActive(false);
     }
 
     /// <summary>The countdown text: days, hours, minutes and seconds, without leading zeros.</summary>
@@ -61,6 +77,12 @@ public class BirdSelectorBirdView : Behaviour
 
     private void UpdateFeedState()
     {
+        // A card that has no bird yet has no satiety to count: it is not hungry.
+        if (!_hasBird)
+        {
+            _feedLink?.Owner.SetActive(false);
+            return;
+        }
         var now = Now();
         if (now >= _feedDate)
         {
@@ -93,6 +115,13 @@ public class BirdSelectorBirdView : Behaviour
             _satietyTimeLeftText.Content = HungryText;
         _feedLink?.Owner.SetActive(true);
         SatietyFinished?.Invoke();
+    }
+
+    private void ShowRenderer(bool shown)
+    {
+        // The renderer may sit on the card's own object, which must stay active to count down.
+        if (_birdRenderer is not null && _birdRenderer.Owner != Owner)
+            _birdRenderer.Owner.SetActive(shown);
     }
 
     private void StopTimer() => Timer.Release(ref _timer, OnTimerValue);

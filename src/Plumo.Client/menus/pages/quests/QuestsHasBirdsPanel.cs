@@ -90,6 +90,16 @@ public class QuestsHasBirdsPanel : Behaviour
                 : DayText(streak.ProgressForCompletion - streak.CurrentProgress);
     }
 
+    /// <summary>Shows no quests: both lists empty and the streak without progress or text.</summary>
+    public void ShowEmpty()
+    {
+        _dailyQuestList?.Clear();
+        _weeklyQuestList?.Clear();
+        _playSevenDaysStraightView?.Render(0, PlaySevenDaysStraightReward);
+        if (_playSevenDaysStraightTimerText is not null)
+            _playSevenDaysStraightTimerText.Content = "";
+    }
+
     protected override void OnEnabled()
     {
         StopTimers();

@@ -32,7 +32,12 @@ public class QuestsPanel : Behaviour
         ArgumentNullException.ThrowIfNull(bird);
         var answer = await UserManager.Instance.GetQuests(bird.Id);
         if (answer is null)
+        {
+            // Nothing is cached, so choosing the bird again asks again; meanwhile no other bird's quests show.
+            if (_selectedBird is not null && _selectedBird.Id == bird.Id)
+                _questsHasBirdsPanel?.ShowEmpty();
             return;
+        }
         // Two reads for the same bird can overlap; the first answer to arrive is the one kept.
         if (!_cachedData.TryAdd(KeyOf(bird), answer))
             return;
@@ -72,6 +77,9 @@ public class QuestsPanel : Behaviour
         if (index < 0)
             index = 0;
         _birdSelector?.Initialize(birds, index);
+        // Without a bird no quests are asked for: the tabs show none rather than the last bird's.
+        if (birds.Length == 0)
+            _questsHasBirdsPanel?.ShowEmpty();
         _questsHasBirdsPanel?.Owner.SetActive(true);
         _loader?.SetActive(false);
     }

@@ -43,15 +43,22 @@ public class InventoryItemView : Behaviour
     /// <summary>"X 1,234": the amount with grouped thousands in the current culture.</summary>
     public static string FormatAmount(BigInteger amount) => string.Format(CultureInfo.CurrentCulture, "X {0:N0}", amount);
 
-    public void Render(string name, BigInteger amount, Sprite image, Items item)
+    /// <summary>Fills the row; a null <paramref name="image"/> leaves the icon as it is until <see cref="ShowIcon"/>.</summary>
+    public void Render(string name, BigInteger amount, Sprite? image, Items item)
     {
         if (_nameText is not null)
             _nameText.Content = name;
         if (_amountText is not null)
             _amountText.Content = FormatAmount(amount);
+        if (image is not null)
+            ShowIcon(image);
+        SetUpButton(amount, item);
+    }
+
+    public void ShowIcon(Sprite image)
+    {
         if (_image is not null)
             _image.Sprite = image;
-        SetUpButton(amount, item);
     }
 
     /// <summary>Activates the item; once the chain confirms it, polls until the backend lists the power-up active.</summary>

@@ -34,10 +34,15 @@ public class DaySelector : Behaviour
                 item.Owner.Destroy();
         }
         _toggles.Clear();
+        // The rebuilt row starts at its first toggle, which is what the tab shows after building it.
+        Value = 0;
         if (todayIsActive)
             CreateToggle(TodayText);
         foreach (var day in days)
             CreateToggle(day);
+        // The day shown is highlighted from the start, not only after the first click.
+        if (_toggles.Count > 0)
+            _toggles[0].Toggle?.SetSilently(true);
     }
 
     private void CreateToggle(string text)

@@ -33,7 +33,7 @@ public class EnterTournamentButton : ButtonHandler
     public TournamentHistory? ActiveTournament => _activeTournament;
 
     /// <summary>The web site's tournament calendar, where entries are bought.</summary>
-    public static string PayForAttemptsURL => SiteSettings.WebSiteBase.TrimEnd('/') + "/play/calendar/";
+    public static string PayForAttemptsURL => SiteSettings.SiteUrl("play/calendar/");
 
     public void Initialize(TournamentHistory activeTournament, bool canPlay)
     {

@@ -27,22 +27,17 @@ public class IsQualifiedForTournamentView : Behaviour
         var selected = UserManager.Instance.GetSelectedBird();
         if (selected is null)
             return;
-        if (history.TournamentType == TournamentType.QUICK_FLY)
+        // A quick fly's note is the whole answer unless its registration is open; only then does the renter note follow.
+        if (history.TournamentType == TournamentType.QUICK_FLY && history.TournamentRegistration != TournamentRegistrationType.OPENED)
         {
-            switch (history.TournamentRegistration)
+            var qualified = history.TournamentRegistration switch
             {
-                case null:
-                    _notQualifiedText?.SetActive(true);
-                    break;
-                case TournamentRegistrationType.CLOSED:
-                    (isRegistered ? _qualifiedText : _notQualifiedText)?.SetActive(true);
-                    break;
-                case TournamentRegistrationType.OPENED:
-                    break;
-                default:
-                    _qualifiedText?.SetActive(true);
-                    break;
-            }
+                null => false,
+                TournamentRegistrationType.CLOSED => isRegistered,
+                _ => true,
+            };
+            (qualified ? _qualifiedText : _notQualifiedText)?.SetActive(true);
+            return;
         }
         if (selected.Renter is not null)
             _rentedBirdText?.SetActive(true);

@@ -7,6 +7,8 @@ public partial class TournamentTab
     /// <summary>Fills the tab for tournament <paramref name="h"/>; a registration record is given only for today's.</summary>
     private async Task RenderContent(TournamentHistory h, MyRegisteredTournamentResponse? r)
     {
+        // Renders overlap when the player picks days faster than the answers come; only the latest one draws.
+        int version = ++_renderVersion;
         bool isActive = ReferenceEquals(h, _currentTournament);
         RenderTexts(h);
         SetShown(_isQualifiedForTournamentView, true);
@@ -35,11 +37,13 @@ public partial class TournamentTab
         else
         {
             canEnter = _currentTournament?.Metadata?.Bird is not null || await CheckIfCanEnter();
+            if (version != _renderVersion)
+                return;
             RenderEntryPanel(h, r, canEnter);
         }
         _tournamentPrizeView?.Render(h, isActive, canEnter);
         _isQualifiedForTournamentView?.Render(h, canEnter);
-        await UpdateLeaderboard(h);
+        await UpdateLeaderboard(h, version);
     }
 
     private void RenderTexts(TournamentHistory h)
@@ -78,15 +82,17 @@ public partial class TournamentTab
         }
     }
 
-    private async Task UpdateLeaderboard(TournamentHistory h)
+    private async Task UpdateLeaderboard(TournamentHistory h, int version)
     {
         SetShown(_leaderboard, false);
         var answer = await _userManager.GetTournamentTopPlayerByHistoryId(h.Id);
-        // Without an answer the leaderboard stays hidden and the player count keeps what it had.
-        if (answer is null)
+        // Without an answer the leaderboard stays hidden and the player count keeps what it had; an answer for a
+        // tournament the player has already left is dropped.
+        if (answer is null || version != _renderVersion)
             return;
         _playerCountView?.Render(h.UsersCount, answer.PlaceAndGame);
-        _leaderboard?.Render(answer.Leaderboard?.ToArray(), answer.PlaceAndGame);
+        // An answer without a leaderboard has no rows: the previous tournament's rows must not stay.
+        _leaderboard?.Render(answer.Leaderboard?.ToArray() ?? [], answer.PlaceAndGame);
         SetShown(_leaderboard, true);
     }
 

@@ -44,6 +44,8 @@ public partial class TournamentTab : Behaviour
     private Timer? _activeTournamentTimer;
     private Action<int>? _attemptsListener;
     private Action<int>? _dayListener;
+    private bool _todayToggleBuilt;
+    private int _renderVersion;
 
     /// <summary>The clock tournaments are timed on (UTC).</summary>
     internal static Func<DateTimeOffset> UtcNow { get; set; } = () => DateTimeOffset.UtcNow;
@@ -162,7 +164,8 @@ public partial class TournamentTab : Behaviour
         if (_currentTournament is null)
             return;
         StartCountdown(_currentTournament);
-        if (_daySelector is not null && _daySelector.Value != ActualTournamentDropdownIndex)
+        // Today's content is refreshed only while its own toggle is the one chosen.
+        if (!_todayToggleBuilt || _daySelector is not null && _daySelector.Value != ActualTournamentDropdownIndex)
             return;
         var records = await _userManager.GetMyRegisteredTournaments(_currentTournament.Id ?? "");
         _myRegisteredTournament = records is { Length: > 0 } ? records[0] : null;
@@ -170,13 +173,17 @@ public partial class TournamentTab : Behaviour
         await RenderContent(_currentTournament, _myRegisteredTournament);
     }
 
-    private void BuildSelector(bool todayIsActive) =>
+    private void BuildSelector(bool todayIsActive)
+    {
+        _todayToggleBuilt = todayIsActive;
         _daySelector?.Initialize(_oldTournamentsHistory.Select(t => TimeUtils.DateToDayMonth(t.TournamentEndTime)).ToList(), todayIsActive);
+    }
 
-    /// <summary>Shows the tournament of selector index <paramref name="index"/>: 0 is today's whenever one runs today.</summary>
+    /// <summary>Shows the tournament of selector index <paramref name="index"/>: 0 is today's when its toggle is there.</summary>
     internal Task SelectDay(int index)
     {
-        if (_currentTournament is null)
+        // Without the "Today" toggle the first toggle is the latest past tournament.
+        if (!_todayToggleBuilt)
             index += 1;
         if (index == ActualTournamentDropdownIndex)
         {
