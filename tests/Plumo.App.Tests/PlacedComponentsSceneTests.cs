@@ -95,14 +95,27 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         {
             Score = 7,
             PowerUpsData = [new PowerUpData { Type = PowerUpType.SLINGSHOT }, new PowerUpData { Type = PowerUpType.GUARDIANS_SHIELD }],
-        }]);
+        }, new HistoryItemResponse { Score = 3, PowerUpsData = [] }]);
         driver.Step(3);
 
-        var row = Assert.Single(list.BoundViews.Values).Get<HistoryRowView>()!;
+        // The second row, played without power-ups, must not take the first row's icons away.
+        var row = list.BoundViews[0].Get<HistoryRowView>()!;
+        Assert.Empty(list.BoundViews[1].Get<HistoryRowView>()!.PowerUpItemsListView!.List);
         var icons = row.PowerUpItemsListView!;
-        Assert.True(icons.Owner.ActiveInHierarchy);
+        Assert.Same(row.Owner, icons.Owner.Parent);
         Assert.Equal(2, icons.List.Count);
-        Assert.All(icons.List, v => Assert.True(v.Owner.ActiveInHierarchy));
+        Assert.All(icons.List, v => Assert.Same(icons.Owner, v.Owner.Parent));
+        // The icons' art is made off the main thread, so the wait is in real time.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (icons.List.Any(v => v.Image!.Color.A < 1f) && guard.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            driver.Step();
+            Thread.Yield();
+        }
+        Assert.All(icons.List, v => Assert.True(v.Owner.ActiveInHierarchy && v.Image!.Sprite is not null && v.Image.Color.A == 1f));
+        ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
+        var rowRect = row.Owner.Get<LayoutRect>()!.Rect;
+        Assert.All(icons.List, v => Assert.True(rowRect.Contains(v.Owner.Get<LayoutRect>()!.Rect.Center), $"{rowRect} {v.Owner.Get<LayoutRect>()!.Rect}"));
     }
 
     [Fact]
