@@ -49,6 +49,8 @@ public sealed class PlacedComponentsSceneTests : IDisposable
 
     private HeadlessDriver Start(params string[] args) => StartSized(540, 960, args);
 
+    private int _firstSteps = 3;
+
     private HeadlessDriver StartSized(int width, int height, params string[] args)
     {
         UserDataFolder.Override(_dataDir);
@@ -59,7 +61,7 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         SceneServices.Install(_driver.Engine);
         GameScenes.RegisterAll(_driver.Engine.Scenes);
         _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(3);
+        _driver.Step(_firstSteps);
         return _driver;
     }
 
@@ -341,5 +343,15 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         var view = InMenu<NoGogglesView>().Single();
         Assert.Same(view.Owner, InMenu<UI.Pages.Inventory.GogglesTab>().Single().NoGogglesView);
         Assert.Equal(NoGogglesView.NoGogglesText, view.Message!.Content);
+    }
+
+    [Fact]
+    public void The_first_frame_shows_the_title_over_the_sky()
+    {
+        _firstSteps = 1;
+        Start();
+        var title = EngineScenes.FindAll<UiText>().FirstOrDefault(t => t.Content == "PLUMO HOP" && t.Owner.Root.Name == "Splash");
+        Assert.NotNull(title);
+        Assert.True(title.Owner.ActiveInHierarchy);
     }
 }
