@@ -59,7 +59,7 @@ public static class WindowDriver
 
     private static int Loop(WindowOptions options, Engine engine, RaylibBackend backend)
     {
-        using var stop = new StopSignal();
+        var stop = StopSignal.Listen();
         long frames = 0;
         // The native clock's first reading covers the window's start-up, not a frame.
         var delta = 0f;

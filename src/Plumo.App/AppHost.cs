@@ -43,7 +43,7 @@ public static class AppHost
         SetUp(engine);
         // Without a window nothing paces the loop and nothing closes it: it runs its frame budget, or until the
         // program quits.
-        using var stop = new StopSignal();
+        var stop = StopSignal.Listen();
         for (long frame = 1; !engine.QuitRequested && !stop.Requested; frame++)
         {
             driver.Step();

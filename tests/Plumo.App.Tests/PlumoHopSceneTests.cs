@@ -110,5 +110,30 @@ public sealed class PlumoHopSceneTests : IDisposable
         Assert.NotNull(ButtonNamed("Start"));
     }
 
+    [Fact]
+    public void GamesAfterGamesLeaveTheLiveHeapWhereTheFirstLeftIt()
+    {
+        Click("Start");
+        string? previous = PlayOneGame();
+        long afterFirst = LiveHeap();
+        for (int game = 2; game <= 40; game++)
+        {
+            Click("Restart");
+            StepUntil(() => SessionRunner.Default is { Session.IsStarted: true } && GameId() != previous && Player is not null);
+            previous = PlayOneGame();
+        }
+        long afterLast = LiveHeap();
+        const long Slack = 8 << 20;
+        Assert.True(afterLast - afterFirst < Slack,
+            $"the live heap grew from {afterFirst >> 20} MB after the first game to {afterLast >> 20} MB after the 40th");
+    }
+
+    private static long LiveHeap()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
     private static string? GameId() => (SessionRunner.Default?.Session.RuntimeConfig.Config as RuntimeConfig)?.GameId;
 }

@@ -111,6 +111,56 @@ public unsafe class FrameCopyTests
         Assert.True(seen.Add(frame.CalculateChecksum()));
     }
 
+    /// <summary>
+    /// Serialising copies the byte runs of plain records instead of calling their serialisers: over a caller's buffer
+    /// (where it cannot) the same frame gives the same bytes. Only the records holding heap collections are not plain.
+    /// </summary>
+    [Fact]
+    public void TheBulkSerialisationWritesWhatTheRecordSerialisersWrite()
+    {
+        using var sim = new Rules.Sim(seed: 3, ticketsLeft: 5, rareTicketsLeft: 2) { Movement = 50 };
+        sim.Tick(200);
+        PlatformerWorld.Populate(sim.F);
+        byte[] bulk = sim.F.SerializeToBytes();
+        var slow = new FrameSerializer(sim.F, new BitStream(new byte[bulk.Length], writing: true));
+        sim.F.SerializeState(slow);
+        Assert.Equal(bulk, slow.Stream.ToArray());
+
+        IReadOnlyList<string> plain = sim.F.PlainSerialisedTypes();
+        Assert.Equal(["BodyJoints", "Gameplay"], ComponentTypes.All.Select(t => t.Name).Except(plain));
+    }
+
+    /// <summary>Which pairs touched at the last trigger pass decides the next pass's enters, so the checksum holds them.</summary>
+    [Fact]
+    public void TheTriggerPairsOfTheLastPassChangeTheChecksum()
+    {
+        using var frame = SimulationFixture.NewFrame();
+        EntityHandle self = frame.Create();
+        frame.Set(self, new Placement2D());
+        frame.Set(self, new ShapeCollider { Shape = new Shape2D { Type = Shape2DType.Circle, Radius = Fixed.Half }, Enabled = 1 });
+        frame.Set(self, new ContactCallbacks { Flags = ContactCallbackFlags.TriggerEnter });
+        EntityHandle pickup = frame.Create();
+        frame.Set(pickup, new Placement2D());
+        frame.Set(pickup, new ShapeCollider { Shape = new Shape2D { Type = Shape2DType.Circle, Radius = Fixed.Half }, Enabled = 1, IsTrigger = 1 });
+        frame.Collisions.Refresh();
+        frame.Collisions.DetectTriggers();
+        HeapList<TriggerContact> pairs = frame.ResolveList(new ListHandle<TriggerContact>(frame.Physics->Reserved));
+        Assert.Equal(1, pairs.Count);
+
+        ulong touching = frame.CalculateChecksum();
+        pairs.Clear();
+        Assert.NotEqual(touching, frame.CalculateChecksum());
+    }
+
+    [Fact]
+    public void PlayerDataWaitingForTheNextTickChangesTheChecksum()
+    {
+        using var sim = new Rules.Sim(withPlayer: false);
+        ulong before = sim.F.CalculateChecksum();
+        sim.Runner.Session.SendPlayerData(0, new RuntimePlayer { AssetRefEntityPrototype = PlatformerAssets.PlayerId, ScreenHeight = 3 });
+        Assert.NotEqual(before, sim.F.CalculateChecksum());
+    }
+
     private static byte* FieldPointer(Frame frame, ComponentTypeInfo info, EntityHandle entity)
     {
         MethodInfo method = typeof(FrameCopyTests).GetMethod(nameof(PointerOf), BindingFlags.NonPublic | BindingFlags.Static)!

@@ -89,4 +89,21 @@ public unsafe class InputSlotTests : IDisposable
         b.Dispose();
         Assert.Equal(0, context.Allocator.LiveBlocks);
     }
+
+    [Fact]
+    public void AFrameNeverDisposedGivesItsGlobalsBlockBackWhenCollected()
+    {
+        var context = SimulationFixture.NewContext();
+        using var kept = new Frame(context);
+        AbandonFrame(context);
+        for (int i = 0; i < 10 && context.Allocator.LiveBlocks > 1; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.Equal(1, context.Allocator.LiveBlocks);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void AbandonFrame(Plumo.Kit.FrameContext context) => _ = new Frame(context);
 }

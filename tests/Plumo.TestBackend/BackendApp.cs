@@ -13,6 +13,7 @@ public static class BackendApp
 {
     public static void Map(WebApplication app, BackendState state)
     {
+        ContentRoutes.Map(app, state);
         app.Map("/{api}/api/{**path}", (HttpContext context, string api, string? path) => Handle(context, state, api, path ?? ""));
         app.MapFallback((HttpContext context) => Handle(context, state, "", context.Request.Path.Value ?? ""));
     }

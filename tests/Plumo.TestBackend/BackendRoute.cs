@@ -15,4 +15,7 @@ public sealed record BackendRoute(string Api, string Method, string Template, bo
 }
 
 /// <summary>What a fixture sees of the call.</summary>
-public sealed record RouteCall(string Path, string Query, string Body, BackendState State);
+public sealed record RouteCall(string Path, string Query, string Body, BackendState State)
+{
+    public FixtureSet Data => State.Data;
+}

@@ -28,6 +28,18 @@ public sealed partial class BackendState
 
     public string Salt { get; }
 
+    /// <summary>The replies the routes answer with.</summary>
+    public FixtureSet Data { get; set; } = FixtureSet.Classic;
+
+    /// <summary>What the versions file offers.</summary>
+    public UpdateOffer Update { get; set; }
+
+    /// <summary>The folder the content server serves (catalogue, bundles, pictures); null serves only the versions file.</summary>
+    public string? ContentFolder { get; set; }
+
+    /// <summary>How fast content files are sent; 0 sends them at once.</summary>
+    public int ContentBytesPerSecond { get; set; }
+
     /// <summary>Signatures taken as valid; when empty, any text shaped like a signature is.</summary>
     public HashSet<string> AcceptedSignatures { get; }
 

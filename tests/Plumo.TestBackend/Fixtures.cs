@@ -21,13 +21,16 @@ public static class Fixtures
     };
 
     /// <summary>A bird record; a null egg type is left out, as the backend does for birds that were never eggs.</summary>
-    public static string Bird(string id, long birdId, bool isEgg, bool owned, int? eggType = null) => $$$"""
-        {"_id":"{{{id}}}","birdId":{{{birdId}}},"birdType":1,"season":2,"name":"Bird {{{birdId}}}","bio":null,"image":"https://img.plumo.invalid/{{{birdId}}}.png","isMutated":false,"isLegendary":{{{(birdId % 2 == 0 ? "true" : "false")}}},"isFullSet":false,"isEgg":{{{Flag(isEgg)}}},"attributes":{"accessory":{"technical":"acc_1","display":"Scarf"},"background":{"technical":"bg_2","display":"Sky"},"beak":{"technical":"bk_3","display":"Short"},"body":{"technical":"bd_4","display":"Blue"},"eyes":{"technical":"ey_5","display":"Round"},"head":{"technical":"hd_6","display":"Crest"},"wings":{"technical":"wg_7","display":"Wide"},"mutation":{"technical":"mt_0","display":"None"}},"user":"{{{UserId}}}",{{{(eggType is { } e ? $"\"eggTypeByParent\":{e}," : "")}}}"ownedByUser":{{{Flag(owned)}}},"renter":null,"currentRent":null,"satietyEndDate":"2026-06-01T12:00:00+00:00"}
+    public static string Bird(string id, long birdId, bool isEgg, bool owned, int? eggType = null, string satietyEnd = "2026-06-01T12:00:00+00:00") => $$$"""
+        {"_id":"{{{id}}}","birdId":{{{birdId}}},"birdType":1,"season":2,"name":"Bird {{{birdId}}}","bio":null,"image":"https://img.plumo.invalid/{{{birdId}}}.png","isMutated":false,"isLegendary":{{{(birdId % 2 == 0 ? "true" : "false")}}},"isFullSet":false,"isEgg":{{{Flag(isEgg)}}},"attributes":{"accessory":{"technical":"acc_1","display":"Scarf"},"background":{"technical":"bg_2","display":"Sky"},"beak":{"technical":"bk_3","display":"Short"},"body":{"technical":"bd_4","display":"Blue"},"eyes":{"technical":"ey_5","display":"Round"},"head":{"technical":"hd_6","display":"Crest"},"wings":{"technical":"wg_7","display":"Wide"},"mutation":{"technical":"mt_0","display":"None"}},"user":"{{{UserId}}}",{{{(eggType is { } e ? $"\"eggTypeByParent\":{e}," : "")}}}"ownedByUser":{{{Flag(owned)}}},"renter":null,"currentRent":null,"satietyEndDate":"{{{satietyEnd}}}"}
         """;
 
     public static string Envelope(string data) => $$"""{"data":{{data}},"isSuccess":true}""";
 
-    public static string BirdList(params string[] ids) => "[" + string.Join(",", ids.Select(id => Birds[id])) + "]";
+    public static string BirdList(params string[] ids) => BirdList(Birds, ids);
+
+    public static string BirdList(IReadOnlyDictionary<string, string> birds, params string[] ids) =>
+        "[" + string.Join(",", ids.Select(id => birds[id])) + "]";
 
     public static string Auth(params string[] birdIds) => $$"""
         {"_id":"{{UserId}}","birds":[{{string.Join(",", birdIds.Select(b => $"\"{b}\""))}}],"promotionalBirdIds":[7,8],"rewardsEarned":12.5,"bestScore":420,"walletId":"{{PlayerWallet}}","creationDate":"2026-05-01T10:00:00+00:00","bestScoreUpdateDate":"2026-05-03T11:30:00+02:00"}
@@ -84,11 +87,14 @@ public static class Fixtures
     public const string Airdrop = """{"airdropFlag":true,"airdropInProcess":false}""";
 
     /// <summary>The batch answer: the known birds among the asked ids, in the order asked.</summary>
-    public static string BirdBatch(string body)
+    public static string BirdBatch(string body) => BirdBatch(Birds, body);
+
+    /// <summary>The batch answer from <paramref name="birds"/>.</summary>
+    public static string BirdBatch(IReadOnlyDictionary<string, string> birds, string body)
     {
         using var doc = JsonDocument.Parse(body);
         var ids = doc.RootElement.GetProperty("birds").EnumerateArray().Select(e => e.GetString() ?? "");
-        return "[" + string.Join(",", ids.Where(Birds.ContainsKey).Select(id => Birds[id])) + "]";
+        return "[" + string.Join(",", ids.Where(birds.ContainsKey).Select(id => birds[id])) + "]";
     }
 
     private static string Flag(bool value) => value ? "true" : "false";

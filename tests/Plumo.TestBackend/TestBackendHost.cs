@@ -22,6 +22,9 @@ public sealed class TestBackendHost : IAsyncDisposable, IDisposable
     public string GameCoreApi => BaseUrl + Routes.Core + "/api/";
     public string GameApi => BaseUrl + Routes.Game + "/api/";
 
+    /// <summary>The content server's game folder (versions file, catalogue, bundles).</summary>
+    public string ContentServer => BaseUrl + ContentRoutes.Prefix;
+
     public BackendState State { get; }
 
     /// <summary>Starts a stand-in on a free loopback port and returns once it listens.</summary>
@@ -29,7 +32,7 @@ public sealed class TestBackendHost : IAsyncDisposable, IDisposable
     {
         var state = new BackendState(salt, signatures);
         var app = Build([], state, url);
-        app.StartAsync().GetAwaiter().GetResult();
+        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new TestBackendHost(app, state, address.TrimEnd('/') + "/");
     }
@@ -54,5 +57,6 @@ public sealed class TestBackendHost : IAsyncDisposable, IDisposable
         await _app.DisposeAsync();
     }
 
-    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+    // Off the caller's synchronisation context: a game loop's context is not pumped while this waits.
+    public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
 }

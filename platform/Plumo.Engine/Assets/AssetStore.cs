@@ -6,7 +6,8 @@ namespace Plumo.Engine.Assets;
 
 /// <summary>
 /// Loads sprites and object templates by address from the content folder, the content server and the
-/// placeholder provider, in that order. Everything is started and finished on the main thread: work runs off it,
+/// placeholder provider, in that order. The catalogue comes from the content folder, or from the content server
+/// itself; while the server's is on its way, loads and lookups wait for it. Everything is started and finished on the main thread: work runs off it,
 /// and every operation finishes at a later <see cref="Pump"/> (one per frame), never inside the call that started
 /// it. Each failure is logged once, at error level, from this namespace (the mark by which the game tells an asset
 /// failure in the log).
@@ -14,18 +15,21 @@ namespace Plumo.Engine.Assets;
 public sealed class AssetStore : IDisposable
 {
     private readonly FrameQueue _queue;
-    private readonly ContentCatalogue _catalogue;
+    private ContentCatalogue _catalogue;
     private readonly ContentFolderProvider? _folder;
-    private readonly RemoteContentProvider? _remote;
+    private RemoteContentProvider? _remote;
+    private readonly AssetStoreSettings _settings;
+    private List<Action>? _waitingForCatalogue;
     private readonly PlaceholderProvider _placeholder = new();
     private readonly Dictionary<(AssetKind, string), Entry> _entries = [];
-    private readonly Dictionary<AssetOperation, Entry> _held = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AssetOperation, Hold> _held = new(ReferenceEqualityComparer.Instance);
     private readonly CancellationTokenSource _stop = new();
-    private readonly HttpClient? _ownHttp;
+    private HttpClient? _ownHttp;
     private readonly Action<string> _logError;
     private readonly TextureCache? _ownTextures;
     private TextureCache? _headlessTextures;
     private readonly Action _pump;
+    private readonly Action<Scene> _sceneUnloaded;
     private readonly Dictionary<string, Func<TemplateDescription, SceneObject>> _builders = new(StringComparer.Ordinal);
     private Engine? _engine;
 
@@ -34,20 +38,23 @@ public sealed class AssetStore : IDisposable
     {
         _logError = logError ?? (m => Log.Error(m));
         _queue = new FrameQueue(Log.Exception);
-        _catalogue = settings.ContentFolder is { } folder ? ContentCatalogue.Load(folder) : ContentCatalogue.Empty;
-        foreach (var problem in _catalogue.Problems)
-            LogFailure("Content catalogue: " + problem);
-        if (settings.ContentFolder is not null)
-            _folder = new ContentFolderProvider(settings.ContentFolder, _catalogue);
-        if (_catalogue.Bundles.Count > 0)
-        {
-            var http = settings.Http ?? (_ownHttp = new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
-            var cache = new ContentCache(settings.CacheFolder ?? ContentCache.DefaultFolder(), settings.ContentServer, http);
-            _remote = new RemoteContentProvider(_catalogue, cache);
-        }
+        _settings = settings;
+        _catalogue = ContentCatalogue.Empty;
         PlaceholdersEnabled = settings.UsePlaceholders;
+        if (settings.ContentFolder is { } folder)
+        {
+            UseCatalogue(ContentCatalogue.Load(folder));
+            _folder = new ContentFolderProvider(folder, _catalogue);
+        }
+        else if (settings.CatalogueFromServer && ContentCache.Normalise(settings.ContentServer) is { } server)
+        {
+            _waitingForCatalogue = [];
+            var fetch = RemoteCatalogue.FetchAsync(Http, new Uri(server, ContentCatalogue.FileName), settings.CatalogueTimeout, _stop.Token);
+            fetch.ContinueWith(t => _queue.Post(() => CatalogueArrived(t)), TaskScheduler.Default);
+        }
         _ownTextures = settings.Textures;
         _pump = Pump;
+        _sceneUnloaded = ReleaseLoadsOf;
     }
 
     /// <summary>The store the game loads through, once one is attached to the running engine.</summary>
@@ -63,6 +70,7 @@ public sealed class AssetStore : IDisposable
             throw new InvalidOperationException("the store is already attached to an engine");
         _engine = engine;
         engine.Hooks.Add(FramePhase.Update, _pump, int.MinValue);
+        engine.Scenes.SceneUnloaded += _sceneUnloaded;
         Current = this;
     }
 
@@ -102,8 +110,8 @@ public sealed class AssetStore : IDisposable
                 Fail(op, $"no builder makes templates of the kind \"{d.Kind}\"", null);
                 return;
             }
-            if (_held.Remove(description, out var entry))
-                _held[op] = entry;
+            if (_held.Remove(description, out var hold))
+                _held[op] = hold;
             op.Finish(ObjectTemplate.FromBuilder(Path.GetFileNameWithoutExtension(d.Address), () => build(d)));
         });
         return op;
@@ -123,10 +131,16 @@ public sealed class AssetStore : IDisposable
             FailLater(op, reason);
             return op;
         }
-        IReadOnlyList<ResourceLocation> found = Locate(address) is { } location ? [location] : [];
-        _queue.Post(() => op.Finish(found));
+        AfterCatalogue(() =>
+        {
+            IReadOnlyList<ResourceLocation> found = Locate(address) is { } location ? [location] : [];
+            _queue.Post(() => op.Finish(found));
+        });
         return op;
     }
+
+    /// <summary>Whether the catalogue is in place (false only while the content server's is on its way).</summary>
+    public bool CatalogueReady => _waitingForCatalogue is null;
 
     /// <summary>Bytes still to fetch before these locations can load.</summary>
     public AssetOperation<long> GetDownloadSize(IReadOnlyList<ResourceLocation> locations)
@@ -166,8 +180,19 @@ public sealed class AssetStore : IDisposable
     /// <summary>Gives back the reference a successful load holds on its asset.</summary>
     public void Release(AssetOperation operation)
     {
-        if (_held.Remove(operation, out var entry))
-            entry.References--;
+        if (_held.Remove(operation, out var hold))
+            hold.Entry.References--;
+    }
+
+    /// <summary>
+    /// Gives back every load the scene asked for. A scene's objects go with it, and so must what they loaded: the
+    /// held loads keep their callbacks, and those the scene's objects, reachable.
+    /// </summary>
+    private void ReleaseLoadsOf(Scene scene)
+    {
+        foreach (var (operation, hold) in _held.ToList())
+            if (hold.Scene == scene)
+                Release(operation);
     }
 
     /// <summary>Drops every loaded asset that no unreleased load holds; finishes in a later frame.</summary>
@@ -194,7 +219,10 @@ public sealed class AssetStore : IDisposable
     public void Dispose()
     {
         if (_engine is not null)
+        {
             _engine.Hooks.Remove(FramePhase.Update, _pump);
+            _engine.Scenes.SceneUnloaded -= _sceneUnloaded;
+        }
         _engine = null;
         if (Current == this)
             Current = null;
@@ -211,36 +239,111 @@ public sealed class AssetStore : IDisposable
             FailLater(op, reason);
             return op;
         }
+        // The scene is taken now: a load waiting for the catalogue still counts for the scene that asked.
+        var scene = RequestingScene();
+        AfterCatalogue(() => Start(op, address!, kind, scene));
+        return op;
+    }
+
+    private void Start<T>(AssetOperation<T> op, string address, AssetKind kind, Scene? scene)
+        where T : class
+    {
         var location = Locate(address);
         if (location is null)
         {
             FailLater(op, "nothing serves this address");
-            return op;
+            return;
         }
         if (location.Kind != kind)
         {
             FailLater(op, $"the address is a {location.Kind.ToString().ToLowerInvariant()}, not a {kind.ToString().ToLowerInvariant()}");
-            return op;
+            return;
         }
         if (!_entries.TryGetValue((kind, address), out var entry))
         {
-            entry = new Entry(location.Provider.LoadAsync(location, _stop.Token));
+            entry = new Entry(LoadAndDecodeAsync(location, address));
             _entries[(kind, address)] = entry;
         }
-        entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry)), TaskScheduler.Default);
-        return op;
+        entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry, scene)), TaskScheduler.Default);
     }
 
-    private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry)
+    /// <summary>Runs <paramref name="work"/> now, or once the content server's catalogue has arrived or failed.</summary>
+    private void AfterCatalogue(Action work)
+    {
+        if (_waitingForCatalogue is { } waiting)
+            waiting.Add(work);
+        else
+            work();
+    }
+
+    private void CatalogueArrived(Task<ContentCatalogue> fetch)
+    {
+        if (fetch.IsCompletedSuccessfully)
+            UseCatalogue(fetch.Result);
+        else
+            Log.Warning("The content server's catalogue could not be read, so stand-in art serves: "
+                + RemoteCatalogue.Describe(fetch.Exception?.InnerException));
+        var waiting = _waitingForCatalogue ?? [];
+        _waitingForCatalogue = null;
+        foreach (var work in waiting)
+            work();
+    }
+
+    private void UseCatalogue(ContentCatalogue catalogue)
+    {
+        _catalogue = catalogue;
+        foreach (var problem in catalogue.Problems)
+            LogFailure("Content catalogue: " + problem);
+        if (catalogue.Bundles.Count > 0)
+        {
+            var cache = new ContentCache(_settings.CacheFolder ?? ContentCache.DefaultFolder(), _settings.ContentServer, Http);
+            _remote = new RemoteContentProvider(catalogue, cache);
+        }
+    }
+
+    private HttpClient Http => _settings.Http ?? (_ownHttp ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+
+    /// <summary>
+    /// The scene a load counts for: the one being built when the load starts there, else the active one; none
+    /// when the store runs without an engine (then only <see cref="Release"/> gives the load back).
+    /// </summary>
+    private Scene? RequestingScene() => _engine is null ? null : _engine.Scenes.BuildingScene ?? _engine.Scenes.ActiveScene;
+
+    /// <summary>
+    /// The provider's load and, for a sprite whose texture is not made yet, the decoding of its image, both away from
+    /// the loop thread (decoding a large image takes long enough to drop frames).
+    /// </summary>
+    private async Task<object> LoadAndDecodeAsync(ResourceLocation location, string address)
+    {
+        // Taken here, on the main thread: the engine's drawing layer is the main thread's.
+        var textures = Textures;
+        object loaded = await location.Provider.LoadAsync(location, _stop.Token).ConfigureAwait(false);
+        if (loaded is not SpriteSource source || textures.TryGet(address, out _))
+            return loaded;
+        // A provider may finish at once on the calling thread; the decoding still moves off it.
+        var decoded = await Task.Run(() => textures.Decode(source.Encoded), _stop.Token).ConfigureAwait(false);
+        return new DecodedSprite(source, decoded);
+    }
+
+    private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry, Scene? scene)
         where T : class
     {
         // Textures are native objects: they are made here, on the main thread, once per address.
         if (entry.Value is null && entry.Loading.IsCompletedSuccessfully)
-            entry.Value = entry.Loading.Result is SpriteSource source ? MakeSprite(op.Address, source) : entry.Loading.Result;
+            entry.Value = entry.Loading.Result switch
+            {
+                DecodedSprite decoded => MakeSprite(op.Address, decoded.Source, Textures.GetOrUpload(op.Address, decoded.Image)),
+                SpriteSource source => MakeSprite(op.Address, source, Textures.GetOrCreate(op.Address, source.Encoded)),
+                var other => other,
+            };
         if (entry.Value is T value)
         {
-            entry.References++;
-            _held[op] = entry;
+            // A scene unloaded while its load was on the way holds nothing any more.
+            if (scene is null || scene.IsLoaded)
+            {
+                entry.References++;
+                _held[op] = new Hold(entry, scene);
+            }
             op.Finish(value);
             return;
         }
@@ -251,9 +354,8 @@ public sealed class AssetStore : IDisposable
         Fail(op, reason, entry.Loading.Exception?.InnerException);
     }
 
-    private Sprite? MakeSprite(string address, SpriteSource source)
+    private static Sprite? MakeSprite(string address, SpriteSource source, Texture? texture)
     {
-        var texture = Textures.GetOrCreate(address, source.Encoded);
         if (texture is null)
             return null;
         var sprite = Sprite.WholeTexture(texture, new Vector2(source.PivotX, source.PivotY), source.PixelsPerUnit);
@@ -293,6 +395,11 @@ public sealed class AssetStore : IDisposable
     // Kept out of line so the log's stack trace always shows this namespace as the source.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void LogFailure(string message) => _logError(message);
+
+    private readonly record struct Hold(Entry Entry, Scene? Scene);
+
+    /// <summary>A sprite's source with its image decoded (null when the image was refused).</summary>
+    private sealed record DecodedSprite(SpriteSource Source, DecodedImage? Image);
 
     private sealed class Entry
     {

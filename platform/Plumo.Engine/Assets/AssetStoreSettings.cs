@@ -9,6 +9,16 @@ public sealed class AssetStoreSettings
     /// <summary>The content server's base address (ending in "/"); null when there is none.</summary>
     public Uri? ContentServer { get; init; }
 
+    /// <summary>
+    /// With no content folder: read the catalogue from the content server ("catalogue.json" at its base, the same
+    /// form as a content folder's, its bundle files relative to the base). Until it has arrived (or failed) loads and
+    /// lookups wait; when no server answers, the store serves as if it had an empty catalogue.
+    /// </summary>
+    public bool CatalogueFromServer { get; init; }
+
+    /// <summary>How long the content server has to answer for its catalogue before stand-in art serves instead.</summary>
+    public TimeSpan CatalogueTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>Where downloaded bundles are kept; the user data folder's "content-cache" by default.</summary>
     public string? CacheFolder { get; init; }
 

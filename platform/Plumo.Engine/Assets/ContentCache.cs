@@ -37,7 +37,7 @@ public sealed class ContentCache
     /// Only absolute http(s) bases serve; a base without its closing "/" would lose its last folder when bundle
     /// paths are resolved against it, so one is added.
     /// </summary>
-    private static Uri? Normalise(Uri? serverBase)
+    internal static Uri? Normalise(Uri? serverBase)
     {
         if (serverBase is null || !serverBase.IsAbsoluteUri || (serverBase.Scheme != Uri.UriSchemeHttp && serverBase.Scheme != Uri.UriSchemeHttps))
             return null;

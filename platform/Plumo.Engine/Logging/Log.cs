@@ -190,12 +190,37 @@ public static class Log
             }
             if (WriteToFile && OpenFile() is { } file)
             {
-                file.WriteLine(DateTime.UtcNow.ToString("O") + " " + line);
-                if (withStack)
-                    file.WriteLine(stack);
-                file.Flush();
+                try
+                {
+                    file.WriteLine(DateTime.UtcNow.ToString("O") + " " + line);
+                    if (withStack)
+                        file.WriteLine(stack);
+                    file.Flush();
+                }
+                catch (System.Exception e) when (e is IOException or ArgumentException or ObjectDisposedException)
+                {
+                    // A full disk or a file size limit: the program goes on without its log file.
+                    LoseFile(e);
+                }
             }
         }
+    }
+
+    private static void LoseFile(System.Exception e)
+    {
+        s_fileFailed = true;
+        var file = s_file;
+        s_file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (System.Exception disposing) when (disposing is IOException or ArgumentException)
+        {
+            // Its buffered text cannot be written either.
+        }
+        if (WriteToStderr)
+            Console.Error.WriteLine("[Warning] log file unavailable: " + e.Message);
     }
 
     private static StreamWriter? OpenFile()

@@ -6,11 +6,16 @@ namespace Plumo.Engine;
 /// <summary>
 /// Stored preferences in one JSON file: string, int and float values by key (a key holds one kind at a time).
 /// Changes are kept in memory and written by <see cref="Save"/> (the engine saves at the end of any frame that
-/// changed something) with an atomic replace. A file that cannot be read is moved aside (kept), a warning is logged,
-/// and the preferences start empty.
+/// changed something) with an atomic replace. A file that is malformed or over <see cref="MaxFileBytes"/> is moved
+/// aside (kept), a warning is logged, and the preferences start empty. A file that is there but cannot be read (no
+/// permission, an IO error) is left alone and never written over in this run: it may hold the player's settings, and
+/// may be readable again next time; changes then live in memory only, which a warning says at the first save.
 /// </summary>
 public sealed class PreferenceFile
 {
+    /// <summary>Largest file read or written; preferences are a few short values, so anything near this is not ours.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
 
     /// <summary>Opens (reads) the preferences at <paramref name="path"/>.</summary>
@@ -25,6 +30,9 @@ public sealed class PreferenceFile
 
     /// <summary>Whether there are changes not yet written.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>Whether the file was there but could not be read, so it is kept as it is.</summary>
+    public bool IsWriteProtected { get; private set; }
 
     /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -65,9 +73,21 @@ public sealed class PreferenceFile
         IsDirty = true;
     }
 
-    /// <summary>Writes the preferences now (atomically).</summary>
+    /// <summary>
+    /// Writes the preferences now (atomically). Throws <see cref="IOException"/> when they are not written: the file
+    /// could not be read at start, or they have grown past <see cref="MaxFileBytes"/> (the file keeps what it had).
+    /// </summary>
     public void Save()
     {
+        if (IsWriteProtected)
+        {
+            IsDirty = false;
+            throw new IOException("the file there could not be read, so it is not written over; changes are kept for this run only");
+        }
+        // Counted before serialising: a value beyond what the JSON writer takes would fail there.
+        long chars = _values.Sum(v => (long)v.Key.Length + (v.Value.Text?.Length ?? 0));
+        if (chars > MaxFileBytes)
+            throw TooLarge();
         var root = new JsonObject();
         foreach (var (key, e) in _values)
         {
@@ -78,8 +98,18 @@ public sealed class PreferenceFile
                 _ => new JsonObject { ["type"] = "float", ["value"] = e.Float },
             };
         }
-        AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        string text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        if (System.Text.Encoding.UTF8.GetByteCount(text) > MaxFileBytes)
+            throw TooLarge();
+        AtomicFile.WriteAllText(FilePath, text);
         IsDirty = false;
+    }
+
+    private IOException TooLarge()
+    {
+        // Not retried every frame: only a further change can make it fit again.
+        IsDirty = false;
+        return new IOException($"they would take more than {MaxFileBytes} bytes; the file keeps what it had");
     }
 
     private void Set(string key, Entry entry)
@@ -97,6 +127,8 @@ public sealed class PreferenceFile
             return;
         try
         {
+            if (new FileInfo(FilePath).Length > MaxFileBytes)
+                throw new JsonException($"over {MaxFileBytes} bytes");
             var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
                        ?? throw new JsonException("not a JSON object");
             foreach (var (key, node) in root)
@@ -123,7 +155,9 @@ public sealed class PreferenceFile
         {
             // Unreadable (not malformed): leave the file where it is; it may be readable again next time.
             _values.Clear();
-            Log.Warning("Stored preferences could not be read (" + e.GetType().Name + "); starting empty.");
+            IsWriteProtected = true;
+            Log.Warning("Stored preferences could not be read (" + e.GetType().Name
+                        + "); starting empty, and the file is left as it is.");
         }
     }
 

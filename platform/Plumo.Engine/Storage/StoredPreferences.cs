@@ -44,8 +44,11 @@ public static class StoredPreferences
     /// <inheritdoc cref="PreferenceFile.DeleteAll"/>
     public static void DeleteAll() => File.DeleteAll();
 
-    /// <inheritdoc cref="PreferenceFile.Save"/>
-    public static void Save() => File.Save();
+    /// <summary>
+    /// Writes the preferences now. A failure, whatever it is, is warned of (once per run of failures) and the run goes
+    /// on; what was not written stays pending while the file may still take it.
+    /// </summary>
+    public static void Save() => TrySave(File);
 
     /// <summary>Closes the file (after writing pending changes); the next use reads it again, as a restart would.</summary>
     public static void Reopen()
@@ -58,14 +61,20 @@ public static class StoredPreferences
     {
         if (s_file is not { IsDirty: true } file)
             return;
+        TrySave(file);
+    }
+
+    private static void TrySave(PreferenceFile file)
+    {
         try
         {
             file.Save();
             s_failing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // Retried every frame while it fails (a full disk may clear up); warn once per run of failures.
+            // Retried every frame while it fails (a full disk may clear up); warn once per run of failures. Nothing
+            // a save meets may end the run.
             if (!s_failing)
                 Log.Warning("Stored preferences could not be written: " + e.Message);
             s_failing = true;

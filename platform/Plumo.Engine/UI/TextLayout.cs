@@ -2,7 +2,11 @@ using System.Text;
 
 namespace Plumo.Engine.UI;
 
-/// <summary>Breaking a text into lines. Measuring belongs to the back end (it knows the glyphs).</summary>
+/// <summary>
+/// Breaking a text into lines. Measuring belongs to the back end (it knows the glyphs). The work is linear in the
+/// length of the text: no measure ever covers much more than one line, so a text from outside, however long its
+/// words, is laid out in about the time it takes to measure it a few times.
+/// </summary>
 public static class TextLayout
 {
     /// <summary>
@@ -16,7 +20,7 @@ public static class TextLayout
         if (string.IsNullOrEmpty(text)) return lines;
         foreach (string raw in text.Replace("\r\n", "\n").Split('\n'))
         {
-            if (!wrap || maxWidth <= 0 || measure(raw) <= maxWidth)
+            if (!wrap || maxWidth <= 0 || FittingLength(raw, 0, maxWidth, measure) == raw.Length)
             {
                 lines.Add(raw);
                 continue;
@@ -26,32 +30,69 @@ public static class TextLayout
         return lines;
     }
 
+    /// <summary>
+    /// How many characters of <paramref name="text"/> from <paramref name="start"/> fit in
+    /// <paramref name="maxWidth"/> (widths grow with the length). The length that fits is bracketed by doubling and
+    /// then found by halving, so the measured strings stay within twice that length.
+    /// </summary>
+    public static int FittingLength(string text, int start, float maxWidth, Func<string, float> measure)
+    {
+        int available = text.Length - start;
+        if (available <= 0) return 0;
+        int fits = 0;
+        int probe = 1;
+        while (true)
+        {
+            int length = Math.Min(probe, available);
+            if (measure(text.Substring(start, length)) > maxWidth)
+            {
+                int tooLong = length;
+                while (tooLong - fits > 1)
+                {
+                    int middle = fits + (tooLong - fits) / 2;
+                    if (measure(text.Substring(start, middle)) <= maxWidth) fits = middle;
+                    else tooLong = middle;
+                }
+                return fits;
+            }
+            fits = length;
+            if (length == available) return fits;
+            probe = length * 2;
+        }
+    }
+
     static void WrapParagraph(string paragraph, float maxWidth, Func<string, float> measure, List<string> lines)
     {
         var line = new StringBuilder();
         foreach (string word in paragraph.Split(' '))
         {
-            string candidate = line.Length == 0 ? word : line + " " + word;
-            if (measure(candidate) <= maxWidth)
-            {
-                line.Clear().Append(candidate);
-                continue;
-            }
             if (line.Length > 0)
             {
+                // Only as much of the word as could join the line is measured with it.
+                string candidate = line + " " + word;
+                int fits = FittingLength(candidate, 0, maxWidth, measure);
+                if (fits == candidate.Length)
+                {
+                    line.Append(' ').Append(word);
+                    continue;
+                }
                 lines.Add(line.ToString());
                 line.Clear();
             }
             // A word that alone is too wide is cut between characters; at least one character goes on each line.
-            string rest = word;
-            while (rest.Length > 0 && measure(rest) > maxWidth)
+            int at = 0;
+            while (true)
             {
-                int n = 1;
-                while (n < rest.Length && measure(rest[..(n + 1)]) <= maxWidth) n++;
-                lines.Add(rest[..n]);
-                rest = rest[n..];
+                int n = FittingLength(word, at, maxWidth, measure);
+                if (at + n == word.Length)
+                {
+                    line.Append(word, at, n);
+                    break;
+                }
+                n = Math.Max(1, n);
+                lines.Add(word.Substring(at, n));
+                at += n;
             }
-            line.Append(rest);
         }
         lines.Add(line.ToString());
     }

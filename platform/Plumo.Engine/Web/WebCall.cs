@@ -12,6 +12,9 @@ public sealed class WebCall : IDisposable
 {
     public const int DefaultRedirectLimit = 10;
 
+    /// <summary>The reply cap a request starts with, as large as the image cap: nothing from outside takes more.</summary>
+    public const long DefaultMaxResponseBytes = WebImage.MaxBytes;
+
     private readonly List<KeyValuePair<string, string>> _headers = new();
     private readonly IWebTransport? _transport;
     private CancellationTokenSource? _abort;
@@ -39,8 +42,11 @@ public sealed class WebCall : IDisposable
     /// <summary>How many redirects to follow; 0 turns following off (the redirect then ends as a protocol error).</summary>
     public int RedirectLimit { get; set; } = DefaultRedirectLimit;
 
-    /// <summary>Largest reply body taken, in bytes; a longer one ends as a data-processing error. 0 means no cap.</summary>
-    public long MaxResponseBytes { get; set; }
+    /// <summary>
+    /// Largest reply body taken, in bytes (<see cref="DefaultMaxResponseBytes"/> unless set); a longer one ends as a
+    /// data-processing error before more of it is kept. 0 means no cap.
+    /// </summary>
+    public long MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
 
     /// <summary>The bytes sent as the request body, or null for none.</summary>
     public byte[]? Body { get; set; }
@@ -65,6 +71,16 @@ public sealed class WebCall : IDisposable
 
     /// <summary>The reply body as UTF-8 text without a leading byte-order mark.</summary>
     public string ResponseText => DecodeUtf8(ResponseBytes);
+
+    /// <summary>
+    /// Decodes the reply text and hands it to <paramref name="read"/> on a pool thread, so that neither the decoding
+    /// nor the parsing of a large reply holds up a frame; awaited on the loop thread, the result comes back there.
+    /// </summary>
+    public Task<T> ReadReplyAsync<T>(Func<string, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        return Task.Run(() => read(ResponseText));
+    }
 
     /// <summary>Sets a header, in call order. A null value is refused here, so a missing credential never goes out.</summary>
     public void SetRequestHeader(string name, string value)

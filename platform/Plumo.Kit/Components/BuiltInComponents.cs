@@ -1,6 +1,9 @@
 namespace Plumo.Kit;
 
-/// <summary>The kit's 15 built-in component types, registered before any game type, in alphabetical order.</summary>
+/// <summary>
+/// The kit's 15 built-in component types, registered before any game type in the fixed order below (not alphabetical):
+/// their type ids, and with them masks and the serialisation order, follow it.
+/// </summary>
 public static unsafe class BuiltInComponents
 {
     public const int Count = 15;

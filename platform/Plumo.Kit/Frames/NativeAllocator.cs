@@ -8,7 +8,10 @@ namespace Plumo.Kit;
 /// </summary>
 public sealed unsafe class NativeAllocator
 {
-    public int LiveBlocks { get; private set; }
+    private int _liveBlocks;
+
+    // A frame nobody disposed frees its block on the finalizer thread, so the count changes atomically.
+    public int LiveBlocks => Volatile.Read(ref _liveBlocks);
 
     /// <summary>A block of size bytes, cleared to zero.</summary>
     public void* AllocAndClear(int size)
@@ -16,7 +19,7 @@ public sealed unsafe class NativeAllocator
         if (size <= 0)
             throw new ArgumentOutOfRangeException(nameof(size), size, "A block needs at least one byte.");
         void* block = NativeMemory.AllocZeroed((nuint)size);
-        LiveBlocks++;
+        Interlocked.Increment(ref _liveBlocks);
         return block;
     }
 
@@ -25,6 +28,6 @@ public sealed unsafe class NativeAllocator
         if (block == null)
             return;
         NativeMemory.Free(block);
-        LiveBlocks--;
+        Interlocked.Decrement(ref _liveBlocks);
     }
 }

@@ -50,5 +50,30 @@ public unsafe struct PhysicsSettings
             s.Serialize(ref p->LayerMatrix[i]);
         for (int i = 0; i < LayerCount; i++)
             s.Serialize(ref p->TriggerLayerMatrix[i]);
+        SerializeTriggerContacts(p, serializer);
+    }
+
+    /// <summary>
+    /// The pairs that touched at the last trigger pass (a heap list at the offset kept in <see cref="Reserved"/>): they
+    /// decide which overlaps of the next pass are enters. Written as the list's count (-1 before the first pass) and
+    /// its pairs in order.
+    /// </summary>
+    private static void SerializeTriggerContacts(PhysicsSettings* p, FrameSerializer serializer)
+    {
+        if (!serializer.Writing)
+            return;
+        var handle = new ListHandle<TriggerContact>(p->Reserved);
+        if (!serializer.Frame.TryResolveList(handle, out HeapList<TriggerContact> contacts))
+        {
+            serializer.Stream.WriteBits(uint.MaxValue, 32);
+            return;
+        }
+        serializer.Stream.WriteBits((uint)contacts.Count, 32);
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            TriggerContact* pair = contacts.GetPointer(i);
+            EntityHandle.Serialize(&pair->Entity, serializer);
+            EntityHandle.Serialize(&pair->Other, serializer);
+        }
     }
 }

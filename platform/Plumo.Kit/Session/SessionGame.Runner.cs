@@ -12,6 +12,7 @@ public partial class SessionGame : IDisposable
     private readonly EventDispatcher? _dispatcher;
     private int[] _knownVersions = new int[1024];
     private SessionInputPoll? _poll;
+    private readonly bool[] _dataSent = new bool[10];
 
     /// <summary>A session that no runner drives: it has no frames and only serves as an event's host.</summary>
     public SessionGame()
@@ -83,13 +84,29 @@ public partial class SessionGame : IDisposable
 
     public IEnumerable<int> LocalPlayers => Enumerable.Range(0, LocalPlayerCount);
 
-    /// <summary>Sends a player's data; the simulation takes it in on the next tick.</summary>
+    /// <summary>
+    /// Sends a player's data; the simulation takes it in on the next tick. Data the game refuses (see
+    /// <see cref="SimulationGame.CheckPlayerData"/>) fails here, with the game's message, and reaches no frame.
+    /// </summary>
     public void SendPlayerData(int player, object playerData)
     {
         ArgumentNullException.ThrowIfNull(playerData);
+        if ((uint)player >= (uint)PlayerCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(player), player,
+                $"The player slots of this game run from 0 to {PlayerCount - 1}.");
+        }
+        if (_dataSent[player])
+        {
+            throw new ArgumentException($"Player {player}'s data has been sent already; a slot takes its data once.",
+                nameof(player));
+        }
         // The byte round trip is what a networked session would carry; it also keeps the simulation's copy apart
         // from the engine side's object.
-        Shared.SendPlayerData(player, Game.ReadPlayerData(Game.WritePlayerData(playerData)));
+        byte[] bytes = Game.WritePlayerData(playerData);
+        Game.CheckPlayerData(Shared, player, Game.ReadPlayerData(bytes));
+        FramePredicted.QueuePlayerData(player, bytes);
+        _dataSent[player] = true;
     }
 
     internal void Build()

@@ -93,6 +93,7 @@ public sealed class SessionRunner
         }
         SimulationGame game = arguments.Game;
         RuntimeConfigInfo config = game.ReadRuntimeConfig(game.WriteRuntimeConfig(arguments.RuntimeConfig));
+        game.CheckRuntimeConfig(config.Config);
         if (config.PlayerCount < 1 || config.PlayerCount > 10)
         {
             config = config with { PlayerCount = Math.Clamp(arguments.PlayerCount, 1, 10) };
@@ -106,7 +107,7 @@ public sealed class SessionRunner
 
         var systems = new SystemList(game.CreateSystems(config.Config, simulationConfig));
         var context = new FrameContext(simulationConfig, systems, game.EventTypeCount, game.GetEventType);
-        var shared = new SessionShared(assets, map, config.Config);
+        var shared = new SessionShared(assets, map, config.Config) { PlayerDataReader = game.ReadPlayerData };
         var session = new SessionGame(game, shared, context, config, arguments.LocalPlayerCount, arguments.TickRate);
         session.ForwardEventsTo(Events);
         session.Build();
@@ -175,9 +176,14 @@ public sealed class SessionRunner
         }
     }
 
-    /// <summary>The engine frame's step: pending shutdowns take effect, then every running session advances.</summary>
+    /// <summary>
+    /// The engine frame's step: subscribers whose objects are gone are let go, pending shutdowns take effect, then
+    /// every running session advances.
+    /// </summary>
     public static void UpdateAll()
     {
+        Events.DropDead();
+        Callbacks.DropDead();
         foreach (SessionRunner runner in All)
         {
             if (runner.IsShutdownPending)

@@ -2,13 +2,12 @@ namespace Plumo.Kit;
 
 /// <summary>
 /// What every frame object of one session reaches besides its own state: the assets, the map, the run
-/// configuration as the game decoded it, and the player data that has arrived. Player data enters through the
-/// player-connected system, on the tick after it was sent.
+/// configuration as the game decoded it, and the player data that has arrived. Player data waits in the frame it was
+/// sent to and enters through the player-connected system, on the tick after it was sent.
 /// </summary>
 public sealed class SessionShared
 {
     private readonly object?[] _playerData;
-    private readonly List<(int Player, object Data)> _pending = [];
 
     public SessionShared(AssetDatabase assets, Map? map, object? runtimeConfig, int maxPlayers = 10)
     {
@@ -31,26 +30,15 @@ public sealed class SessionShared
     public object? GetPlayerData(int player) =>
         (uint)player < (uint)_playerData.Length ? _playerData[player] : null;
 
-    /// <summary>Queues player data for the next tick.</summary>
-    public void SendPlayerData(int player, object data)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(player);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(player, _playerData.Length);
-        ArgumentNullException.ThrowIfNull(data);
-        _pending.Add((player, data));
-    }
+    /// <summary>Turns player data bytes back into the game's object; without one the bytes are the data.</summary>
+    public Func<byte[], object>? PlayerDataReader { get; init; }
 
-    internal int PendingCount => _pending.Count;
-
-    /// <summary>Takes the queued player data in, in arrival order, and tells which slots got some.</summary>
-    internal void TakePending(List<int> players)
+    /// <summary>Records the player data a frame has taken in.</summary>
+    internal void SetPlayerData(int player, object data)
     {
-        players.Clear();
-        foreach ((int player, object data) in _pending)
+        if ((uint)player < (uint)_playerData.Length)
         {
             _playerData[player] = data;
-            players.Add(player);
         }
-        _pending.Clear();
     }
 }

@@ -20,6 +20,22 @@ public abstract class SimulationGame
 
     public abstract object ReadPlayerData(byte[] bytes);
 
+    /// <summary>
+    /// Refuses a run configuration no game can have (an <see cref="ArgumentException"/> that names the field); the
+    /// runner asks before it builds a session. The default takes everything.
+    /// </summary>
+    public virtual void CheckRuntimeConfig(object runtimeConfig)
+    {
+    }
+
+    /// <summary>
+    /// Refuses player data the game's simulation could not take in (an <see cref="ArgumentException"/> that names the
+    /// field), before it reaches any frame; the default takes everything.
+    /// </summary>
+    public virtual void CheckPlayerData(SessionShared shared, int player, object playerData)
+    {
+    }
+
     public abstract IEnumerable<SimSystem> CreateSystems(object runtimeConfig, SimulationConfigBase config);
 
     /// <summary>A new frame object of the game's frame type, fully built for the context.</summary>

@@ -27,7 +27,8 @@ public sealed class SubscriptionHub
     {
         ArgumentNullException.ThrowIfNull(listener);
         ArgumentNullException.ThrowIfNull(handler);
-        var subscription = new Subscription(listener, message => handler((T)message), isAlive);
+        DropDead();
+        var subscription = new Subscription(this, listener, message => handler((T)message), isAlive);
         lock (_gate)
         {
             if (!_byType.TryGetValue(typeof(T), out List<Subscription>? list))
@@ -43,17 +44,48 @@ public sealed class SubscriptionHub
     /// <summary>Drops every subscription of the listener.</summary>
     public void Unsubscribe(object listener)
     {
+        RemoveWhere(s => ReferenceEquals(s.Listener, listener));
+    }
+
+    /// <summary>
+    /// Drops the subscriptions of every listener that is no longer alive, whatever their message type: a type that
+    /// is never published again must not keep a dead listener (and all its handler reaches) in memory. Subscribing
+    /// does this too; the engine side calls it once per frame.
+    /// </summary>
+    public void DropDead()
+    {
+        Subscription[] all;
+        lock (_gate)
+        {
+            all = _byType.Values.SelectMany(list => list).ToArray();
+        }
+        // Liveness is asked outside the lock: the answer comes from engine code.
+        var dead = all.Where(s => !s.Removed && !s.Alive).ToList();
+        if (dead.Count == 0)
+        {
+            return;
+        }
+        var set = new HashSet<Subscription>(dead, ReferenceEqualityComparer.Instance);
+        RemoveWhere(set.Contains);
+    }
+
+    private void Remove(Subscription subscription) => RemoveWhere(s => ReferenceEquals(s, subscription));
+
+    private void RemoveWhere(Func<Subscription, bool> match)
+    {
         lock (_gate)
         {
             foreach (List<Subscription> list in _byType.Values)
             {
                 foreach (Subscription subscription in list)
                 {
-                    if (ReferenceEquals(subscription.Listener, listener))
+                    if (match(subscription))
                     {
+                        // A delivery in progress works from a copy of the list; the mark keeps it from calling.
                         subscription.Removed = true;
                     }
                 }
+                list.RemoveAll(s => s.Removed);
             }
         }
     }
@@ -105,7 +137,8 @@ public sealed class SubscriptionHub
         }
     }
 
-    private sealed class Subscription(object listener, Action<object> deliver, Func<bool>? isAlive) : IDisposable
+    private sealed class Subscription(SubscriptionHub hub, object listener, Action<object> deliver, Func<bool>? isAlive)
+        : IDisposable
     {
         public object Listener { get; } = listener;
 
@@ -115,6 +148,6 @@ public sealed class SubscriptionHub
 
         public void Deliver(object message) => deliver(message);
 
-        public void Dispose() => Removed = true;
+        public void Dispose() => hub.Remove(this);
     }
 }

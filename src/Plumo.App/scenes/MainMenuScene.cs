@@ -29,8 +29,16 @@ internal static class MainMenuScene
         var camera = new SceneObject("Camera").Add<OrthoCamera>();
         camera.Background = MenuUi.Sky;
 
-        var canvas = SceneUi.Canvas("MainMenu");
-        var wallet = TopBar(canvas);
+        var root = SceneUi.Canvas("MainMenu");
+        // Everything sits inside the screen's safe area.
+        var safeArea = LayoutRect.Create("SafeArea", root);
+        safeArea.Stretch();
+        var helper = root.Add<Plumo.Client.Menus.Shell.CanvasHelper>();
+        helper.safeAreaTransform = safeArea;
+        helper._applyToTop = true;
+        helper._applyToBottom = true;
+        var canvas = safeArea.Owner;
+        var wallet = TopBar(canvas, out var appTitle);
 
         var pages = LayoutRect.Create("Pages", canvas);
         pages.Stretch(new Padding(0, 0, 96, 110));
@@ -50,6 +58,8 @@ internal static class MainMenuScene
         MenuPages.FollowTab(home.Owner, (Toggle)toggles[0]);
         home.Owner.GetInChildren<QuestsButton>(includeInactive: true)!._toggle = (Toggle)toggles[Array.FindIndex(OtherPages, p => p.Title == "QUESTS") + 1];
 
+        Landscape(camera, canvas, home.Owner, appTitle, toggles, OtherPages);
+
         var menu = canvas.Add<MainMenuUI>();
         menu._connectButtons = [wallet];
         menu._mobileMenuToggles = toggles;
@@ -60,12 +70,13 @@ internal static class MainMenuScene
         disconnect._pages = others.ToArray();
     }
 
-    private static MenuConnectButton TopBar(SceneObject canvas)
+    private static MenuConnectButton TopBar(SceneObject canvas, out UiText title)
     {
         var bar = SceneUi.Rect("TopBar", canvas, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(540, 96));
         MenuUi.Image(bar, MenuUi.Bar);
-        SceneUi.Text("Title", bar.Owner, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(240, 60), "PLUMO HOP", 34,
+        title = SceneUi.Text("Title", bar.Owner, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(180, 60), "PLUMO HOP", 30,
             MenuUi.Sun, Alignment.MiddleLeft);
+        MenuKit.MenuSoundSwitches(bar.Owner, new Vector2(0f, 0.5f), new Vector2(228, 0), 62);
 
         var button = MenuUi.Button("WalletButton", bar.Owner, new Vector2(1f, 0.5f), new Vector2(-112, 0),
             new Vector2(200, 64), "", 26);
@@ -95,10 +106,14 @@ internal static class MainMenuScene
 
         var card = SceneUi.Rect("BirdCard", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(300, 300));
         MenuUi.Image(card, MenuUi.Card);
-        BirdPicture(card.Owner);
+        card.Owner.Add<Mask>();
+        BirdPicture(card.Owner, withBackground: true);
         var name = SceneUi.Text("BirdName", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -355), new Vector2(480, 48),
             "", 32, MenuUi.Ink);
         card.Owner.Add<SelectedBirdPresenter>()._birdName = name;
+        // The player's active power-ups, under the bird's name; empty while logged out.
+        var powerUps = SceneUi.Rect("PowerUps", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -402), new Vector2(320, 40));
+        MenuUi.PowerUpList(powerUps, 36, useCurrentItems: true, Alignment.MiddleCenter);
 
         var hints = SceneUi.Rect("Hints", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -425), new Vector2(480, 90));
         var unauthorized = SceneUi.Text("UnAuthorizedText", hints.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
@@ -150,24 +165,44 @@ internal static class MainMenuScene
     }
 
     /// <summary>The bird's layers over the card, back to front, flapping.</summary>
-    internal static void BirdPicture(SceneObject card) =>
-        MenuUi.BirdLayers(card, new Padding(24, 24, 24, 24), rendererHost: card).playAnimation = true;
+    internal static void BirdPicture(SceneObject card, bool withBackground = false, float margin = 24) =>
+        MenuUi.BirdLayers(card, new Padding(margin, margin, margin, margin), rendererHost: card, withBackground).playAnimation = true;
 
 
     private static SceneObject NoBirdsPanel(SceneObject page)
     {
-        var panel = LayoutRect.Create("NoBirdsPanel", page);
-        panel.Stretch();
-        MenuUi.Image(panel, new Color(0f, 0f, 0f, 0.6f), takesPointers: true);
-        var card = SceneUi.Rect("Card", panel.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 260));
-        MenuUi.Image(card, MenuUi.Card, takesPointers: true);
+        var panel = MenuKit.SlidingPanel(page, "NoBirdsPanel", new Vector2(440, 300), out var card, out var close);
+        close.Owner.Get<LayoutRect>()!.Position = new Vector2(-100, 56);
         SceneUi.Text("Message", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(400, 120),
             global::UI.Pages.HomePage.NoBirdsText, 24, MenuUi.Ink);
-        var close = MenuUi.Button("Close", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(180, 60),
-            "OK", 28);
-        close.Clicked.Add(() => panel.Owner.SetActive(false));
-        panel.Owner.SetActive(false);
-        return panel.Owner;
+        // Birds come from the web site.
+        var site = MenuUi.Button("GetBird", card.Owner, new Vector2(0.5f, 0f), new Vector2(100, 56), new Vector2(180, 60), "GET A BIRD", 24);
+        site.Owner.Add<UI.Buttons.LinkButton>().Button = site;
+        site.Owner.Get<UI.Buttons.LinkButton>()!.Link = Utils.SiteSettings.WebSiteBase;
+        return panel;
+    }
+
+    /// <summary>
+    /// The camera's size follows the window's shape; a window wider than tall switches on the landscape layout: the
+    /// leaderboard open while logged out (tournaments need a login), the title in the landscape colour, the home
+    /// page's bird free of its card.
+    /// </summary>
+    private static void Landscape(OrthoCamera camera, SceneObject canvas, SceneObject home, UiText title, UiControl[] toggles, (string Tab, string Title)[] pages)
+    {
+        var layout = new SceneObject("LandscapeLayout", canvas);
+        var enabler = layout.Add<LandscapeLeaderboardEnabler>();
+        enabler._leaderboardToggle = (Toggle)toggles[Array.FindIndex(pages, p => p.Title == "LEADERBOARDS") + 1];
+        enabler._tournamentToggle = (Toggle)toggles[Array.FindIndex(pages, p => p.Title == "TOURNAMENTS") + 1];
+        var colour = layout.Add<TextColorChanger>();
+        colour.Text = title;
+        colour.DefaultColor = title.Color;
+        colour.TabletColor = Color.White;
+        var card = home.FindChild("BirdCard")!;
+        var unmask = layout.Add<Plumo.Client.Menus.Shell.MaskDisabler>();
+        unmask._mask = card.Get<Mask>();
+        unmask._image = card.Get<UiImage>();
+        layout.SetActive(false);
+        camera.Owner.Add<Plumo.Client.Menus.Shell.FitCameraSize>()._landscapeOverlay = [layout];
     }
 
     private static SceneObject EmptyPage(SceneObject pages, string title)

@@ -58,12 +58,7 @@ internal static class MenuPages
         return area;
     }
 
-    private static SceneObject Loader(SceneObject parent)
-    {
-        var loader = SceneUi.Text("Loader", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 60), "LOADING...", 30, MenuUi.Ink);
-        loader.Owner.SetActive(false);
-        return loader.Owner;
-    }
+    private static SceneObject Loader(SceneObject parent) => MenuKit.CloudLoader(parent);
 
     private static UiText Left(string name, SceneObject parent, float x, float width, float size = 20) =>
         SceneUi.Text(name, parent, new Vector2(0f, 0.5f), new Vector2(x + width / 2, 0), new Vector2(width, RowHeight), "", size,
@@ -238,8 +233,8 @@ internal static class MenuPages
         view.NameText = Left("Name", row.Owner, 8, 300, 18);
         view.ProgressText = Right("Progress", row.Owner, -70, 90, 18);
         view.RewardText = Right("Reward", row.Owner, -8, 56, 18);
-        var done = SceneUi.Rect("Done", row.Owner, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(18, 18));
-        MenuUi.Image(done, new Color(0.2f, 0.7f, 0.3f));
+        var done = SceneUi.Rect("Done", row.Owner, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(22, 22));
+        MenuUi.Image(done, Color.White).Sprite = MenuIcons.Tick();
         view.Toggle = done.Owner.Add<Toggle>();
         var game = SceneUi.Rect("Game", row.Owner, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(80, 26));
         view.QuestButton = game.Owner.Add<Button>();
@@ -278,7 +273,7 @@ internal static class MenuPages
         view.DefaultText = MenuUi.Ink;
         view.SelectedText = MenuUi.Bark;
         var picture = SceneUi.Rect("Picture", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(150, 150));
-        view.BirdRenderer = MenuUi.BirdLayers(picture.Owner, default);
+        view.BirdRenderer = MenuUi.BirdLayers(picture.Owner, new Padding(8, 8, 8, 8), withBackground: true);
         var egg = LayoutRect.Create("Egg", picture.Owner);
         egg.Stretch(new Padding(20, 20, 20, 20));
         view.EggImage = MenuUi.Image(egg, Color.White);
@@ -293,6 +288,8 @@ internal static class MenuPages
             MenuUi.Bark);
         view.SatietyContainer = satiety.Owner;
         var feed = MenuUi.Button("Feed", card.Owner, new Vector2(0.5f, 0f), new Vector2(80, 22), new Vector2(70, 30), "FEED", 16);
+        // Green, so it stands out on the selected card's yellow as well as on the plain one.
+        MenuUi.Recolour(feed, MenuUi.Leaf, Color.White);
         view.FeedLinkOpener = feed.Owner.Add<UrlOpener>();
         feed.Owner.SetActive(false);
         return card.Owner;
@@ -405,12 +402,17 @@ internal static class MenuPages
         tab.TimerText = Right("Time", timer.Owner, -10, 160, 22);
         tab.TimerContainer = timer.Owner;
         timer.Owner.SetActive(false);
-        tab.NoGogglesView = SceneUi.Text("NoGoggles", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 120),
-            "You have to buy goggles to play this game mode", 24, MenuUi.Ink).Owner;
+        var noGoggles = SceneUi.Text("NoGoggles", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 120),
+            "", 24, MenuUi.Ink);
+        var noGogglesView = noGoggles.Owner.Add<NoGogglesView>();
+        noGogglesView.Message = noGoggles;
+        // The tab plays in the player's own (not rented) mode, and shows this only when there are no goggles.
+        noGogglesView.Render(isRentedMode: false, hasGoggles: false);
+        tab.NoGogglesView = noGoggles.Owner;
         tab.NoGogglesView.SetActive(false);
         var cards = Area("Cards", content.Owner, new Padding(0, 0, 40, 0));
         tab.GogglesContainer = cards.Owner;
-        tab.GogglesGridController = Grid(cards, GogglesCard(), new Vector2(240, 200));
+        tab.GogglesGridController = Grid(cards, GogglesCard(), new Vector2(240, 230));
         return area.Owner;
     }
 
@@ -429,10 +431,15 @@ internal static class MenuPages
         var picture = SceneUi.Rect("Image", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(180, 90));
         view.Image = MenuUi.Image(picture, Color.White);
         view.Image.KeepAspect = true;
-        view.NameText = SceneUi.Text("Name", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(230, 28), "", 20, MenuUi.Ink);
-        view.DailyChargesText = SceneUi.Text("Daily", card.Owner, new Vector2(0f, 0f), new Vector2(62, 48), new Vector2(110, 26), "", 18,
+        view.NameText = SceneUi.Text("Name", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 98), new Vector2(230, 26), "", 20, MenuUi.Ink);
+        // The two charge counts, each under its caption.
+        SceneUi.Text("DailyLabel", card.Owner, new Vector2(0f, 0f), new Vector2(62, 70), new Vector2(110, 18), "DAILY CHARGES", 12,
+            MenuUi.Ink);
+        view.DailyChargesText = SceneUi.Text("Daily", card.Owner, new Vector2(0f, 0f), new Vector2(62, 50), new Vector2(110, 24), "", 18,
             MenuUi.Bark);
-        view.TotalChargesText = SceneUi.Text("Total", card.Owner, new Vector2(1f, 0f), new Vector2(-62, 48), new Vector2(110, 26), "", 18,
+        SceneUi.Text("TotalLabel", card.Owner, new Vector2(1f, 0f), new Vector2(-62, 70), new Vector2(110, 18), "TOTAL CHARGES", 12,
+            MenuUi.Ink);
+        view.TotalChargesText = SceneUi.Text("Total", card.Owner, new Vector2(1f, 0f), new Vector2(-62, 50), new Vector2(110, 24), "", 18,
             MenuUi.Bark);
         view.RechargeButton = MenuUi.Button("Recharge", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(130, 28),
             "RECHARGE", 16);

@@ -170,5 +170,6 @@ internal static class PlumoHopMapScene
         var start = SceneUi.Text("Start Panel", canvas, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(520, 80),
             "Steer with A / D or the arrow keys to start", 30, white);
         canvas.Add<GameUIState>().StartPanel = start.Owner;
+        MenuKit.GameSoundSwitch(canvas, new Vector2(1f, 1f), new Vector2(-44, -44));
     }
 }

@@ -5,17 +5,28 @@ namespace Plumo.App.Scenes;
 
 /// <summary>
 /// What the scenes need of the running engine before the first one loads: the asset store their art comes from
-/// (stand-in art on, so the game is legible without downloaded content), and for scripted runs a held key.
+/// (the content server's catalogue, with stand-in art for whatever it does not serve or when no server answers),
+/// and for scripted runs a held key.
 /// </summary>
 internal static class SceneServices
 {
     /// <summary>"--hold-key D" holds D down on every frame, as a player steering right would (screenshots, window tests).</summary>
     public const string HoldKeyOption = "hold-key";
 
+    /// <summary>
+    /// The store of the app: remote content as the content server's catalogue lists it, fetched into the content
+    /// cache by the start-up download; stand-in art stays on so the game is legible without it.
+    /// </summary>
+    public static AssetStore CreateStore() => new(new AssetStoreSettings
+    {
+        ContentServer = Uri.TryCreate(Utils.SiteSettings.ContentServerBase, UriKind.Absolute, out var server) ? server : null,
+        CatalogueFromServer = true,
+        UsePlaceholders = true,
+    });
+
     public static void Install(Engine.Engine engine)
     {
-        var store = new AssetStore(new AssetStoreSettings { UsePlaceholders = true });
-        store.AttachTo(engine);
+        CreateStore().AttachTo(engine);
 
         if (Application.Arguments.GetOption(HoldKeyOption) is { } name)
         {

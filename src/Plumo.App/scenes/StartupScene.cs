@@ -20,13 +20,13 @@ internal static class StartupScene
 {
     public const string Name = "Startup";
 
+    /// <summary>The sprite layer the kept overlay camera draws.</summary>
+    public const int OverlayLayer = 30;
+
     public static void Build(Scene scene)
     {
         if (AssetStore.Current is null)
-        {
-            // Stand-in art stays on so the menus are legible without downloaded content.
-            new AssetStore(new AssetStoreSettings { UsePlaceholders = true }).AttachTo(Engine.Engine.Current);
-        }
+            SceneServices.CreateStore().AttachTo(Engine.Engine.Current);
 
         var hook = new SceneObject("ExceptionManager");
         hook.Add<ExceptionManager>();
@@ -59,7 +59,25 @@ internal static class StartupScene
         update.Add<UpdateChecker>()._modal = UpdateDialog();
         update.KeepAcrossScenes();
 
+        // World sprites on the overlay layer draw over every scene's view: this camera joins each base camera's stack.
+        var overlay = new SceneObject("OverlayCamera");
+        var overlayCamera = overlay.Add<OrthoCamera>();
+        overlayCamera.RenderType = CameraRenderType.Overlay;
+        overlayCamera.CullingMask = 1 << OverlayLayer;
+        overlay.Add<OverlayAssignerCamera>();
+        overlay.KeepAcrossScenes();
+
+        Splash();
         new SceneObject("Continue").Add<ContinueToMenu>();
+    }
+
+    /// <summary>What the first frame shows while the menu is built: the title over the sky and the loader's clouds.</summary>
+    private static void Splash()
+    {
+        var splash = SceneUi.Canvas("Splash");
+        SceneUi.Panel("Sky", splash, MenuUi.Sky);
+        SceneUi.Text("Title", splash, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(500, 90), "PLUMO HOP", 64, MenuUi.Sun);
+        MenuKit.CloudLoader(splash).SetActive(true);
     }
 
     /// <summary>The update dialog over everything, hidden until the check finds this build too old.</summary>
@@ -68,7 +86,7 @@ internal static class StartupScene
         var canvas = SceneUi.Canvas("UpdateDialog", drawOrder: 110);
         SceneUi.Panel("Shade", canvas, new Color(0f, 0f, 0f, 0.6f), takesPointers: true);
         var card = SceneUi.Rect("Card", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 400));
-        MenuUi.Image(card, MenuUi.Card, takesPointers: true);
+        MenuUi.Image(card, MenuUi.CardOpaque, takesPointers: true);
         var modal = canvas.Add<AppUpdateModal>();
         modal._message = SceneUi.Text("Message", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60),
             new Vector2(420, 60), "", 32, MenuUi.Ink);

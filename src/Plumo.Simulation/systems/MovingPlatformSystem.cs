@@ -46,7 +46,11 @@ public sealed unsafe class MovingPlatformSystem : TickSystem<Frame>
         MovingPlatform* mover = filter.MovingPlatform;
         if (mover->MoveBackward == 1)
         {
-            mover->CurrentFrame--;
+            // A mover set to run back from the very start turns there rather than wrapping to tick 65535.
+            if (mover->CurrentFrame > 0)
+            {
+                mover->CurrentFrame--;
+            }
             if (mover->CurrentFrame == 0)
             {
                 mover->MoveBackward = 0;

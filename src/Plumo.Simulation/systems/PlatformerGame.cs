@@ -25,6 +25,11 @@ public sealed class PlatformerGame : SimulationGame
 
     public override object ReadPlayerData(byte[] bytes) => RuntimePlayer.FromByteArray(bytes);
 
+    public override void CheckRuntimeConfig(object runtimeConfig) => EntryChecks.CheckConfig((RuntimeConfig)runtimeConfig);
+
+    public override void CheckPlayerData(SessionShared shared, int player, object playerData) =>
+        EntryChecks.CheckPlayer((RuntimePlayer)playerData, shared.Assets);
+
     public override IEnumerable<SimSystem> CreateSystems(object runtimeConfig, SimulationConfigBase config) =>
         SystemSetup.CreateSystems((RuntimeConfig)runtimeConfig, (SimulationConfig)config);
 

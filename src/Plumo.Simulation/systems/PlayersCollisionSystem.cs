@@ -54,6 +54,12 @@ public sealed unsafe class PlayersCollisionSystem : TickSystem<Frame>
                     continue;
                 }
                 FixedVector2 delta = b.Transform->Position - a.Transform->Position;
+                // Two players on one point (both just spawned at their column's bottom) have no direction between
+                // them: that is no stomp and no knock, so no contact at all.
+                if (delta.X.RawValue == 0 && delta.Y.RawValue == 0)
+                {
+                    continue;
+                }
                 long squared = ((delta.X.RawValue * delta.X.RawValue) >> 16) + ((delta.Y.RawValue * delta.Y.RawValue) >> 16);
                 if (squared > ContactDistanceSquaredRaw)
                 {

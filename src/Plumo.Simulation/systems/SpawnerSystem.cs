@@ -31,16 +31,28 @@ public sealed unsafe class SpawnerSystem : TickSystem<Frame>, IPlayerDataSignal,
         {
             return;
         }
-        EntityHandle entity = f.Create(data.AssetRefEntityPrototype);
+        // The session refuses such data when it is sent; a tick never throws on it.
+        EntityPrototype? prototype = f.Shared.Assets.Find<EntityPrototype>(data.AssetRefEntityPrototype);
+        if (prototype is null)
+        {
+            KitLog.Warning($"Player {player.Slot}'s data names no entity prototype ({data.AssetRefEntityPrototype}).");
+            return;
+        }
+        EntityHandle entity = f.Create(prototype);
         if (!f.TryGetPointer(entity, out PlayerLink* link))
         {
             return;
         }
-        PlatformerCharacterController* controller = f.GetPointer<PlatformerCharacterController>(entity);
+        if (!f.TryGetPointer(entity, out PlatformerCharacterController* controller)
+            || !f.TryGetPointer(entity, out Placement2D* transform))
+        {
+            KitLog.Warning($"Player {player.Slot}'s prototype {prototype.Path} has a player link but no controller or transform.");
+            return;
+        }
         controller->Life = f.RuntimeConfig.LifesCount;
         controller->ScreenOffset = data.ScreenHeight;
         link->Player = player;
-        Spawn(f, f.GetPointer<Placement2D>(entity), controller);
+        Spawn(f, transform, controller);
     }
 
     public override void Update(Frame f)

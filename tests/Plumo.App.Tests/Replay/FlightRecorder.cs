@@ -6,8 +6,9 @@ namespace Plumo.App.Tests.Replay;
 
 /// <summary>
 /// Flies the flying scene by itself and records the flight the way the game records one: every flap as an
-/// (XBird, YBird, Time) sample, the pipes, the pipes passed and the duration. It keeps the clocks and the flap
-/// hand-over exactly as the replay does, so a faithful replay of its recording reaches the same result.
+/// (XBird, YBird, Time) sample, the pipes in their batches, the pipes passed and the duration. As in the game the
+/// pipes only scroll (nothing puts them back in place at a flap), and their ids are whatever the data says; the
+/// clocks are kept as the replay keeps them, so a faithful replay of its recording reaches the same result.
 /// </summary>
 internal sealed class FlightRecorder : Behaviour
 {
@@ -17,11 +18,14 @@ internal sealed class FlightRecorder : Behaviour
     public PipesMovement Pipes = null!;
     public PipeModel[] PipeData = [];
 
+    /// <summary>Pipes per batch in the recording (the game receives its pipes in batches).</summary>
+    public int BatchSize = int.MaxValue;
+
     /// <summary>Flaps on its own until this many pipes are behind it, then lets the bird fall (the first flap,
     /// which starts the flight, always comes).</summary>
     public int PipesToPass = 6;
 
-    private float _timer;
+    private double _timer;
     private float _sinceFlap = float.MaxValue;
     private bool _started;
 
@@ -61,11 +65,9 @@ internal sealed class FlightRecorder : Behaviour
             Jumps.Add(_timer * Pipes.pipeSpeed * 100.0);
             Jumps.Add(yBird);
             Jumps.Add(_timer * 1000f);
-            // The same hand-over as the replay: the bird is put at the recorded height, the pipes at the
-            // recorded time.
+            // The same height hand-over as the replay: the bird is put at the recorded height.
             var p = Bird.Transform.LocalPosition;
             Bird.Transform.LocalPosition = p with { Y = (float)yBird / -100f + TopLine };
-            Pipes.FixPositions(_timer);
             Bird.Jump();
             _sinceFlap = 0f;
         }
@@ -77,7 +79,8 @@ internal sealed class FlightRecorder : Behaviour
     public string ToJson() => System.Text.Json.JsonSerializer.Serialize(new
     {
         Jumps,
-        Pipes = new[] { new { Pipes = PipeData.Select(p => new { p.id, p.y, p.isGolden }) } },
+        Pipes = PipeData.Chunk(Math.Max(1, BatchSize))
+            .Select(batch => new { Pipes = batch.Select(p => new { p.id, p.y, p.isGolden }) }),
         Score = (long)Score,
         Duration,
     });

@@ -34,7 +34,9 @@ public sealed class RecordedFlightTests : IDisposable
     internal static PipeModel[] FixturePipes() =>
         Enumerable.Range(0, 12).Select(i => new PipeModel { id = i, y = 0.3f + 0.4f * ((i * 7) % 5) / 4f }).ToArray();
 
-    internal static FlightRecorder Record(int pipesToPass)
+    internal static FlightRecorder Record(int pipesToPass) => Record(pipesToPass, FixturePipes());
+
+    internal static FlightRecorder Record(int pipesToPass, PipeModel[] pipeData, int batchSize = int.MaxValue)
     {
         using var driver = new HeadlessDriver();
         FlightRecorder? recorder = null;
@@ -46,17 +48,23 @@ public sealed class RecordedFlightTests : IDisposable
             recorder = new SceneObject("Recorder").Add<FlightRecorder>();
             recorder.Bird = replay.BirdMovement!;
             recorder.Pipes = replay.PipesLoader!;
-            recorder.PipeData = FixturePipes();
+            recorder.PipeData = pipeData;
+            recorder.BatchSize = batchSize;
             recorder.PipesToPass = pipesToPass;
         });
         driver.Engine.Scenes.LoadAsync("Record");
-        for (int i = 0; i < 60 * 120 && recorder?.Finished != true; i++)
+        for (int i = 0; i < FrameBudget(pipesToPass) && recorder?.Finished != true; i++)
             driver.Step();
         Assert.True(recorder!.Finished, "the scripted flight never ended");
         return recorder;
     }
 
-    private GameResult Replay(string inputJson, params string[] extra)
+    // Two seconds a pipe (they come every 1.9 s) and two minutes more.
+    private static int FrameBudget(int pipesToPass) => 60 * (120 + 2 * pipesToPass);
+
+    private GameResult Replay(string inputJson, params string[] extra) => Replay(inputJson, 0, extra);
+
+    private GameResult Replay(string inputJson, int pipesPassed, params string[] extra)
     {
         string input = Path.Combine(_dir, "flight.json");
         string output = Path.Combine(_dir, "result.json");
@@ -67,7 +75,7 @@ public sealed class RecordedFlightTests : IDisposable
         store.AttachTo(driver.Engine);
         FlyingScene.Register(driver.Engine.Scenes);
         driver.Engine.Scenes.LoadAsync(FlyingScene.Name);
-        int exit = driver.Run(maxFrames: 60 * 120);
+        int exit = driver.Run(maxFrames: FrameBudget(pipesPassed));
         Assert.True(driver.Engine.QuitRequested, "the replay never finished");
         Assert.Equal(0, exit);
         return JsonSerializer.Deserialize<GameResult>(File.ReadAllText(output))!;
@@ -89,6 +97,53 @@ public sealed class RecordedFlightTests : IDisposable
         Assert.Equal(result.ExpectedDuration, result.SimulatedDuration, 3);
     }
 
+    /// <summary>Pipe data as the game gets it: heights that wander, ids as the source numbers them.</summary>
+    private static PipeModel[] Pipes(int count, Func<int, int> id, int seed = 7)
+    {
+        var random = new Random(seed);
+        return Enumerable.Range(0, count)
+            .Select(i => new PipeModel { id = id(i), y = 0.3f + 0.4f * (float)random.NextDouble() }).ToArray();
+    }
+
+    public static TheoryData<string, int, int, int> Flights => new()
+    {
+        // name, pipes, pipes per batch, pipes to pass
+        { "ids 0, 1, 2, …", 12, int.MaxValue, 6 },
+        { "two free-mode batches, each numbered 0 to 49", 100, 50, 60 },
+        { "ids from 1", 12, int.MaxValue, 8 },
+        { "ids in reverse", 12, int.MaxValue, 8 },
+        { "ids shuffled", 30, int.MaxValue, 20 },
+        { "long: 1,000 pipes passed, in free-mode batches", 1050, 50, 1000 },
+    };
+
+    private static Func<int, int> Ids(string name, int count)
+    {
+        if (name.StartsWith("ids from 1"))
+            return i => i + 1;
+        if (name.StartsWith("ids in reverse"))
+            return i => count - 1 - i;
+        if (name.StartsWith("ids shuffled"))
+        {
+            var ids = Enumerable.Range(0, count).OrderBy(_ => Random.Shared.Next()).ToArray();
+            return i => ids[i];
+        }
+        return i => i % 50;
+    }
+
+    [Theory]
+    [MemberData(nameof(Flights))]
+    public void ARecordedFlightReplaysToItsRecordedScore(string name, int pipes, int batchSize, int pipesToPass)
+    {
+        var flight = Record(pipesToPass, Pipes(pipes, Ids(name, pipes)), batchSize);
+        Assert.True(flight.Score >= pipesToPass, $"the recording of \"{name}\" passed only {flight.Score} pipes");
+
+        var result = Replay(flight.ToJson(), flight.Score);
+
+        Assert.Equal(flight.Score, result.ExpectedScore);
+        Assert.Equal(result.ExpectedScore, result.SimulatedScore);
+        Assert.Equal(result.ExpectedDuration, result.SimulatedDuration, 0);
+    }
+
     [Fact]
     public void ATamperedScoreShowsAsADifference()
     {
@@ -104,6 +159,27 @@ public sealed class RecordedFlightTests : IDisposable
         Assert.Equal(40, result.ExpectedScore);
         Assert.Equal(3, result.SimulatedScore);
         Assert.NotEqual(result.ExpectedDuration, result.SimulatedDuration);
+    }
+
+    /// <summary>The committed long flights (free-mode batches of 50, ids 0 to 49 each) and the pipes they pass.</summary>
+    public static TheoryData<string, int> LongFixtures => new()
+    {
+        { "flight-62s.json", 31 },
+        { "flight-600s.json", 318 },
+    };
+
+    /// <summary>Rewrites the committed long flights from fresh recordings when PLUMO_WRITE_FIXTURES is set.</summary>
+    [Theory]
+    [MemberData(nameof(LongFixtures))]
+    public void CommittedLongFlightsAreRecordedFlights(string file, int pipesToPass)
+    {
+        var flight = Record(pipesToPass, Pipes(pipesToPass + 20, i => i % 50), 50);
+        string path = Path.Combine(ReplayValidatorProcessTests.SourceFixtureFolder(), file);
+        if (Environment.GetEnvironmentVariable("PLUMO_WRITE_FIXTURES") == "1")
+            File.WriteAllText(path, flight.ToJson() + "\n");
+        var committed = ReplayManager.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Replay", "Fixtures", file)));
+        Assert.Equal(flight.Score, committed.Score);
+        Assert.Equal(flight.Jumps, committed.Jumps);
     }
 
     /// <summary>Rewrites the committed fixture from a fresh recording when PLUMO_WRITE_FIXTURES is set.</summary>

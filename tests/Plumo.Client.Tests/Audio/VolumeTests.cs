@@ -2,6 +2,7 @@ using Plumo.Client.Game.Audio;
 using Plumo.Client.Tests.Headless;
 using Plumo.Engine;
 using Plumo.Engine.UI;
+using MenuMuteButton = UI.Buttons.MuteButton;
 
 namespace Plumo.Client.Tests.Audio;
 
@@ -98,5 +99,114 @@ public sealed class VolumeTests : HeadlessClientTest
         var (volume, _, _, _) = Build(AppVolume.MusicVolume);
         volume.Set("NoSuchVolume", -80);
         Assert.Equal(0f, volume.Get("NoSuchVolume"));
+    }
+
+    [Theory]
+    [InlineData(40f, 20f)]
+    [InlineData(1000f, 20f)]
+    [InlineData(-1000f, -80f)]
+    public void A_stored_level_outside_the_mixers_range_is_held_to_it(float stored, float expected)
+    {
+        StoredPreferences.SetFloat(AppVolume.MusicVolume, stored);
+        var volume = new SceneObject("volume").Add<AppVolume>();
+        Driver.Step();
+
+        Assert.Equal(expected, volume.Get(AppVolume.MusicVolume));
+        Assert.InRange(Mixer.Music.Gain, 0f, 10f);
+    }
+
+    [Theory]
+    [InlineData(40f, 20f)]
+    [InlineData(1000f, 20f)]
+    [InlineData(float.PositiveInfinity, 20f)]
+    [InlineData(-1000f, -80f)]
+    [InlineData(float.NegativeInfinity, -80f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_level_set_outside_the_mixers_range_is_held_to_it_and_stored_so(float set, float expected)
+    {
+        var volume = new SceneObject("volume").Add<AppVolume>();
+        Driver.Step();
+
+        volume.Set(AppVolume.SFXVolume, set);
+
+        Assert.Equal(expected, volume.Get(AppVolume.SFXVolume));
+        Assert.Equal(expected, StoredPreferences.GetFloat(AppVolume.SFXVolume, 99f));
+        Assert.InRange(Mixer.Sfx.Gain, 0f, 10f);
+    }
+
+    public static TheoryData<string> Buttons => ["game", "menu"];
+
+    // A mute button of either kind on an object of its own, for the music volume.
+    private (Button Button, UiImage Image) MuteButtonOf(string kind, AppVolume? volume)
+    {
+        var obj = new SceneObject(kind + " mute");
+        obj.SetActive(false);
+        var image = obj.Add<UiImage>();
+        var button = obj.Add<Button>();
+        if (kind == "game")
+        {
+            var mute = obj.Add<MuteButton>();
+            (mute.AppVolume, mute.Image, mute.MutedSprite, mute.DefaultSprite, mute.Parameter) = (volume, image, Muted, Unmuted, AppVolume.MusicVolume);
+        }
+        else
+        {
+            var mute = obj.Add<MenuMuteButton>();
+            mute.Button = button;
+            (mute.AppVolume, mute.Image, mute.MutedSprite, mute.DefaultSprite, mute.Parameter) = (volume, image, Muted, Unmuted, AppVolume.MusicVolume);
+        }
+        obj.SetActive(true);
+        return (button, image);
+    }
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void A_mute_button_clicked_before_the_volumes_start_flips_the_stored_level(string kind)
+    {
+        StoredPreferences.SetFloat(AppVolume.MusicVolume, -80);
+        Mixer.SetFloat(AppVolume.MusicVolume, 0);
+        var volumeObject = new SceneObject("volume");
+        volumeObject.SetActive(false);
+        var volume = volumeObject.Add<AppVolume>();
+        var (button, image) = MuteButtonOf(kind, volume);
+        Driver.Step();
+        Assert.Same(Muted, image.Sprite);
+
+        Click(button);
+        Assert.Equal(0f, StoredPreferences.GetFloat(AppVolume.MusicVolume, 1f));
+        Assert.Same(Unmuted, image.Sprite);
+
+        volumeObject.SetActive(true);
+        Driver.Step();
+        Assert.Equal(0f, volume.Get(AppVolume.MusicVolume));
+        Assert.Equal(1f, Mixer.Music.Gain);
+    }
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void A_mute_button_without_its_volumes_finds_the_ones_that_start_after_it(string kind)
+    {
+        var (button, image) = MuteButtonOf(kind, null);
+        Driver.Step();
+        var volume = new SceneObject("volume").Add<AppVolume>();
+        Driver.Step();
+
+        Click(button);
+
+        Assert.Equal(-80f, volume.Get(AppVolume.MusicVolume));
+        Assert.Equal(-80f, StoredPreferences.GetFloat(AppVolume.MusicVolume, 1f));
+        Assert.Same(Muted, image.Sprite);
+    }
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void A_mute_button_with_no_volumes_at_all_shows_no_mute_it_did_not_make(string kind)
+    {
+        var (button, image) = MuteButtonOf(kind, null);
+        Driver.Step();
+
+        Click(button);
+
+        Assert.Same(Unmuted, image.Sprite);
+        Assert.Equal(0f, StoredPreferences.GetFloat(AppVolume.MusicVolume, 0f));
     }
 }

@@ -50,6 +50,22 @@ public class WebUtilsFailureTests
         _backend.Log.AssertNoneContains(Sig);
     }
 
+    /// <summary>A reply larger than any the backend sends is refused whole, however well it parses.</summary>
+    [Fact]
+    public async Task A_reply_over_the_cap_gives_a_failed_envelope_and_is_not_read()
+    {
+        string huge = "{\"data\":[],\"isSuccess\":true,\"padding\":\"" + new string('x', 20 << 20) + "\"}";
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", new CannedReply(200, huge));
+        var before = _backend.Log.Lines.Count;
+
+        var get = await WebUtils.GetBirds(Sig);
+
+        Assert.False(get.isSuccess);
+        Assert.Null(get.data);
+        Assert.Contains(_backend.Log.Lines.Skip(before), l => l.Contains("over the cap"));
+        Assert.DoesNotContain(_backend.Log.Lines.Skip(before), l => l.Contains("xxxxxxxxxx"));
+    }
+
     [Fact]
     public async Task Parse_failures_are_logged_as_exceptions_with_their_stack()
     {

@@ -1,3 +1,4 @@
+using Plumo.LocalChain;
 using System.Numerics;
 using Contracts;
 using Nethereum.Contracts;

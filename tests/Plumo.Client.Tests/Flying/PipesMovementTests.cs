@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumo.Client.Game.Flying;
 using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
+using Utils.Models.Responses;
 
 namespace Plumo.Client.Tests.Flying;
 
@@ -95,9 +96,11 @@ public sealed class PipesMovementTests : FlyingTest
     }
 
     [Fact]
-    public void FixPositionsPutsEachPipeAtItsIdsPlaceAtThatTime()
+    public void FixPositionsPutsEachPipeAtItsIndexsPlaceAtThatTimeWhateverItsId()
     {
-        var pipes = Pipes(3, Data(3));
+        // Ids as a server might give them: from 7, backwards.
+        var data = Data(3).Select((p, i) => new PipeModel { id = 7 - i, y = p.y }).ToArray();
+        var pipes = Pipes(3, data);
         pipes.Pipes[1].Transform.LocalPosition = new Vector3(50f, 1f, 2f);
 
         pipes.FixPositions(2f);

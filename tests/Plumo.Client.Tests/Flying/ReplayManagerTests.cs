@@ -112,7 +112,7 @@ public sealed class ReplayManagerTests : FlyingTest
     [InlineData(2f)]
     public void TheTimeScaleSpeedsTheReplayClockAndTheDurationAlike(float scale)
     {
-        var replay = Start("--inputPath", Input([0, 0, 0, 0, 0, 100000]), "--timeScale", scale.ToString(CultureInfo.CurrentCulture));
+        var replay = Start("--inputPath", Input([0, 0, 0, 0, 0, 100000], duration: 100000), "--timeScale", scale.ToString(CultureInfo.InvariantCulture));
 
         Driver.Step(30);
 
@@ -156,6 +156,25 @@ public sealed class ReplayManagerTests : FlyingTest
         Assert.Contains("Expected score: 7", labels);
         Assert.Contains("Expected duration: " + 1234.5, labels);
         Assert.Contains(labels, l => l.StartsWith("Current duration: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AReplayWithAResultFileGivesUpWhenTheBirdFliesLongPastTheRecordedDuration()
+    {
+        // Nothing here can kill the bird: no ground, no pipe in its way.
+        string output = Path.Combine(_dir, "result.json");
+        var replay = Start("--inputPath", Input([0, 100, 0], duration: 1000), "--outputPath", output);
+
+        Driver.Step((int)((1000 + ReplayManager.OvertimeMs) / 1000 * 60) - 10);
+        Assert.False(Driver.Engine.QuitRequested);
+        Driver.Step(20);
+
+        Assert.True(Driver.Engine.QuitRequested);
+        Assert.Equal(ReplayManager.FailureExitCode, Driver.Engine.ExitCode);
+        Assert.Single(Logged, e => e.Type == LogType.Error && e.Message.Contains("still flying"));
+        Assert.False(File.Exists(output));
+        Assert.False(_pipes.startMovement);
+        Assert.True(replay.GameplayDuration > 1000 + ReplayManager.OvertimeMs);
     }
 
     [Fact]

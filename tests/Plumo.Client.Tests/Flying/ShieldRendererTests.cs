@@ -49,6 +49,29 @@ public sealed class ShieldRendererTests : FlyingTest
     }
 
     [Fact]
+    public void AFlightStartedBeforeTheShieldSpritesArriveShowsTheShieldOnceTheyDo()
+    {
+        PowerUpItemsListView.SetCurrentItems([Items.GuardiansShield]);
+        var bird = Bird();
+        var shield = bird.GetInChildren<ShieldRenderer>()!;
+        Driver.Step();
+        Assert.False(shield.IsLoaded);
+        bird.CurrentShieldsCount = 1;
+        bird.CanStart = true;
+
+        bird.Jump();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!shield.IsLoaded && DateTime.UtcNow < deadline)
+        {
+            Driver.Step(0.01f);
+            Thread.Yield();
+        }
+        Driver.Step(10, 0.05f);
+
+        Assert.Equal(StillAddress(Items.GuardiansShield), shield.SpriteRenderer!.Sprite?.Texture.Address);
+    }
+
+    [Fact]
     public void TheLastShieldsCrashEndsWithAnEmptySprite()
     {
         PowerUpItemsListView.SetCurrentItems([Items.WoodenShield]);

@@ -86,6 +86,33 @@ public class FlyingGameDriverTests : ModeTest
         Assert.Empty(BatchesAsked());
     }
 
+    public static TheoryData<GameType, string?> GamesThatCannotStart => new()
+    {
+        // The factory has no mode for the kind of game.
+        { (GameType)5, null },
+        // The tournament's used birds cannot be read.
+        { GameType.Tournament, "v1/tournaments/used-birds/th1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GamesThatCannotStart))]
+    public void A_game_that_cannot_start_shows_the_end_screen_so_the_player_can_leave(GameType type, string? failing)
+    {
+        if (failing is not null)
+            Fail("GET", failing);
+        var driver = GameDriver(type);
+        driver.Settings.TournamentHistory = new() { Id = "th1", TournamentType = Utils.Models.Responses.Tournaments.TournamentType.ARMY_INVASION };
+        var end = new SceneObject("End");
+        end.SetActive(false);
+        driver.EndScreen = end;
+
+        StepUntil(() => driver.State != FlyingGameState.Loading);
+
+        Assert.Equal(FlyingGameState.NoGame, driver.State);
+        Assert.True(end.ActiveSelf);
+        Assert.False(Factory.BirdMovement!.CanStart);
+    }
+
     [Fact]
     public void The_flight_is_scored_recorded_and_handed_to_the_mode_when_the_bird_dies()
     {

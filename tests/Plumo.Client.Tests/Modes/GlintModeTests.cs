@@ -100,13 +100,16 @@ public class GlintModeTests : ModeTest
         Assert.False(Factory.PipesLoader!.IsGlintMode);
     }
 
-    [Fact]
-    public void A_failed_finish_is_false_and_shows_no_rewards()
+    [Theory]
+    [InlineData(500, """{"message":"down"}""")]
+    // A success without its result is no success.
+    [InlineData(200, """{"isSuccess":true,"data":null}""")]
+    public void A_failed_finish_is_false_and_shows_no_rewards(int status, string body)
     {
         OwnGoggles("", Goggles("A", 3));
         var mode = Glint();
         Await(mode.Create());
-        Fail("POST", "v1/goggles/game/g1");
+        Reply("POST", "v1/goggles/game/g1", status, body);
 
         Assert.False(Await(mode.Finish(new CompleteGameRequest())));
         Assert.False(Factory.RewardsView!.Owner.ActiveSelf);
@@ -178,7 +181,9 @@ public class GlintModeTests : ModeTest
         Assert.Equal("1.23 USDC", TextOf(view.UsdcRewardView));
         Assert.False(view.LootList.Owner.ActiveSelf);
 
-        Assert.Throws<FormatException>(() => view.Render([new GlintReward { Currency = RewardType.USDC, Value = "1.5" }], 0));
+        view.Render([new GlintReward { Currency = RewardType.USDC, Value = "1.5" }], 0);
+        Assert.Equal("0 USDC", TextOf(view.UsdcRewardView));
+        Assert.Contains(Logged, l => l.Type == LogType.Warning && l.Message.Contains("1.5"));
     }
 
     [Fact]
@@ -199,11 +204,14 @@ public class GlintModeTests : ModeTest
         mode.OnGoldenPipeCollided(3);
 
         Assert.True(mode.NoChargesLeft);
-        // Every load of the goggles has landed by the time a later one of the same address has.
+        // The renderer drew no bird of its own: with the goggles off it shows the default bird's eyes.
+        DriverSteps.Until(Driver, () => eyes.Sprite is { } s
+            && DrawingLayer.For(Driver.Engine).Textures.TryGet("Assets/AddressableSprites/Default/Bird/Eyes.png", out var t)
+            && ReferenceEquals(s.Texture, t));
         var later = store.LoadSprite("Assets/Sprites/Resources/Goggles/Gameplay/Tier1.png");
         DriverSteps.Until(Driver, () => later.IsDone);
         Driver.Step();
-        Assert.Null(eyes.Sprite);
+        Assert.DoesNotContain("Goggles", eyes.Sprite!.Texture.Address);
     }
 
     private void WaitForGoggles(SpriteDrawer eyes, string image) =>

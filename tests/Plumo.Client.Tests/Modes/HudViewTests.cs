@@ -75,6 +75,20 @@ public class HudViewTests : EngineScope
     }
 
     [Fact]
+    public void An_item_outside_the_catalogue_is_skipped_with_a_warning_and_the_row_goes_on()
+    {
+        var view = ListView(useCurrentItems: false);
+
+        view.RenderItems([Items.WoodenShield, (Items)13, (Items)255, Items.GuardiansShield]);
+
+        Assert.Equal(2, view.List.Count);
+        Assert.Equal(2, Logged.Count(l => l.Type == LogType.Warning && l.Message.Contains("13") | l.Message.Contains("255")));
+
+        PowerUpItemsListView.SetCurrentItems([(Items)13, Items.FeebleStickShield]);
+        Assert.Single(ListView(useCurrentItems: true).List);
+    }
+
+    [Fact]
     public void An_icon_stays_transparent_until_its_sprite_arrives()
     {
         var view = ListView(useCurrentItems: false);

@@ -17,8 +17,8 @@ public class RewardTextsTests
     [InlineData("12.5")]
     [InlineData("")]
     [InlineData(null)]
-    public void A_usdc_amount_that_is_no_integer_fails(string? value) =>
-        Assert.Throws<FormatException>(() => GlintRewardsView.FormatUsdc(value));
+    public void A_usdc_amount_that_is_no_integer_reads_as_zero(string? value) =>
+        Assert.Equal("0 USDC", GlintRewardsView.FormatUsdc(value));
 
     [Theory]
     [InlineData("2500000000000000000", "2 In-game PLM")]

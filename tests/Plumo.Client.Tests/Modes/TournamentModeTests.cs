@@ -80,11 +80,46 @@ public class TournamentModeTests : ModeTest
     }
 
     [Fact]
-    public void The_invasion_fails_when_the_used_birds_cannot_be_read()
+    public void The_invasion_is_no_game_with_a_log_line_when_the_used_birds_cannot_be_read()
     {
         Fail("GET", "v1/tournaments/used-birds/th1");
+        var mode = Mode(Tournament(TournamentType.ARMY_INVASION));
 
-        Assert.Throws<InvalidOperationException>(() => Await(Mode(Tournament(TournamentType.ARMY_INVASION)).Create()));
+        Assert.Empty(Await(mode.Create()));
+
+        Assert.Equal("", mode.GameId);
+        Assert.Contains(Logged, l => l.Type == LogType.Warning && l.Message.Contains("used"));
+        Assert.Empty(RequestsTo("POST", "v1/tournaments/game"));
+    }
+
+    [Fact]
+    public void The_invasion_with_its_birds_unreadable_is_no_game_with_a_log_line()
+    {
+        Reply("GET", "v1/tournaments/used-birds/th1", 200, Fixtures.Envelope("""["b2"]"""));
+        Fail("GET", "v1/birds");
+        var mode = Mode(Tournament(TournamentType.ARMY_INVASION));
+
+        Assert.Empty(Await(mode.Create()));
+
+        Assert.Contains(Logged, l => l.Type == LogType.Warning && l.Message.Contains("bird"));
+        Assert.Empty(RequestsTo("POST", "v1/tournaments/game"));
+    }
+
+    [Theory]
+    // The backend answered success with less than the finish needs.
+    [InlineData("null", false)]
+    [InlineData("{\"isCorrupted\":false}", true)]
+    [InlineData("{\"isCorrupted\":false,\"placeAndGame\":{\"place\":1}}", true)]
+    public void A_thin_success_answer_to_the_finish_is_logged_and_shows_no_attempts(string data, bool result)
+    {
+        var mode = Mode(Tournament());
+        Await(mode.Create());
+        Reply("POST", "v1/tournaments/game/g1", 200, Fixtures.Envelope(data));
+
+        Assert.Equal(result, Await(mode.Finish(new CompleteGameRequest())));
+
+        Assert.False(Factory.AttemptsView!.Owner.ActiveSelf);
+        Assert.Contains(Logged, l => l.Type is LogType.Warning or LogType.Error && l.Message.Contains("finish"));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Plumo.Analytics;
+using Plumo.Client.Account.Backend;
 using Plumo.Client.Game;
 using Plumo.Client.Game.Platformer;
 using Plumo.Client.Tests.Backend;
@@ -69,7 +70,11 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         _game.StepUntil(() => _game.Manager.Completion is not null);
         // The frames stay readable for the rest of the engine frame that saw the end: this is that frame.
         GameResult expected = PhotonGameplayManager.ReadResult(_game.Runner.Session, _game.Player!.EntityHandle);
+        // The end screen's countdowns stand still while the stand-in backend answers, however long that takes.
+        float scale = _game.Driver.Engine.Time.TimeScale;
+        _game.Driver.Engine.Time.TimeScale = 0f;
         _game.StepUntil(() => _game.Manager.Completion!.IsCompleted);
+        _game.Driver.Engine.Time.TimeScale = scale;
         Assert.True(_game.Manager.Completion!.IsCompletedSuccessfully, _game.Manager.Completion.Exception?.ToString());
         return expected;
     }
@@ -267,6 +272,71 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         // Once the countdown ends the bird is hungry: the feed message shows and the quests fade.
         _game.StepUntil(() => _game.EndScreen.FeedMessage.ActiveSelf, maxFrames: 4000);
         Assert.Equal(0.5f, group.Alpha);
+    }
+
+    public static TheoryData<string> UploadsThatGoWrong => ["malformed address", "server error", "no answer"];
+
+    /// <summary>
+    /// Whatever becomes of the result's upload (it cannot be made, it fails, it never ends), the analytics are sent
+    /// and the end screen with its Restart and Exit shows; a failure leaves one warning.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UploadsThatGoWrong))]
+    public void TheEndScreenShowsWhateverBecomesOfTheUpload(string upload)
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var held = new List<System.Net.Sockets.TcpClient>();
+        silent.BeginAcceptTcpClient(r => { try { held.Add(silent.EndAcceptTcpClient(r)); } catch (ObjectDisposedException) { } }, null);
+        var settings = _backend.Settings;
+        string gameApi = upload switch
+        {
+            "malformed address" => "game api",
+            "no answer" => $"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/",
+            _ => settings.GameApi,
+        };
+        if (upload == "server error")
+            _backend.State.SetReply(Routes.Game, "POST", "v1/game/close", new CannedReply(500, """{"message":"down"}"""));
+        BackendSettings.Current = new BackendSettings
+        {
+            BackendApi = settings.BackendApi, GameCoreApi = settings.GameCoreApi, GameApi = gameApi,
+            SigningSalt = settings.SigningSalt, DemoAccountAddress = settings.DemoAccountAddress,
+            DemoAccountSignature = settings.DemoAccountSignature,
+        };
+        var warnings = new List<string>();
+        Log.MessageReceived += (message, _, type) =>
+        {
+            if (type == LogType.Warning)
+                warnings.Add(message);
+        };
+        try
+        {
+            var account = UserManager.Instance;
+            account.Signature = BackendState.PlayerSignature;
+            account.SetSelectedBird(JsonSerializer.Deserialize<BirdModel>(Fixtures.Birds["b1"], Account.Backend.Json.BackendJson.Rest)!);
+            _game.StartFromMenu();
+            _game.Steer(1);
+            _game.Step();
+            _game.Drop();
+
+            _game.StepUntil(() => _game.EndScreen.Owner.ActiveSelf, maxFrames: 600);
+
+            Assert.True(_game.EndScreen.Owner.ActiveSelf, "the end screen waits on the upload");
+            Assert.True(_game.RestartButton.Owner.ActiveInHierarchy && _game.ExitButton.Owner.ActiveInHierarchy);
+            Assert.Equal(ProgressionStatus.Complete, _game.Analytics.Events[^1].Status);
+            if (upload != "no answer")
+            {
+                _game.StepUntil(() => _game.Manager.Completion!.IsCompleted);
+                Assert.Single(warnings, w => w.Contains("result", StringComparison.OrdinalIgnoreCase));
+            }
+        }
+        finally
+        {
+            BackendSettings.Current = settings;
+            silent.Stop();
+            foreach (var client in held)
+                client.Dispose();
+        }
     }
 
     [Fact]

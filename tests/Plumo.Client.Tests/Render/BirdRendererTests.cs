@@ -254,4 +254,55 @@ public sealed class BirdRendererTests : HeadlessClientTest
         Assert.False(_renderer.HasTrail);
         Assert.Equal(0, _trailRoot.ChildCount);
     }
+
+    // The newer bird's parts are in the store already and arrive at once; the older bird's arrive after them.
+    [Fact]
+    public void An_older_birds_parts_that_arrive_last_do_not_overwrite_the_newer_bird()
+    {
+        var newer = Birds.Make(body: "Green", head: null, id: "new");
+        _renderer.Render(newer, new GameSettings());
+        LoadUntil(() => Shows(_renderer.body!, Gen2 + "body/body_Green.png") && WingFramesLoaded);
+
+        _renderer.Render(Birds.Make(body: "Red", head: "Crown", mutation: "Fire", id: "old"), new GameSettings());
+        _renderer.Render(newer, new GameSettings());
+        LoadUntil(() => TextureOf(Gen2 + "body/body_Red.png") is not null && TextureOf(Gen2 + "head/head_Crown.png") is not null);
+        Driver.Step(5);
+
+        Assert.True(Shows(_renderer.body!, Gen2 + "body/body_Green.png"), "the older bird's body is drawn");
+        Assert.Null(_renderer.headwear!.Sprite);
+        Assert.Equal(0, _trailRoot.ChildCount);
+    }
+
+    [Fact]
+    public void Goggles_taken_off_the_default_bird_give_back_its_eyes()
+    {
+        _renderer.Render(null, null);
+        _renderer.EnableGoggles("Tier1");
+        LoadUntil(() => Shows(_renderer.eyes!, "Assets/Sprites/Resources/Goggles/Gameplay/Tier1.png"));
+
+        _renderer.DisableGoggles();
+
+        LoadUntil(() => Shows(_renderer.eyes!, DefaultBird + "Eyes.png"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-4)]
+    public void A_wing_framerate_of_zero_or_less_flaps_at_the_usual_rate(int framerate)
+    {
+        _renderer.wingsFramerate = framerate;
+        _renderer.Render(Birds.Make(), new GameSettings());
+        LoadUntil(() => WingFramesLoaded);
+        var frames = _renderer.WingSprites.ToArray();
+
+        var seen = new List<Sprite?>();
+        for (var quarter = 0; quarter < 4; quarter++)
+        {
+            // A quarter of a second and a frame, in frames of a sixtieth.
+            for (var frame = 0; frame < 16; frame++)
+                Driver.Step(1f / 60f);
+            seen.Add(_renderer.wings!.Sprite);
+        }
+        Assert.Equal([frames[1], frames[2], frames[0], frames[1]], seen);
+    }
 }

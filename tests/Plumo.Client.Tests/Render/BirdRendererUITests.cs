@@ -142,4 +142,43 @@ public sealed class BirdRendererUITests : HeadlessClientTest
         Driver.Step(0.25f);
         Assert.Same(r.WingSprites[1], r.Wings.Sprite);
     }
+
+    // The newer bird's parts are in the store already and arrive at once; the older bird's arrive after them.
+    [Fact]
+    public void An_older_birds_parts_that_arrive_last_do_not_overwrite_the_newer_bird()
+    {
+        var r = Make(animate: true);
+        var newer = Birds.Make(body: "Green", head: null, id: "new");
+        r.Render(newer);
+        LoadUntil(() => Shows(r.Body!, Gen2 + "body/body_Green.png"));
+
+        r.Render(Birds.Make(body: "Red", head: "Crown", id: "old"));
+        r.Render(newer);
+        LoadUntil(() => TextureOf(Gen2 + "body/body_Red.png") is not null && TextureOf(Gen2 + "head/head_Crown.png") is not null);
+        Driver.Step(5);
+
+        Assert.True(Shows(r.Body!, Gen2 + "body/body_Green.png"), "the older bird's body is drawn");
+        Assert.Equal(Color.Clear, r.Headwear!.Color);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-4)]
+    public void A_wing_framerate_of_zero_or_less_flaps_at_the_usual_rate(int framerate)
+    {
+        var r = Make(animate: true);
+        r.wingsFramerate = framerate;
+        r.Render(Birds.Make());
+        LoadUntil(() => r.WingSprites.All(s => s is not null));
+        var frames = r.WingSprites.ToArray();
+
+        var seen = new List<Sprite?>();
+        for (var quarter = 0; quarter < 4; quarter++)
+        {
+            for (var frame = 0; frame < 16; frame++)
+                Driver.Step(1f / 60f);
+            seen.Add(r.Wings!.Sprite);
+        }
+        Assert.Equal([frames[1], frames[2], frames[0], frames[1]], seen);
+    }
 }

@@ -154,6 +154,16 @@ public sealed class UpdateCheckerTests : EngineScope
         Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.StartsWith("Update check"));
     }
 
+    /// <summary>The versions file is a few lines; a reply far larger is refused unread, whatever it says.</summary>
+    [Fact]
+    public void A_versions_file_over_its_cap_is_refused()
+    {
+        string file = File("1.1", "1.2").Replace("\"LatestVersion\":\"1.3\"", "\"LatestVersion\":\"" + new string('9', 2 << 20) + "\"");
+        var dialog = RunCheck("1.0.3", file);
+        Assert.False(dialog.Modal.Owner.ActiveSelf);
+        Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.StartsWith("Update check") && l.Message.Contains("cap"));
+    }
+
     [Fact]
     public void A_refused_connection_shows_nothing()
     {

@@ -34,11 +34,19 @@ public abstract class EngineScope : IDisposable
 
     protected List<(string Message, LogType Type)> Logged { get; } = new();
 
-    /// <summary>Steps frames until <paramref name="done"/> holds (at most <paramref name="maxFrames"/>).</summary>
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds (at least <paramref name="maxFrames"/> of them before giving
+    /// up). Replies are read on pool threads, so between frames the test yields its thread, and past the frame cap it
+    /// keeps stepping while that work may still be on its way (a guard against a hung test, not a time limit).
+    /// </summary>
     protected void StepUntil(Func<bool> done, int maxFrames = 600)
     {
-        for (int i = 0; i < maxFrames && !done(); i++)
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; !done() && (i < maxFrames || guard.Elapsed < TimeSpan.FromSeconds(20)); i++)
+        {
             Driver.Step();
+            Thread.Yield();
+        }
         Assert.True(done(), "the awaited work did not finish");
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Plumo.Engine.Assets;
+using Plumo.Engine.Tests.Drawing;
 
 namespace Plumo.Engine.Tests.Assets;
 
@@ -119,6 +120,58 @@ public class AssetEngineTests : EngineTest
         Assert.Same(root.Transform, copy.Transform.Parent);
         Assert.StartsWith("trail #", copy.Name);
         Assert.Single(Logged, l => l.Type == LogType.Error);
+    }
+
+    /// <summary>
+    /// Loads are held for the scene that asked for them: unloading it gives them back (a load still running then
+    /// included), so the asset can be dropped and nothing of the scene stays reachable through its loads, while a
+    /// scene still loaded keeps what it asked for.
+    /// </summary>
+    [Fact]
+    public void Loads_are_given_back_with_the_scene_that_asked_for_them()
+    {
+        const string kept = "Assets/AddressableSprites/NewSprites/BirdGen2/beak/beak_Short.png";
+        WeakReference? level = null;
+        Driver.Engine.Scenes.Register("stays", _ => _store.LoadSprite(kept));
+        Driver.Engine.Scenes.Register("level", scene =>
+        {
+            var owner = new SceneObject("user").Add<SpriteDrawer>();
+            level = new WeakReference(owner);
+            _store.LoadSprite(Body).WhenDone(sprite => owner.Sprite = sprite);
+        });
+        Driver.Engine.Scenes.LoadAsync("stays");
+        Driver.Engine.Scenes.LoadAsync("level", SceneLoadMode.Additive);
+        Driver.Step();
+        StepUntil(() => _store.LoadedCount == 2);
+
+        Driver.Engine.Scenes.UnloadAsync("level");
+        Driver.Step();
+        var release = _store.ReleaseUnused();
+        StepUntil(() => release.IsDone);
+        Assert.Equal(1, _store.LoadedCount);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(level!.IsAlive);
+    }
+
+    /// <summary>Images are decoded off the loop thread and only made into textures on it.</summary>
+    [Fact]
+    public void Images_decode_off_the_loop_thread_and_upload_on_it()
+    {
+        var factory = new RecordingTextureFactory(Driver.Engine);
+        using var store = new AssetStore(new AssetStoreSettings { Textures = new TextureCache(new TextureLoader(factory)) });
+        var op = store.LoadSprite("Assets/AddressableSprites/NewSprites/BirdGen2/beak/beak_Short.png");
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && guard.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            store.Pump();
+            Thread.Yield();
+        }
+
+        Assert.NotNull(op.Result);
+        Assert.Equal(["decode off the loop", "upload on the loop"], factory.Calls);
     }
 
     private sealed class AwaitingLoader : Behaviour

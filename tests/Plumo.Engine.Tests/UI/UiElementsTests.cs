@@ -53,6 +53,37 @@ public class UiElementsTests : EngineTest
         Assert.Empty(UiSystem.Current.BuildDrawList().Commands);
     }
 
+    /// <summary>
+    /// A label draws only what fits, however long its text: the lines its box holds, and of a line wider than the
+    /// screen the characters that reach into it, each still drawn where the whole line would put it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, Alignment.UpperLeft)]
+    [InlineData(false, Alignment.UpperCenter)]
+    [InlineData(false, Alignment.UpperRight)]
+    public void ALongTextDrawsOnlyWhatFits(bool wrap, Alignment alignment)
+    {
+        var o = _ui.Panel("label", null, 100, 700, 100, 100, image: false);
+        var text = o.Add<UiText>();
+        text.FontSize = 10; // 5 units per character with the approximate measure
+        text.Wrap = wrap;
+        text.Alignment = alignment;
+        text.Content = string.Concat(Enumerable.Range(0, 40_000).Select(i => (char)('a' + i % 26)));
+        var whole = text.Layout(o.Get<LayoutRect>()!.Rect, ApproximateTextMeasurer.Instance);
+
+        var lines = UiSystem.Current.BuildDrawList().Commands;
+        Assert.InRange(lines.Count, 1, 100 / 12 + 1);
+        Assert.InRange(lines.Sum(l => l.Line!.Length), 1, (400 / 5 + 8) * lines.Count);
+        foreach (var drawn in lines)
+        {
+            var (line, box) = whole.Single(w => Math.Abs(800 - w.Box.YMax - drawn.Rect.Y) < 0.01f);
+            int skipped = (int)MathF.Round((drawn.Rect.X - box.X) / 5f);
+            Assert.Equal(line.Substring(skipped, drawn.Line!.Length), drawn.Line);
+            Assert.True(drawn.Rect.X <= 0 || skipped == 0);
+            Assert.True(drawn.Rect.XMax >= 400 || skipped + drawn.Line.Length == line.Length);
+        }
+    }
+
     [Fact]
     public void TheCanvasCoversTheScreenAndKnowsTheSafeArea()
     {

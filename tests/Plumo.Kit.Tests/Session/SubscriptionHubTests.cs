@@ -49,4 +49,46 @@ public class SubscriptionHubTests
         hub.Publish(new object());
         Assert.Equal(["x"], a.Got);
     }
+
+    public static TheoryData<string> WaysToLeave => ["unsubscribe", "dispose", "dies"];
+
+    /// <summary>
+    /// A listener that leaves, by any way, is let go at once: nothing of a message type that is never published
+    /// again may keep it (and whatever its handler holds) reachable.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WaysToLeave))]
+    public void A_listener_that_leaves_is_let_go_without_a_publish_of_its_type(string way)
+    {
+        var hub = new SubscriptionHub();
+        WeakReference gone = SubscribeAndLeave(hub, way);
+        hub.Subscribe<object>(new Listener(), _ => { });
+        hub.DropDead();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+        Assert.Equal(0, hub.Count(typeof(string)));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference SubscribeAndLeave(SubscriptionHub hub, string way)
+    {
+        var listener = new Listener();
+        IDisposable subscription = hub.Subscribe<string>(listener, listener.Got.Add);
+        switch (way)
+        {
+            case "unsubscribe":
+                hub.Unsubscribe(listener);
+                break;
+            case "dispose":
+                subscription.Dispose();
+                break;
+            default:
+                listener.IsAlive = false;
+                break;
+        }
+        return new WeakReference(listener);
+    }
 }

@@ -53,6 +53,44 @@ public unsafe class DeterminismTests
         Assert.NotEqual(a.F.GetPointer<Placement2D>(la[la.Count - 1])->Position, b.F.GetPointer<Placement2D>(lb[lb.Count - 1])->Position);
     }
 
+    /// <summary>
+    /// The player's data is sent before the first tick and arrives with it: a copy taken at any tick, the first
+    /// included, carries what has not arrived yet and goes on like the run it was taken from.
+    /// </summary>
+    [Fact]
+    public void A_copy_taken_at_any_of_the_first_ticks_goes_on_like_the_uninterrupted_run()
+    {
+        const int Last = 150;
+        var expected = new ulong[Last + 1];
+        using (var run = new Sim(seed: 12, lives: 2) { Movement = 70 })
+        {
+            expected[0] = run.F.CalculateChecksum();
+            for (int tick = 1; tick <= Last; tick++)
+            {
+                run.Tick();
+                expected[tick] = run.F.CalculateChecksum();
+            }
+        }
+
+        using var sim = new Sim(seed: 12, lives: 2) { Movement = 70 };
+        using KitFrame copy = sim.Runner.Session.Game.CreateFrame(sim.Runner.Session.Context);
+        copy.Shared = sim.F.Shared;
+        for (int at = 0; at <= 120; at++)
+        {
+            Assert.Equal(expected[at], sim.F.CalculateChecksum());
+            copy.CopyFrom(sim.F);
+            for (int tick = at + 1; tick <= Math.Min(at + 30, Last); tick++)
+            {
+                sim.Runner.Session.Simulate(copy, SessionRunner.Callbacks);
+                if (copy.CalculateChecksum() != expected[tick])
+                {
+                    Assert.Fail($"the copy taken at tick {at} parts at tick {tick}");
+                }
+            }
+            sim.Tick();
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(333)]

@@ -165,4 +165,25 @@ public unsafe class MotionTests
         sim.Tick();
         Assert.Equal((199, 1), (m->CurrentFrame, m->MoveBackward));
     }
+
+    /// <summary>A mover set to run back from the start of its pass turns there instead of wrapping to the far end.</summary>
+    [Theory]
+    [InlineData(0, 200)]
+    [InlineData(0, 0)]
+    public void A_mover_running_back_at_the_start_of_its_pass_stays_in_its_pass(ushort current, ushort frames)
+    {
+        using var sim = new Sim(withPlayer: false);
+        EntityHandle mover = sim.F.Create(PlatformerAssets.VerticalMovingPlatformId);
+        *sim.F.GetPointer<MovingPlatform>(mover) = new MovingPlatform
+        {
+            Direction = 1, FramesToMove = frames, CurrentFrame = current, MoveBackward = 1, StartPoint = 10, Offset = 3,
+        };
+        for (int tick = 0; tick < 3; tick++)
+        {
+            sim.Tick();
+            MovingPlatform* m = sim.F.GetPointer<MovingPlatform>(mover);
+            Assert.InRange(m->CurrentFrame, 0, Math.Max(frames, (ushort)1));
+        }
+        Assert.InRange(sim.F.GetPointer<Placement2D>(mover)->Position.Y.RawValue, 10L << 16, 13L << 16);
+    }
 }

@@ -80,7 +80,6 @@ public unsafe class RoundFlowTests
         List<EntityHandle> players = sim.Players;
         foreach (EntityHandle p in players)
         {
-            sim.F.GetPointer<PlatformerCharacterController>(p)->Life = 2;
             sim.F.GetPointer<PlatformerCharacterController>(p)->Progress = High;
         }
         sim.F.GetPointer<Placement2D>(players[1])->Position = new FixedVector2(Fixed.FromRaw(-200 * 65536 + dx), High + Fixed.FromRaw(dy));
@@ -101,6 +100,26 @@ public unsafe class RoundFlowTests
             // A knocked player keeps its knock-back speed and ignores input and gravity.
             Assert.Equal(before + knock, sim.F.GetPointer<Placement2D>(players[0])->Position);
         }
+    }
+
+    /// <summary>Every player spawns at its column's bottom: standing on one point is no contact, so no one dies.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Players_spawned_at_one_point_keep_the_lives_they_were_given(byte lives)
+    {
+        using var sim = new Sim(lives: lives, players: 2);
+        sim.Tick(120);
+        List<EntityHandle> players = sim.Players;
+        Assert.Equal(2, players.Count);
+        Assert.Equal(sim.F.GetPointer<Placement2D>(players[0])->Position, sim.F.GetPointer<Placement2D>(players[1])->Position);
+        foreach (EntityHandle p in players)
+        {
+            PlatformerCharacterController* controller = sim.F.GetPointer<PlatformerCharacterController>(p);
+            Assert.Equal((lives, 0, 0), (controller->Life, controller->Died, controller->Blocked));
+        }
+        Assert.NotEqual(EGameplayState.Finished, sim.Gameplay->State);
+        Assert.Empty(sim.Completed);
     }
 
     [Fact]

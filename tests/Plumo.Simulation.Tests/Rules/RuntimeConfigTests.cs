@@ -93,4 +93,15 @@ public class RuntimeConfigTests
         Assert.Equal("", player.Dump());
         Assert.Throws<FormatException>(() => RuntimePlayer.FromByteArray(bytes[..15]));
     }
+
+    [Theory]
+    [InlineData(new byte[] { 0xC3, 0x28 })]
+    [InlineData(new byte[] { 0xFF, 0x61 })]
+    [InlineData(new byte[] { 0xED, 0xA0 })]
+    public void A_game_id_that_is_not_utf8_is_refused(byte[] badTail)
+    {
+        byte[] bytes = RuntimeConfig.ToByteArray(Sample("ab"));
+        badTail.CopyTo(bytes, bytes.Length - 2);
+        Assert.Throws<FormatException>(() => RuntimeConfig.FromByteArray(bytes));
+    }
 }

@@ -15,8 +15,8 @@ public unsafe class TowerChecksumPinTests
     /// down, level 4 tears down level 1), with tickets on and off.
     /// </summary>
     [Theory]
-    [InlineData(2024, 0, 0, new ulong[] { 12466381901119772802, 4832030179523483717, 5523075378382128001, 7934081019473442705, 3201212675172614499 })]
-    [InlineData(77, 5, 2, new ulong[] { 15354209662639559367, 9890190638347732269, 900014063469415182, 11432554028404162580, 2808709282602702327 })]
+    [InlineData(2024, 0, 0, new ulong[] { 1249478028592949409, 1942748948518088171, 16421750033017133246, 16509252233711872850, 16314895339369720064 })]
+    [InlineData(77, 5, 2, new ulong[] { 779282477861521373, 8749642696995436543, 5062423045117743372, 12303185991770701765, 14705582558316827944 })]
     public void Building_levels_from_a_fixed_seed_gives_the_pinned_frames(int seed, int tickets, int rare, ulong[] expected)
     {
         using var sim = new Sim(seed: seed, ticketsLeft: tickets, rareTicketsLeft: rare, withPlayer: false);
@@ -42,7 +42,7 @@ public unsafe class TowerChecksumPinTests
             sim.Tick(600);
             actual[i] = sim.F.CalculateChecksum();
         }
-        Assert.Equal(new ulong[] { 4064147911495333910, 15158250954012685151, 17446510946402533908, 8194750489023148201 }, actual);
+        Assert.Equal(new ulong[] { 11315630832295917135, 4563630561156244410, 6897081426208222008, 13670481206285127083 }, actual);
         Assert.Equal(EGameplayState.InProgress, sim.Gameplay->State);
     }
 }

@@ -27,12 +27,12 @@ public static partial class WebUtils
         using var request = CreateRequest("GET", url);
         try
         {
-            if (await SendGet(request, url, sign) is not { } text)
+            if (!await SendGet(request, url, sign))
             {
                 return ApiResponse<T>.Failed();
             }
 
-            var envelope = Parse<ApiResponse<T>>(text, useNativeSerializer);
+            var envelope = await ReadAsync<ApiResponse<T>>(request, useNativeSerializer);
             if (envelope == null)
             {
                 BackendLog.Error($"Empty reply from GET {url}");
@@ -57,12 +57,7 @@ public static partial class WebUtils
         using var request = CreateRequest("GET", url);
         try
         {
-            if (await SendGet(request, url, sign) is not { } text)
-            {
-                return null;
-            }
-
-            return string.IsNullOrWhiteSpace(text) ? null : Parse<T>(text, useNativeSerializer);
+            return await SendGet(request, url, sign) ? await ReadAsync<T>(request, useNativeSerializer) : null;
         }
         catch (Exception e)
         {
@@ -100,8 +95,7 @@ public static partial class WebUtils
                 return ApiResponse<TResponse>.Failed();
             }
 
-            var text = ReadReply(request);
-            var envelope = Parse<ApiResponse<TResponse>>(text, useNativeSerializer);
+            var envelope = await ReadAsync<ApiResponse<TResponse>>(request, useNativeSerializer);
             if (envelope == null)
             {
                 BackendLog.Error($"Empty reply from POST {url}");
@@ -120,8 +114,8 @@ public static partial class WebUtils
 
     private static string GetUrl(string query, bool useHopApi) => (useHopApi ? Config.GameCoreApi : Config.BackendApi) + query;
 
-    /// <summary>Sends a GET, signed when a signature is stored; the reply text, or null when the call failed.</summary>
-    private static async Task<string?> SendGet(WebCall request, string url, string? sign)
+    /// <summary>Sends a GET, signed when a signature is stored; whether it succeeded.</summary>
+    private static async Task<bool> SendGet(WebCall request, string url, string? sign)
     {
         BackendLog.Info($"Request GET {url}");
         if (!string.IsNullOrWhiteSpace(sign))
@@ -129,7 +123,7 @@ public static partial class WebUtils
             request.SetRequestHeader("signature", sign);
         }
 
-        return await SendAsync(request) ? ReadReply(request) : null;
+        return await SendAsync(request);
     }
 
     /// <summary>A request to one of the API bases: redirects are never followed there.</summary>
@@ -142,12 +136,16 @@ public static partial class WebUtils
         return request.Result == WebCallResult.Success;
     }
 
-    private static string ReadReply(WebCall request)
-    {
-        var text = request.ResponseText;
-        BackendLog.Info(text);
-        return text;
-    }
+    /// <summary>
+    /// Logs and parses the reply on a pool thread (a large reply must not hold up a frame); awaited, the result comes
+    /// back to the caller's thread. Empty text reads as nothing, malformed text throws.
+    /// </summary>
+    private static Task<T?> ReadAsync<T>(WebCall request, bool useNativeSerializer) =>
+        request.ReadReplyAsync(text =>
+        {
+            BackendLog.Reply(text);
+            return Parse<T>(text, useNativeSerializer);
+        });
 
     /// <summary>Reads a reply; empty text reads as nothing, malformed text throws.</summary>
     private static T? Parse<T>(string text, bool useNativeSerializer)

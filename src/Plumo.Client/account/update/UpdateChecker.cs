@@ -15,6 +15,9 @@ public class UpdateChecker : Behaviour
     public const string VersionsFileName = "versions.json";
     public const string LatestRecommendedVersionKey = "latest_recommended_version";
 
+    /// <summary>Largest versions file taken: it holds a few short entries, so anything near this is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     // The file's member names may come in any case ("android"), as the file's authors write them.
     private static readonly JsonSerializerOptions ReadOptions = new() { PropertyNameCaseInsensitive = true };
 
@@ -77,7 +80,7 @@ public class UpdateChecker : Behaviour
     private static async Task<ApplicationVersions?> FetchAndroidEntry()
     {
         string url = SiteSettings.ContentServerBase + VersionsFileName;
-        using var request = new WebCall("GET", url);
+        using var request = new WebCall("GET", url) { MaxResponseBytes = MaxFileBytes };
         Log.Info($"Request GET {url}");
         await request.SendAsync();
         Log.Info($"Response {request.Error}");
@@ -86,7 +89,8 @@ public class UpdateChecker : Behaviour
         AppUpdateResponse? response;
         try
         {
-            response = JsonSerializer.Deserialize<AppUpdateResponse>(request.ResponseText, ReadOptions);
+            // Parsed on a pool thread: the file comes from outside and must not hold up a frame.
+            response = await request.ReadReplyAsync(text => JsonSerializer.Deserialize<AppUpdateResponse>(text, ReadOptions));
         }
         catch (JsonException e)
         {

@@ -25,23 +25,26 @@ public class MuteButton : Behaviour
 
     public void OnButtonClick()
     {
-        if (_appVolume is not null && _parameter is not null && VolumeSwitch.IsMuted(_appVolume.Get(_parameter)))
+        if (Volume() is { } volume && _parameter is not null && VolumeSwitch.IsMuted(volume.Get(_parameter)))
             Unmute();
         else
             Mute();
     }
 
-    public void Mute()
+    public void Mute() => Switch(mute: true);
+
+    public void Unmute() => Switch(mute: false);
+
+    // The image changes only with the volume: without volumes to drive, the button shows what it showed.
+    private void Switch(bool mute)
     {
-        VolumeSwitch.Apply(_appVolume, _parameter, mute: true);
-        VolumeSwitch.Show(_image, muted: true, _mutedSprite, _defaultSprite);
+        if (Volume() is not { } volume || _parameter is null)
+            return;
+        VolumeSwitch.Apply(volume, _parameter, mute);
+        VolumeSwitch.Show(_image, mute, _mutedSprite, _defaultSprite);
     }
 
-    public void Unmute()
-    {
-        VolumeSwitch.Apply(_appVolume, _parameter, mute: false);
-        VolumeSwitch.Show(_image, muted: false, _mutedSprite, _defaultSprite);
-    }
+    private AppVolume? Volume() => _appVolume = VolumeSwitch.Resolve(_appVolume);
 
     protected override void OnStarted()
     {

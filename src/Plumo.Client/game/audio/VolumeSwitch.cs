@@ -14,6 +14,12 @@ public static class VolumeSwitch
 
     public static bool IsMuted(float decibels) => decibels < 0;
 
+    /// <summary>
+    /// The volumes a button drives: the ones it was given, or else the ones running in a loaded scene, which may have
+    /// started after the button; none when there are none.
+    /// </summary>
+    public static AppVolume? Resolve(AppVolume? given) => given.IsAlive() ? given : Scenes.FindFirst<AppVolume>();
+
     /// <summary>The sprite for the volume stored under <paramref name="parameter"/> (0 dB when nothing is stored).</summary>
     public static Sprite? SpriteForStored(string? parameter, Sprite? muted, Sprite? unmuted) =>
         parameter is not null && IsMuted(StoredPreferences.GetFloat(parameter, AppVolume.DefaultVolume)) ? muted : unmuted;

@@ -94,13 +94,19 @@ public class PipesMovement : Behaviour
         }
     }
 
-    /// <summary>Puts every pipe where it stands <paramref name="time"/> seconds into the flight.</summary>
-    public void FixPositions(float time)
+    /// <summary>
+    /// Puts every pipe where it stands <paramref name="time"/> seconds into the flight. A pipe's place follows
+    /// from its position in the received order (its data index), never from its id: sources number their pipes
+    /// as they like (every free-mode batch from 0 again, a server from 1).
+    /// </summary>
+    public void FixPositions(double time)
     {
         foreach (var pipe in _pipes)
         {
             var p = pipe.Transform.LocalPosition;
-            pipe.Transform.LocalPosition = new Vector3(_startOffset + _pipeOffset * (pipe.Id + 1) - pipeSpeed * time, p.Y, p.Z);
+            // In double: far into a long flight both terms are large and nearly cancel.
+            double x = _startOffset + (double)_pipeOffset * (pipe.Index + 1) - (double)pipeSpeed * time;
+            pipe.Transform.LocalPosition = new Vector3((float)x, p.Y, p.Z);
         }
     }
 

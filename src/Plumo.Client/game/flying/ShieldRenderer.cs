@@ -94,6 +94,9 @@ public class ShieldRenderer : Behaviour
             yield break;
         }
         Log.Info("count:  " + count);
+        // A flight may start before the sprites are in: the shield shows once its kind has arrived.
+        if (TryShieldAt(count, out var waited) && !_newSprites.ContainsKey(waited) && _loading is { IsRunning: true })
+            yield return Wait.Until(() => _newSprites.ContainsKey(waited) || _loading is not { IsRunning: true });
         if (!TryShieldAt(count, out var shield) || !_newSprites.TryGetValue(shield, out var frames))
         {
             Log.Error("No appear frames for the shield " + count + " from the end of " + ActiveOrderedShields.Length);
@@ -111,6 +114,8 @@ public class ShieldRenderer : Behaviour
     private IEnumerator CrashAnimation(Items item)
     {
         Log.Info("crash" + item);
+        if (!_crashSprites.ContainsKey(item) && _loading is { IsRunning: true })
+            yield return Wait.Until(() => _crashSprites.ContainsKey(item) || _loading is not { IsRunning: true });
         if (!_crashSprites.TryGetValue(item, out var frames))
         {
             Log.Error("No crash frames for the shield " + item);

@@ -1,4 +1,5 @@
 using Plumo.Client.Chain;
+using Plumo.Engine;
 using UI;
 
 namespace Plumo.Client.Game.Hud;
@@ -12,7 +13,7 @@ public partial class PowerUpItemsListView : ListRenderer<Items, PowerUpItemView>
     /// <summary>Whether this view shows the active power-up list (scene data).</summary>
     public bool UseCurrentItems;
 
-    public void RenderItems(List<Items> items) => Render(items);
+    public void RenderItems(List<Items> items) => Render(Known(items));
 
     public void ClearItems() => Render([]);
 
@@ -33,6 +34,20 @@ public partial class PowerUpItemsListView : ListRenderer<Items, PowerUpItemView>
     private void ShowCurrentItems()
     {
         if (UseCurrentItems)
-            Render(GetCurrentItems());
+            Render(Known(GetCurrentItems()));
+    }
+
+    // An item this client has no icon for (a newer backend's) is left out; the rest of the row still shows.
+    private static List<Items> Known(IEnumerable<Items> items)
+    {
+        var known = new List<Items>();
+        foreach (var item in items)
+        {
+            if (Enum.IsDefined(item))
+                known.Add(item);
+            else
+                Log.Warning("Power-up item " + (byte)item + " is not in the catalogue; its icon is left out");
+        }
+        return known;
     }
 }

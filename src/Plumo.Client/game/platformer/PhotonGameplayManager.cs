@@ -67,9 +67,29 @@ public sealed class PhotonGameplayManager : Behaviour
         // The frames go with the session at the next engine frame: read everything before the first await.
         GameResult result = ReadResult(runner.Session, LocalPlayer?.EntityHandle);
 
+        // The upload goes on while the end screen shows: the player's way out never waits on the network.
+        Task upload = Upload(result);
+
+        AnalyticsHelper.GameplayFinished(GameType.Standard, result.Score, result.Duration, result.GameId);
+
+        if (_gameCompletedScreen.IsAlive())
+        {
+            _gameCompletedScreen!.Owner.SetActive(true);
+            await _gameCompletedScreen.Render();
+        }
+        await upload;
+    }
+
+    // Reports the result for the selected bird; whatever goes wrong is one warning, never the end of the game.
+    private static async Task Upload(GameResult result)
+    {
         var account = UserManager.Instance;
         var bird = account.GetSelectedBird();
-        if (bird is not null)
+        if (bird is null)
+        {
+            return;
+        }
+        try
         {
             var request = new GameCloseRequest
             {
@@ -79,15 +99,15 @@ public sealed class PhotonGameplayManager : Behaviour
             };
             request.GameCreationDate = UtcNow() - TimeSpan.FromMilliseconds(result.Duration);
             request.GameId = result.GameId;
-            await WebUtils.CompleteGame(request, account.Signature);
+            var answer = await WebUtils.CompleteGame(request, account.Signature);
+            if (answer is not { isSuccess: true })
+            {
+                Log.Warning($"The game's result was not taken: the upload of game {result.GameId} failed");
+            }
         }
-
-        AnalyticsHelper.GameplayFinished(GameType.Standard, result.Score, result.Duration, result.GameId);
-
-        if (_gameCompletedScreen.IsAlive())
+        catch (Exception e)
         {
-            _gameCompletedScreen!.Owner.SetActive(true);
-            await _gameCompletedScreen.Render();
+            Log.Warning($"The game's result could not be uploaded ({e.GetType().Name}: {e.Message})");
         }
     }
 

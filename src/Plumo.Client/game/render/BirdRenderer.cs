@@ -32,6 +32,8 @@ public class BirdRenderer : Behaviour
     private Routine? _wingAnimation;
     private bool _hasTrail;
     private BirdModel? _birdModel;
+    private readonly LatestLoads _loads = new();
+    private int _renders;
 
     /// <summary>The parent of the trail object.</summary>
     public Transform? TrailRoot { get => _trailRoot; set => _trailRoot = value; }
@@ -53,6 +55,7 @@ public class BirdRenderer : Behaviour
             return;
         }
         _birdModel = birdModel;
+        _renders++;
         var traits = birdModel.Attributes;
         var gen = birdModel.BirdType;
         // Body and wings are expected on every bird; one that lacks them shows those layers empty.
@@ -74,14 +77,7 @@ public class BirdRenderer : Behaviour
     /// when the load failed).</summary>
     public void SetSprite(SpriteDrawer? sprite, int birdType, string resourceName, bool defaultBird)
     {
-        var address = Part(birdType, resourceName, defaultBird);
-        if (AssetStore.Current is not { } store)
-            return;
-        store.LoadSprite(address).WhenDone(loaded =>
-        {
-            if (sprite.IsAlive())
-                sprite!.Sprite = loaded;
-        });
+        Load(sprite, Part(birdType, resourceName, defaultBird));
     }
 
     /// <summary>Loads the three wing frames into a fresh array and starts the flap routine once; a running routine
@@ -109,9 +105,15 @@ public class BirdRenderer : Behaviour
     /// <summary>Puts the goggles named <paramref name="imageName"/> on the eyes layer once they are loaded.</summary>
     public void EnableGoggles(string imageName) => Load(eyes, Goggles(imageName));
 
-    /// <summary>Gives the eyes layer back to the bird last drawn: its eyes trait, or empty without one.</summary>
-    public void DisableGoggles() =>
-        SetOrClear(eyes, _birdModel?.BirdType ?? 0, _birdModel?.Attributes?.Eyes, EyesPart);
+    /// <summary>Gives the eyes layer back to the bird last drawn: its eyes trait, or empty without one; the default
+    /// bird's eyes when no bird was drawn from a model.</summary>
+    public void DisableGoggles()
+    {
+        if (_birdModel is null)
+            SetSprite(eyes, 0, DefaultEyes, defaultBird: true);
+        else
+            SetOrClear(eyes, _birdModel.BirdType, _birdModel.Attributes?.Eyes, EyesPart);
+    }
 
     protected override void OnStarted()
     {
@@ -124,6 +126,7 @@ public class BirdRenderer : Behaviour
 
     private void RenderDefault()
     {
+        _renders++;
         SetSprite(body, 0, DefaultBody, defaultBird: true);
         SetSprite(accessory, 0, DefaultAccessory, defaultBird: true);
         SetSprite(beak, 0, DefaultBeak, defaultBird: true);
@@ -138,24 +141,35 @@ public class BirdRenderer : Behaviour
         if (NameOf(trait) is { } name)
             SetSprite(layer, birdType, part(name), defaultBird: false);
         else if (layer is not null)
+        {
+            _loads.Begin(layer);
             layer.Sprite = null;
+        }
     }
 
-    private static void Load(SpriteDrawer? layer, string address) =>
-        AssetStore.Current?.LoadSprite(address).WhenDone(loaded =>
+    // Only the latest load of a layer writes it: an earlier bird's part that arrives late is dropped.
+    private void Load(SpriteDrawer? layer, string address)
+    {
+        if (layer is null || AssetStore.Current is not { } store)
+            return;
+        int token = _loads.Begin(layer);
+        store.LoadSprite(address).WhenDone(loaded =>
         {
-            if (layer.IsAlive())
-                layer!.Sprite = loaded;
+            if (layer.IsAlive() && _loads.IsLatest(layer, token))
+                layer.Sprite = loaded;
         });
+    }
 
     private void LoadTrail(string mutation)
     {
         if (AssetStore.Current is not { } store)
             return;
         TrailTemplate.EnsureRegistered(store);
+        int render = _renders;
         store.LoadTemplate(Trail(mutation)).WhenDone(template =>
         {
-            if (template is null || !this.IsAlive() || _trailRoot is null || _trailRoot.Owner.IsDestroyed)
+            // A bird drawn since has its own trail, or none.
+            if (template is null || render != _renders || !this.IsAlive() || _trailRoot is null || _trailRoot.Owner.IsDestroyed)
                 return;
             _hasTrail = true;
             template.Instantiate(_trailRoot.Owner);

@@ -10,6 +10,9 @@ public static class WingFlap
 {
     public const int FrameCount = 3;
 
+    /// <summary>Wing frames per second when a renderer's own rate is none (zero or less).</summary>
+    public const int DefaultFramerate = 4;
+
     /// <summary>
     /// A fresh array of the three wing frames of <paramref name="bird"/> (the default bird's from
     /// <paramref name="defaultFolder"/> when it is null); each slot fills when its load completes and stays empty
@@ -45,7 +48,8 @@ public static class WingFlap
         {
             if (!playing())
                 yield return Wait.EndOfFrame;
-            yield return Wait.Seconds(1f / framerate());
+            int rate = framerate();
+            yield return Wait.Seconds(1f / (rate > 0 ? rate : DefaultFramerate));
             var current = frames();
             index++;
             if (index >= current.Length)

@@ -20,11 +20,14 @@ public class ReplayManager : Behaviour, ILevelReady
     private const float ColliderShrink = 0.6f;
     private const float TopLine = 2.5f;
 
-    private static readonly JsonSerializerOptions InputJson = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        IncludeFields = true,
-    };
+    /// <summary>How long after the recorded duration a recorded flap may come (the recording rounds its times).</summary>
+    public const double FlapSlackMs = 1000;
+
+    /// <summary>How long past the recorded duration a replay with a result file may fly on before it gives up.</summary>
+    public const double OvertimeMs = 60_000;
+
+    /// <summary>The longest flight taken: a day (some 45,000 pipes).</summary>
+    public const double LongestDurationMs = 24 * 60 * 60 * 1000.0;
 
     private BirdMovement? _birdMovement;
     private PipesMovement? _pipesLoader;
@@ -49,11 +52,19 @@ public class ReplayManager : Behaviour, ILevelReady
     /// <summary>The bird's height before the first flap.</summary>
     public float startY;
 
-    /// <summary>The replay clock, seconds.</summary>
-    public float currentTimer;
+    /// <summary>The replay clock, seconds. Kept in double precision: a single-precision sum of frame times runs
+    /// a tenth of a second behind after ten minutes and seconds behind after half an hour, and the pipes are put
+    /// back by it at every flap.</summary>
+    public double currentTimer;
 
     private GameData? _gameData;
     private string? _outputPath;
+
+    /// <summary>
+    /// Whether "--timeScale" and the E and Q keys change the engine's time scale. A run on a virtual clock leaves
+    /// it at 1: it has no real time to speed up, and its fixed frames keep its result the same whatever the scale.
+    /// </summary>
+    public bool UsesTimeScale = true;
 
     public BirdMovement? BirdMovement { get => _birdMovement; set => _birdMovement = value; }
 
@@ -90,10 +101,12 @@ public class ReplayManager : Behaviour, ILevelReady
             GameTime.TargetFrameRate = 60;
             var options = ReplayOptions.Parse(Application.Arguments.All);
             _outputPath = options.OutputPath;
-            if (options.TimeScale is { } timeScale)
+            if (options.TimeScale is { } timeScale && UsesTimeScale)
                 GameTime.TimeScale = timeScale;
             if (_birdMovement is null || _pipesLoader is null)
                 throw new InvalidOperationException("the scene has no bird or no pipes");
+            if (_outputPath is not null && SameFile(_outputPath, options.InputPath))
+                throw new FormatException("the result would be written over the input file: give --outputPath another file");
             string text = File.ReadAllText(options.InputPath);
             if (_birdMovement.GetInChildren<CircleTrigger>(includeInactive: true) is { } collider)
                 collider.Radius *= ColliderShrink;
@@ -137,7 +150,7 @@ public class ReplayManager : Behaviour, ILevelReady
         GameData? data;
         try
         {
-            data = JsonSerializer.Deserialize<GameData>(text, InputJson);
+            data = JsonSerializer.Deserialize(text, ReplayJson.Default.GameData);
         }
         catch (JsonException e)
         {
@@ -149,7 +162,49 @@ public class ReplayManager : Behaviour, ILevelReady
             throw new FormatException("\"Jumps\" must hold one or more (XBird, YBird, Time) triples");
         if (data.Pipes is null || data.Pipes.Any(batch => batch?.Pipes is null || batch.Pipes.Any(p => p is null)))
             throw new FormatException("\"Pipes\" must be a list of batches, each with a \"Pipes\" list of pipes");
+        CheckValues(data);
         return data;
+    }
+
+    // Values no flight can have: the replay would start from them (a bird at minus infinity) or never end.
+    private static void CheckValues(GameData data)
+    {
+        if (data.Score < 0)
+            throw new FormatException("\"Score\" is negative");
+        if (!double.IsFinite(data.Duration) || data.Duration < 0)
+            throw new FormatException("\"Duration\" must be a finite number of milliseconds, not negative");
+        if (data.Duration > LongestDurationMs)
+            throw new FormatException($"\"Duration\" is {data.Duration} ms, longer than any flight ({LongestDurationMs} ms)");
+        var jumps = data.Jumps!;
+        for (int j = 0; j < jumps.Length; j += 3)
+        {
+            if (!double.IsFinite(jumps[j]) || !double.IsFinite(jumps[j + 1]) || !double.IsFinite(jumps[j + 2]))
+                throw new FormatException($"flap {j / 3 + 1} in \"Jumps\" holds a number that is not finite");
+            double time = jumps[j + 2];
+            if (time < 0)
+                throw new FormatException($"flap {j / 3 + 1} has a negative flap time ({time} ms)");
+            if (time > data.Duration + FlapSlackMs)
+                throw new FormatException(
+                    $"flap {j / 3 + 1} comes at {time} ms, after the recorded duration of {data.Duration} ms");
+        }
+        foreach (var pipe in data.Pipes!.SelectMany(batch => batch.Pipes!))
+        {
+            if (pipe.id < 0)
+                throw new FormatException($"a pipe has a negative id ({pipe.id})");
+            if (!float.IsFinite(pipe.y) || pipe.y < 0)
+                throw new FormatException($"pipe {pipe.id} has a height (\"y\") that is negative or not finite");
+        }
+    }
+
+    private static bool SameFile(string a, string b)
+    {
+        string Resolve(string path)
+        {
+            string full = Path.GetFullPath(path);
+            return File.Exists(full) ? File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full : full;
+        }
+
+        return string.Equals(Resolve(a), Resolve(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
     }
 
     protected override void OnUpdate()
@@ -158,15 +213,20 @@ public class ReplayManager : Behaviour, ILevelReady
             return;
         float dt = GameTime.Delta;
         _gameplayDuration += dt * 1000f;
-        if (Input.WasKeyPressed(Key.E))
+        if (_outputPath is not null && _gameplayDuration > (_gameData?.Duration ?? 0) + OvertimeMs)
+        {
+            GiveUp();
+            return;
+        }
+        if (UsesTimeScale && Input.WasKeyPressed(Key.E))
             GameTime.TimeScale += 0.1f;
-        if (Input.WasKeyPressed(Key.Q))
+        if (UsesTimeScale && Input.WasKeyPressed(Key.Q))
             GameTime.TimeScale -= 0.1f;
         if (!Play || Jumps.Count == 0)
             return;
         // One flap per frame at most: flaps closer together than a frame each wait for a later one.
         var (time, yBird) = Jumps.Peek();
-        if (time <= (double)(currentTimer * 1000f))
+        if (time <= currentTimer * 1000.0)
         {
             Jumps.Dequeue();
             SetBirdY((float)yBird / -100f + TopLine);
@@ -217,7 +277,7 @@ public class ReplayManager : Behaviour, ILevelReady
         };
         try
         {
-            File.WriteAllText(_outputPath, JsonSerializer.Serialize(result), new UTF8Encoding(false));
+            WriteResult(_outputPath, JsonSerializer.Serialize(result, ReplayJson.Default.GameResult));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException)
@@ -228,6 +288,52 @@ public class ReplayManager : Behaviour, ILevelReady
             return;
         }
         Application.Quit(0);
+    }
+
+    // A bird that neither dies nor flaps any more (kept up where nothing can reach it): a run that was asked for
+    // a result must still end.
+    private void GiveUp()
+    {
+        _gameStarted = false;
+        if (_pipesLoader is not null)
+            _pipesLoader.startMovement = false;
+        Log.Error($"The replay was still flying {OvertimeMs / 1000} s after the recorded duration; no result was written");
+        Application.Quit(FailureExitCode);
+    }
+
+    // Whole or not at all: the result goes to a new file beside the target and is then renamed over it, so a
+    // failed write leaves no torn file and keeps an earlier result of the same name.
+    private static void WriteResult(string path, string json)
+    {
+        string full = Path.GetFullPath(path);
+        string temp = Path.Combine(Path.GetDirectoryName(full)!,
+            "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            {
+                stream.Write(new UTF8Encoding(false).GetBytes(json));
+                stream.Flush(true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("A partial replay result is left at " + path + ": " + e.Message);
+        }
     }
 
     private void SetBirdY(float y)

@@ -28,7 +28,8 @@ public sealed class ReplayOptions
 
     /// <summary>
     /// Reads the options: an argument equal to an option name takes the next argument as its value, and a later
-    /// occurrence wins. A missing value or a time scale that is no positive number is a <see cref="FormatException"/>.
+    /// occurrence wins. A missing value, an empty result file name or a time scale out of range is a
+    /// <see cref="FormatException"/>.
     /// </summary>
     public static ReplayOptions Parse(IReadOnlyList<string> args)
     {
@@ -49,6 +50,9 @@ public sealed class ReplayOptions
                     input = value;
                     break;
                 case OutputPathOption:
+                    // An empty name would mean no result while the run still goes without a window.
+                    if (string.IsNullOrWhiteSpace(value))
+                        throw new FormatException($"the option {OutputPathOption} needs a file name");
                     output = value;
                     break;
                 default:
@@ -64,13 +68,20 @@ public sealed class ReplayOptions
         };
     }
 
-    // The player's own number format, as typed on this machine. Zero would freeze the replay and never finish.
+    /// <summary>The time scales accepted: slower than a hundredth or faster than a hundred times is no replay.</summary>
+    public const float MinimumTimeScale = 0.01f;
+
+    public const float MaximumTimeScale = 100f;
+
+    // The same on every machine: a verdict must not depend on where it is made, so the number is read in the
+    // invariant format (a point for decimals, no group separators: "1,5" is no number).
     private static float ParseTimeScale(string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var value)
-            || !float.IsFinite(value) || value <= 0)
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            || !float.IsFinite(value) || value < MinimumTimeScale || value > MaximumTimeScale)
         {
-            throw new FormatException($"the option {TimeScaleOption} needs a positive number, not \"{text}\"");
+            throw new FormatException(
+                $"the option {TimeScaleOption} needs a number from {MinimumTimeScale} to {MaximumTimeScale} (like 2 or 0.5), not \"{text}\"");
         }
         return value;
     }

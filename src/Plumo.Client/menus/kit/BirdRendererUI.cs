@@ -34,6 +34,7 @@ public class BirdRendererUI : Behaviour
     private bool _renderOnEnable;
     private Sprite?[] _wingSprites = new Sprite?[WingFlap.FrameCount];
     private Routine? _wingAnimation;
+    private readonly LatestLoads _loads = new();
     // The menu draws no trails; the flag is kept for scene data that carries it.
     private bool _hasTrail = false;
 
@@ -103,9 +104,11 @@ public class BirdRendererUI : Behaviour
         image.Color = Color.Clear;
         image.KeepAspect = true;
         var address = Part(defaultBird ? _defaultPath : BirdFolder(birdType), resourceName);
+        int token = _loads.Begin(image);
         AssetStore.Current?.LoadSprite(address).WhenDone(sprite =>
         {
-            if (!image.IsAlive())
+            // Only the latest load of a layer writes it: an earlier bird's part that arrives late is dropped.
+            if (!image.IsAlive() || !_loads.IsLatest(image, token))
                 return;
             image.Sprite = sprite;
             if (image.Sprite is not null)
@@ -120,7 +123,10 @@ public class BirdRendererUI : Behaviour
         if (BirdRenderer.NameOf(trait) is { } name)
             SetSprite(image, birdType, part(name), defaultBird: false);
         else if (image is not null)
+        {
+            _loads.Begin(image);
             image.Color = Color.Clear;
+        }
     }
 
     private void LoadWingsAnimation(BirdModel? birdModel)

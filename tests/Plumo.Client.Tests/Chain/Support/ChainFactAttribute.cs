@@ -1,3 +1,4 @@
+using Plumo.LocalChain;
 namespace Plumo.Client.Tests.ChainClient.Support;
 
 /// <summary>A test on the local chain; skipped, with the reason, on a machine where no anvil can be had.</summary>

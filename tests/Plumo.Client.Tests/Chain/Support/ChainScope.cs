@@ -1,3 +1,4 @@
+using Plumo.LocalChain;
 using Plumo.Analytics;
 using Plumo.Client.Chain;
 using Plumo.Engine;

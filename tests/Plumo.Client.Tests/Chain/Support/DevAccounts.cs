@@ -1,3 +1,5 @@
+using Plumo.LocalChain;
+
 namespace Plumo.Client.Tests.ChainClient.Support;
 
 /// <summary>
@@ -7,8 +9,7 @@ namespace Plumo.Client.Tests.ChainClient.Support;
 public static class DevAccounts
 {
     /// <summary>Deploys the contracts and hands out the tokens.</summary>
-    public static readonly DevAccount Deployer = new(
-        "0xf39Fd6e51aad88F6F4ce6aB8827279cffFb92266", "0xac0974bec39a17e36ba4a6b4d238ff944bacb478cbed5efcae784d7bf4f2ff80");
+    public static readonly DevAccount Deployer = new(StandInChain.DeployerAddress, StandInChain.DeployerKey);
 
     /// <summary>The player of the read tests; nothing ever sends from it.</summary>
     public static readonly DevAccount Reader = new(

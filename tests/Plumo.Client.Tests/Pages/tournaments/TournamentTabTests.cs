@@ -439,12 +439,16 @@ public sealed class TournamentTabTests : PageTest
         { "PLUMO_FLY", BirdJson("s"), [BirdJson("s")], [], null, false },
         { "ARMY_INVASION", BirdJson("s"), [BirdJson("s")], [], "[\"x\"]", true },
         { "ARMY_INVASION", BirdJson("s"), [BirdJson("s")], [], "[\"x\",\"s\"]", false },
+        // The used birds cannot be read: the bird is not let in on a guess.
+        { "ARMY_INVASION", BirdJson("s"), [BirdJson("s")], [], Unreadable, false },
         { "ONE_SHOT", BirdJson("s"), [BirdJson("s")], [], null, true },
         { "ONE_SHOT", BirdJson("s"), [BirdJson("s", renter: "0xrenter")], [], null, false },
         { "ONE_SHOT", BirdJson("s"), [BirdJson("s", egg: true)], [], null, false },
         { "ONE_SHOT", BirdJson("s"), [BirdJson("other")], [], null, false },
         { "ONE_SHOT", BirdJson("s"), [], [], null, false },
     };
+
+    private const string Unreadable = "unreadable";
 
     [Theory]
     [MemberData(nameof(EntryRules))]
@@ -457,7 +461,9 @@ public sealed class TournamentTabTests : PageTest
         Registered(true);
         Birds("v1/birds", mine);
         Birds("v1/birds/all", owned);
-        if (used is not null)
+        if (used == Unreadable)
+            Fail("v1/tournaments/used-birds/th1");
+        else if (used is not null)
             Reply("v1/tournaments/used-birds/th1", Fixtures.Envelope(used));
         Open();
 

@@ -128,6 +128,52 @@ public sealed class TournamentTextsTests : EngineScope
         }
     }
 
+    [Fact]
+    public void A_picture_that_arrives_after_a_newer_render_is_dropped()
+    {
+        using var server = new System.Net.HttpListener();
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        string root = $"http://127.0.0.1:{port}/";
+        server.Prefixes.Add(root);
+        server.Start();
+        var slowGate = new TaskCompletionSource();
+        byte[] png = Plumo.Engine.Assets.PngEncoder.Encode(new Plumo.Engine.Assets.PixelImage(2, 2));
+        _ = Task.Run(async () =>
+        {
+            while (server.IsListening)
+            {
+                System.Net.HttpListenerContext context;
+                try { context = await server.GetContextAsync(); } catch (Exception) { return; }
+                _ = Task.Run(async () =>
+                {
+                    if (context.Request.Url!.AbsolutePath.Contains("slow"))
+                        await slowGate.Task;
+                    context.Response.ContentType = "image/png";
+                    await context.Response.OutputStream.WriteAsync(png);
+                    context.Response.Close();
+                });
+            }
+        });
+        var view = PrizeView();
+        TournamentHistory With(string? background) =>
+            Tournament(TournamentType.QUICK_FLY, metadata: new TournamentMetadata { BackgroundImage = background });
+
+        view.Render(With(root + "slow.png"), false, false);
+        view.Render(With(root + "fast.png"), false, false);
+        DriverSteps.Until(Driver, () => view.Background!.Sprite?.Texture.Address == root + "fast.png");
+        view.Render(With(null), false, false);
+        Assert.Equal("default", view.Background!.Sprite!.Name);
+
+        slowGate.SetResult();
+        DriverSteps.Until(Driver, () => DrawingLayer.For(Driver.Engine).Textures.TryGet(root + "slow.png", out _));
+        Driver.Step(3);
+
+        Assert.Equal("default", view.Background.Sprite!.Name);
+    }
+
     [Theory]
     [InlineData(true, false, 1f)]
     [InlineData(true, true, 0f)]

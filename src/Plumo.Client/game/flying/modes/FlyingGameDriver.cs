@@ -21,7 +21,9 @@ public class FlyingGameDriver : Behaviour
     private bool _batchRequested;
     private bool _noMoreBatches;
     private int _nextBatch = 1;
-    private float _flightTime;
+    // Double: a single-precision sum of frame times drifts by seconds over a long flight, and the replay places
+    // the pipes by the flap times recorded from it.
+    private double _flightTime;
     private readonly List<double> _jumps = new();
     private readonly List<CompleteGameRequest.GameUsedPowerUp> _usedPowerUps = new();
 
@@ -77,8 +79,18 @@ public class FlyingGameDriver : Behaviour
     {
         if (Factory is null || Bird is null || Pipes is null)
             throw new InvalidOperationException("The flying game has no mode factory, bird or pipes.");
-        _mode = Factory.Get(Settings);
-        var pipes = await _mode.Create();
+        PipeModel[] pipes;
+        try
+        {
+            _mode = Factory.Get(Settings);
+            pipes = await _mode.Create();
+        }
+        catch (Exception e)
+        {
+            // The player is not left on a screen that waits for ever: the end screen has the way out.
+            Log.Exception(e);
+            pipes = [];
+        }
         if (!this.IsAlive())
             return;
         if (pipes.Length == 0)
@@ -90,7 +102,7 @@ public class FlyingGameDriver : Behaviour
         }
         Pipes.startMovement = false;
         Pipes.SetData(pipes);
-        Bird.SetGameMode(_mode);
+        Bird.SetGameMode(_mode!);
         Pipes.PipePassed += OnPipePassed;
         Bird.OnFlightStarted += OnFlightStarted;
         Bird.OnJump += OnJump;

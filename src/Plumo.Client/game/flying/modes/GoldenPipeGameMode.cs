@@ -71,9 +71,14 @@ public abstract class GoldenPipeGameMode : IGameMode
         var answer = await Complete(glintRequest, UserManager.Instance.Signature);
         if (answer is not { isSuccess: true })
             return false;
-        if (answer.data?.IsCorrupted == true)
+        if (answer.data is not { } finished)
+        {
+            Log.Warning("The goggles game's finish was answered without its result");
+            return false;
+        }
+        if (finished.IsCorrupted)
             Log.Error("Game state corrupted");
-        ShowRewards(answer.data ?? new CompleteGlintGameResponse());
+        ShowRewards(finished);
         if (_noChargesLeft)
             _restartButton.Owner.SetActive(false);
         return true;

@@ -59,10 +59,19 @@ public class TournamentGameMode : IGameMode, IDisposable
         var answer = await WebUtils.CompleteTournamentGame(_gameId, request, account.Signature);
         if (answer is not { isSuccess: true })
             return false;
-        if (answer.data?.IsCorrupted == true)
+        if (answer.data is not { } finished)
+        {
+            Log.Warning("The tournament game's finish was answered without its result");
+            return false;
+        }
+        if (finished.IsCorrupted)
             Log.Error("Game state corrupted");
-        var topGame = answer.data?.PlaceAndGame?.TopGame
-            ?? throw new InvalidOperationException("The finished tournament game's answer has no top game.");
+        // The result was taken; without the top game there are no attempts to show, and the player may go on.
+        if (finished.PlaceAndGame?.TopGame is not { } topGame)
+        {
+            Log.Warning("The tournament game's finish was answered without the top game; no attempts are shown");
+            return true;
+        }
         _attemptsView.Owner.SetActive(true);
         _attemptsView.Render(topGame.Attempts);
         if (_attemptsView.RefreshButton is { } refresh && !_refreshAttached)
@@ -121,15 +130,22 @@ public class TournamentGameMode : IGameMode, IDisposable
     // The invasion takes each bird once: a bird already flown in it gives way to the first bird that can still go.
     private async Task<bool> SelectUnusedBird(UserManager account)
     {
-        var used = await account.GetUsedBirdsInTournament(_tournamentHistory.Id)
-            ?? throw new InvalidOperationException("The birds used in the tournament could not be read.");
+        var used = await account.GetUsedBirdsInTournament(_tournamentHistory.Id);
+        if (used is null)
+        {
+            Log.Warning("The birds used in the tournament could not be read; no tournament game is started");
+            return false;
+        }
         var selected = account.GetSelectedBird();
         if (selected is null || !used.Contains(selected.Id))
             return true;
         var birds = await account.GetMyBirds();
         var next = birds.FirstOrDefault(b => b != null && !b.IsEgg && string.IsNullOrEmpty(b.Renter) && !used.Contains(b.Id));
         if (next is null)
+        {
+            Log.Warning("No bird that has not flown in the tournament can fly; no tournament game is started");
             return false;
+        }
         account.SetSelectedBird(next);
         return true;
     }

@@ -19,7 +19,7 @@ public class GlintRewardsView : Behaviour
 
     public HistoryLootList? LootList { get => _lootList; set => _lootList = value; }
 
-    /// <summary>Shows the rewards; a USDC amount that is not an integer text fails with a <see cref="FormatException"/>.</summary>
+    /// <summary>Shows the rewards; a USDC amount that is not an integer text shows as 0 (with a warning).</summary>
     public void Render(GlintReward[] rewards, int chargesSpent)
     {
         ArgumentNullException.ThrowIfNull(rewards);
@@ -45,7 +45,11 @@ public class GlintRewardsView : Behaviour
     /// </summary>
     public static string FormatUsdc(string? value)
     {
-        var units = BigInteger.Parse(value ?? "", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        if (!BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var units))
+        {
+            Log.Warning("The USDC reward \"" + value + "\" is not a whole number of units; it shows as 0");
+            units = BigInteger.Zero;
+        }
         decimal dollars = (decimal)(units / 10000) / 100m;
         return string.Format(CultureInfo.InvariantCulture, "{0:0.##} USDC", dollars);
     }

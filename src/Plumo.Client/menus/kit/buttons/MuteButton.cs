@@ -26,6 +26,7 @@ public class MuteButton : ButtonHandler
 
     public override void OnButtonClick()
     {
+        _appVolume = VolumeSwitch.Resolve(_appVolume);
         if (_appVolume is null || _parameter is null)
             return;
         VolumeSwitch.Show(_image, VolumeSwitch.Click(_appVolume, _parameter), _mutedSprite, _defaultSprite);

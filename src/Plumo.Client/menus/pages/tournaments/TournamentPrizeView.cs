@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Extensions;
 using Plumo.Client.Account.Backend;
+using Plumo.Client.Game.Render;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Utils.Models.Responses.Tournaments;
@@ -30,6 +31,7 @@ public class TournamentPrizeView : Behaviour
     private UiImage? _image;
     private UiImage? _background;
     private CultureInfo _cultureInfo = CultureInfo.InvariantCulture;
+    private readonly LatestLoads _loads = new();
 
     public Sprite? DefaultBackgroundSprite { get => _defaultBackgroundSprite; set => _defaultBackgroundSprite = value; }
     public SceneObject? PrizePlm { get => _prizePlm; set => _prizePlm = value; }
@@ -66,12 +68,12 @@ public class TournamentPrizeView : Behaviour
         if (string.IsNullOrEmpty(backgroundUrl))
             SetSprite(_background, _defaultBackgroundSprite);
         else
-            ShowDownloaded(_background, backgroundUrl).Forget();
+            ShowDownloaded(_background, backgroundUrl, _loads).Forget();
         var imageUrl = h.Metadata?.TournamentImage;
         if (string.IsNullOrEmpty(imageUrl))
             SetSprite(_image, TypeSprite(h));
         else
-            ShowDownloaded(_image, imageUrl).Forget();
+            ShowDownloaded(_image, imageUrl, _loads).Forget();
 
         // Only today's tournament greys out, and only when the player cannot enter it.
         float grey = isActive && !isRegistered ? 1f : 0f;
@@ -107,17 +109,23 @@ public class TournamentPrizeView : Behaviour
             text.Content = amount.ToString("N0", _cultureInfo);
     }
 
-    private static void SetSprite(UiImage? image, Sprite? sprite)
+    private void SetSprite(UiImage? image, Sprite? sprite)
     {
-        if (image is not null)
-            image.Sprite = sprite;
+        if (image is null)
+            return;
+        _loads.Begin(image);
+        image.Sprite = sprite;
     }
 
-    private static async Task ShowDownloaded(UiImage? image, string url)
+    // Only the picture of the latest render lands: one for an earlier tournament that arrives late is dropped.
+    private static async Task ShowDownloaded(UiImage? image, string url, LatestLoads loads)
     {
+        if (image is null)
+            return;
+        int token = loads.Begin(image);
         var texture = await WebUtils.GetTextureFromUrl(url);
         // A picture that cannot be had leaves the image as it was.
-        if (texture is null || image is null || !image.IsAlive())
+        if (texture is null || !image.IsAlive() || !loads.IsLatest(image, token))
             return;
         texture.Filter = TextureFilter.Point;
         image.Sprite = texture.ToSprite(new Vector2(0.5f, 0.5f), DownloadedPixelsPerUnit);

@@ -123,9 +123,11 @@ public partial class TournamentTab
                 return selected.BirdType == 1 && selected.Season == 1;
             case TournamentType.ARMY_INVASION:
             {
-                // A failed read of the used birds holds no bird back: the backend still checks the entry.
+                // Each bird enters once; when the birds already used cannot be read, the bird is not let in.
                 var used = await _userManager.GetUsedBirdsInTournament(today.Id);
-                return used is null || !used.Contains(selected.Id);
+                if (used is null)
+                    Plumo.Engine.Log.Warning("The birds used in the tournament could not be read; the bird cannot enter now");
+                return used is not null && !used.Contains(selected.Id);
             }
             case TournamentType.BABY_BONANZA:
                 return (await _userManager.GetOwnedBirds()).Length > 4;

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
-namespace Plumo.Client.Tests.ChainClient.Support;
+namespace Plumo.LocalChain;
 
 /// <summary>
 /// A local chain: the anvil binary from tests/chain's npm packages, on 127.0.0.1 with a free port and chain id 137,
@@ -23,6 +23,9 @@ public sealed class AnvilNode : IDisposable
 
     /// <summary>The node's JSON-RPC address.</summary>
     public string Url { get; }
+
+    /// <summary>The node's process id.</summary>
+    public int ProcessId => _process.Id;
 
     /// <summary>Starts a node, or explains in the returned text why none can be had here.</summary>
     public static (AnvilNode? Node, string? Unavailable) Start(string fixtureDir)

@@ -1,0 +1,13 @@
+#!/usr/bin/env bash
+# Starts a local world (the stand-in backend and content server, a local chain with the player funded, the desktop
+# wallet's keystore) and the game against it; all of it stops when the game exits. Options: see --help.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+# Build nodes end with the build instead of idling on after it.
+export MSBUILDDISABLENODEREUSE=1 DOTNET_CLI_USE_MSBUILD_SERVER=0
+if ! build_log=$(dotnet build tests/Plumo.LocalWorld -c Release -nologo -v q 2>&1); then
+  echo "$build_log" | grep -E "error|Error" >&2 || echo "$build_log" >&2
+  exit 1
+fi
+exec dotnet tests/Plumo.LocalWorld/bin/Release/net10.0/Plumo.LocalWorld.dll "$@"

@@ -1,0 +1,133 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using Plumo.App.Scenes;
+using Plumo.Client.Menus.Shell;
+using Plumo.Engine;
+using Plumo.Engine.Assets;
+using Plumo.Engine.Tests.Assets;
+using Plumo.Engine.UI;
+using EngineScenes = Plumo.Engine.Scenes;
+
+namespace Plumo.App.Tests;
+
+/// <summary>
+/// The start-up download as the app runs it, headless: the content server's catalogue names a bundle the cache
+/// lacks, so the message counts the megabytes while it arrives; with no content server the stand-in art serves.
+/// </summary>
+[Collection(DrawingWindowCollection.Name)]
+public sealed class StartupDownloadSceneTests : IDisposable
+{
+    private const int BundleSize = 2 * 1024 * 1024;
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-startup-download-").FullName;
+    private readonly string _contentBase = Utils.SiteSettings.ContentServerBase;
+    private readonly SemaphoreSlim _secondHalf = new(0);
+    private HeadlessDriver? _driver;
+
+    private void Start(string contentServer)
+    {
+        UserDataFolder.Override(_dataDir);
+        Log.WriteToStderr = false;
+        Log.WriteToFile = false;
+        Application.Arguments = new CommandLineArguments([]);
+        Utils.SiteSettings.ContentServerBase = contentServer;
+        _driver = new HeadlessDriver();
+        SceneServices.Install(_driver.Engine);
+        GameScenes.RegisterAll(_driver.Engine.Scenes);
+        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
+        _driver.Step(3);
+    }
+
+    public void Dispose()
+    {
+        _secondHalf.Release(4);
+        Utils.UserManager.Instance.SignOut();
+        _driver?.Dispose();
+        Utils.SiteSettings.ContentServerBase = _contentBase;
+        Application.Arguments = new CommandLineArguments([]);
+        ProtectedStore.Reopen();
+        UserDataFolder.Override(null);
+        Log.WriteToStderr = true;
+        Log.WriteToFile = true;
+        Directory.Delete(_dataDir, recursive: true);
+    }
+
+    private void StepUntil(Func<bool> done)
+    {
+        // Only a guard against a hung test: the content comes over a real socket, so the wait is in real time.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            _driver!.Step();
+            Thread.Yield();
+        }
+        Assert.True(done());
+    }
+
+    private static byte[] Bundle()
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using (var s = zip.CreateEntry("body_FireMan.png", CompressionLevel.NoCompression).Open())
+                s.Write(PngEncoder.Encode(new PixelImage(9, 9)));
+            using (var s = zip.CreateEntry("padding.bin", CompressionLevel.NoCompression).Open())
+                s.Write(RandomNumberGenerator.GetBytes(BundleSize));
+        }
+        return memory.ToArray();
+    }
+
+    [Fact]
+    public void New_bundles_in_the_servers_catalogue_download_at_start_with_the_megabytes_shown()
+    {
+        using var server = new LoopbackContentServer();
+        var bundle = Bundle();
+        var sha = Convert.ToHexStringLower(SHA256.HashData(bundle));
+        server.Serve(ContentCatalogue.FileName, System.Text.Encoding.UTF8.GetBytes($$"""
+            { "assets": [ { "address": "{{DownloadingHandler.ProbeAddress}}", "bundle": "birds", "entry": "body_FireMan.png" } ],
+              "bundles": [ { "name": "birds", "file": "bundles/birds.zip", "sha256": "{{sha}}", "size": {{bundle.Length}} } ] }
+            """));
+        server.Serve("bundles/birds.zip", async r =>
+        {
+            r.ContentLength64 = bundle.Length;
+            await r.OutputStream.WriteAsync(bundle.AsMemory(0, bundle.Length / 2));
+            await r.OutputStream.FlushAsync();
+            await _secondHalf.WaitAsync();
+            await r.OutputStream.WriteAsync(bundle.AsMemory(bundle.Length / 2));
+            r.Close();
+        });
+        Start(server.Base.ToString());
+
+        var handler = EngineScenes.FindFirst<DownloadingHandler>()!;
+        var display = handler._messageDisplay!;
+        var animation = display.Get<LocationAnimation>()!;
+        var total = string.Format(System.Globalization.CultureInfo.InvariantCulture, "/{0:F2}MB", bundle.Length / 1024f / 1024f);
+        StepUntil(() => display.Text is { } t && t.StartsWith("Downloading ", StringComparison.Ordinal) && t.EndsWith(total, StringComparison.Ordinal)
+            && !t.StartsWith("Downloading 0.00MB", StringComparison.Ordinal));
+        Assert.Equal(MessageDisplay.ShowAnimation, animation.CurrentState);
+        Assert.True(display.Owner.ActiveInHierarchy);
+
+        _secondHalf.Release();
+        StepUntil(() => animation.CurrentState == MessageDisplay.HideAnimation);
+        var find = AssetStore.Current!.FindLocations(DownloadingHandler.ProbeAddress);
+        StepUntil(() => find.IsDone);
+        Assert.Equal("content server", Assert.Single(find.Result!).ProviderName);
+        Assert.Equal(1, server.Requests["/content/bundles/birds.zip"]);
+    }
+
+    [Fact]
+    public void With_no_content_server_answering_the_stand_in_art_serves_and_no_message_shows()
+    {
+        var closed = new LoopbackContentServer();
+        var address = closed.Base.ToString();
+        closed.Dispose();
+        Start(address);
+
+        var display = EngineScenes.FindFirst<DownloadingHandler>()!._messageDisplay!;
+        var find = AssetStore.Current!.FindLocations(DownloadingHandler.ProbeAddress);
+        StepUntil(() => find.IsDone);
+        Assert.Equal("placeholder", Assert.Single(find.Result!).ProviderName);
+        _driver!.Step(30);
+        Assert.Null(display.Get<LocationAnimation>()!.CurrentState);
+        Assert.Equal("", display.Text);
+    }
+}
