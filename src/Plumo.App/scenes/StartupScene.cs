@@ -50,6 +50,7 @@ internal static class StartupScene
         notices.Add<NoticePresenter>()._messageDisplay = SlidingMessage(notices, "Notice", MenuUi.Bar, top: true,
             height: 84, fontSize: 22, inset: 100);
         notices.KeepAcrossScenes();
+        StorageNotice.TellIfUnwritable();
 
         var download = SceneUi.Canvas("Download", drawOrder: 90);
         download.Add<DownloadingHandler>()._messageDisplay = SlidingMessage(download, "Message", MenuUi.Bar, top: false);
