@@ -94,7 +94,7 @@ rm -rf "$results"
 mkdir -p "$results"
 status=0
 # Projects that open a window need an X server; everything else runs headless.
-window_projects="Plumo.Engine.Raylib.Tests Plumo.App.Tests"
+window_projects="Plumo.Engine.Raylib.Tests Plumo.App.Tests Plumo.LocalWorld.Tests"
 for proj in tests/*.Tests/*.Tests.csproj; do
   name=$(basename "$proj" .csproj)
   runner=()

@@ -74,6 +74,29 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
+    public void HelpListsEveryOptionTheReadmeDocuments()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        // The options of the README's tables: a first column that starts with "--".
+        var documented = System.Text.RegularExpressions.Regex.Matches(readme, @"^\| `(--[a-zA-Z-]+)", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).Distinct().ToList();
+        Assert.Contains("--menu-page", documented);
+
+        var help = AppProcess.Run(display: false, "--help").Stdout;
+        Assert.All(documented, option => Assert.Contains(option + " ", help));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Plumo.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository is not above the test's folder");
+    }
+
+    [Fact]
     public void AHeadlessRunNeedsNoDisplay()
     {
         var run = AppProcess.Run(display: false, "--headless", "--frames", "5");

@@ -3,7 +3,6 @@ using Plumo.App.Scenes;
 using Plumo.App.Settings;
 using Plumo.Engine;
 using Plumo.Engine.UI;
-using Plumo.LocalWorld;
 using Plumo.Wallet;
 using UI.Pages.History;
 using UI.Pages.Inventory;
@@ -11,14 +10,14 @@ using UI.Tabs;
 using WalletConnect;
 using EngineScenes = Plumo.Engine.Scenes;
 
-namespace Plumo.App.Tests.LocalWorld;
+namespace Plumo.LocalWorld.Tests;
 
 /// <summary>
 /// The game against the local world, in this process: the settings the world hands the game go through the
 /// program's own loading, the login goes through the desktop wallet's dialog, and every page and tab is opened
 /// and must show the world's content. A second start in the same folder reuses the keystore and the login.
 /// </summary>
-[Collection(DrawingWindowCollection.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class LocalWorldPlayTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plumo-local-world-").FullName;
