@@ -73,6 +73,20 @@ public sealed class WindowRunTests : IDisposable
         Assert.Contains("PLUMO_", run.Stdout);
     }
 
+    [Theory]
+    [InlineData("ITEMS")]
+    [InlineData("CUPS")]
+    public void ADefaultRunReadsCleanOneWarningLineForEachExpectedFailure(string page)
+    {
+        // Nothing is reachable with the committed settings: the update check and every chain read of the page fail.
+        var run = AppProcess.Run(display: true, "--frames", "150", "--menu-page", page);
+
+        Assert.Equal(0, run.ExitCode);
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, l => Assert.Matches(@"^(\[(Info|Warning)\] |plumo: )", l));
+        Assert.Single(lines, l => l.StartsWith("[Warning] Update check:", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void HelpListsEveryOptionTheReadmeDocuments()
     {

@@ -84,6 +84,12 @@ public class UpdateChecker : Behaviour
         Log.Info($"Request GET {url}");
         await request.SendAsync();
         Log.Info($"Response {request.Error}");
+        if (request.Result == WebCallResult.ConnectionError)
+        {
+            // No server, or a host that does not resolve: expected where none is set up, so one line says it.
+            Log.Warning($"Update check: the content server could not be reached ({request.Error})");
+            return null;
+        }
 
         // The outcome itself is not examined: a failed request leaves a body that does not parse.
         AppUpdateResponse? response;
