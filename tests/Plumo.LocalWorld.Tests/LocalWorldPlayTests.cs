@@ -55,7 +55,7 @@ public sealed class LocalWorldPlayTests : IDisposable
             StepUntilShown("GOGGLES", () => Find<GogglesTab>().Content!.ActiveInHierarchy, "DAILY RECHARGE IN");
             OpenTab("HISTORY", "42", "17");
             Click(Find<HistoryPage>().NormalModeToggle!);
-            StepUntilShown("the Glint list", () => Find<HistoryPage>().GlintHistoryScrollRectController!.Owner.ActiveInHierarchy, "10");
+            StepUntilShown("the Glint list", () => Find<HistoryPage>().GlintHistoryScrollRectController!.Owner.ActiveInHierarchy, "X 7", "Bird 103");
             OpenTab("RANKS", "900", "800");
             OpenTab("CUPS", "Quick Fly", "Fly as far as you can");
             StopGame();
@@ -71,6 +71,8 @@ public sealed class LocalWorldPlayTests : IDisposable
             StartGame(world);
             StepUntil(() => Manager.CurrentState == WalletAuthenticationManager.State.Authenticated, "the restored login");
             Assert.Null(EngineScenes.FindFirst<WalletDialog>()?.Shown);
+            // The bundle is in the cache already: nothing to download.
+            Assert.DoesNotContain(VisibleTexts(), t => t.StartsWith("Downloading", StringComparison.Ordinal));
             StopGame();
         }
 

@@ -54,8 +54,11 @@ public static class RemoteContent
         {
             foreach (var (address, draw) in sprites)
             {
-                using var entry = zip.CreateEntry(address, CompressionLevel.NoCompression).Open();
-                entry.Write(PngEncoder.Encode(draw()));
+                var entry = zip.CreateEntry(address, CompressionLevel.NoCompression);
+                // A fixed time keeps the bundle's bytes, and so its hash, the same every run: a later run finds it cached.
+                entry.LastWriteTime = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+                using var stream = entry.Open();
+                stream.Write(PngEncoder.Encode(draw()));
             }
         }
 
