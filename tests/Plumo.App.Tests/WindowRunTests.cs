@@ -91,6 +91,8 @@ public sealed class WindowRunTests : IDisposable
     public void HelpListsEveryOptionTheReadmeDocuments()
     {
         var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        // The program's options are documented before the local world, whose command has options of its own.
+        readme = readme[..readme.IndexOf("## The local world", StringComparison.Ordinal)];
         // The options of the README's tables: a first column that starts with "--".
         var documented = System.Text.RegularExpressions.Regex.Matches(readme, @"^\| `(--[a-zA-Z-]+)", System.Text.RegularExpressions.RegexOptions.Multiline)
             .Select(m => m.Groups[1].Value).Distinct().ToList();
