@@ -121,5 +121,27 @@ public sealed class WindowRunTests : IDisposable
         Assert.DoesNotContain(DisplayProbe.NoDisplayMessage, run.Stderr);
     }
 
+    /// <summary>
+    /// A second start on a data folder in use says so in one line and leaves: the running one's preferences and log
+    /// stay its own.
+    /// </summary>
+    [Fact]
+    public void ASecondInstanceOnTheSameDataFolderExits()
+    {
+        string dataDir = Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
+        string log = Path.Combine(dataDir, "plumo.log");
+        File.WriteAllText(log, "the running instance's log\n");
+        // Held the way a running instance holds it.
+        using var running = new FileStream(Path.Combine(dataDir, "plumo.lock"), FileMode.OpenOrCreate,
+            FileAccess.ReadWrite, FileShare.None);
+
+        var run = AppProcess.Run(display: false, null, ["--headless", "--frames", "5"], dataDir);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("another Plumo is running", Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal("the running instance's log\n", File.ReadAllText(log));
+        Assert.False(File.Exists(Path.Combine(dataDir, "plumo.prev.log")));
+    }
+
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && b.A == 255;
 }

@@ -734,32 +734,106 @@ public abstract unsafe partial class KitFrame : IDisposable
         stream.WriteBits((uint)_header->Count, 32);
         stream.WriteBits((uint)_header->HighWater, 32);
         stream.WriteBits((uint)_header->FreeHead, 32);
+        SerialPlan plan = SerialPlan.For(this);
         int end = _header->HighWater;
-        for (int i = 0; i < end; i++)
+        int typeRows = ComponentTypes.Count + 1;
+        byte** rows = stackalloc byte*[MaskSlots];
+        for (int chunk = 0; chunk << ChunkShift < end; chunk++)
         {
-            EntityRecord* record = Record(i);
-            ulong mask = record->Mask;
-            stream.WriteBits((uint)record->Version, 32);
-            stream.WriteBits(mask, 64);
-            if ((mask & AliveBit) == 0)
+            for (int id = 1; id < typeRows; id++)
+                rows[id] = _componentChunks[id * _maxChunks + chunk];
+            EntityRecord* records = _entityChunks[chunk];
+            int first = chunk << ChunkShift;
+            int count = Math.Min(EntitiesPerChunk, end - first);
+            SerializeChunk(serializer, plan, records, rows, count);
+        }
+        SerializeGlobals(serializer);
+        ReadOnlySpan<byte> pending = PendingPlayerDataBytes;
+        stream.WriteBits((uint)PendingPlayerDataCount, 32);
+        stream.WriteBits((uint)pending.Length, 32);
+        stream.WriteBytes(pending);
+    }
+
+    /// <summary>
+    /// The slots of one chunk: each slot's version and mask (a free slot's free-list link), then each component of a
+    /// live entity, plain records by copying their byte runs straight into the stream, the others through their
+    /// serialisers.
+    /// </summary>
+    private void SerializeChunk(FrameSerializer serializer, SerialPlan plan, EntityRecord* records, byte** rows, int count)
+    {
+        BitStream stream = serializer.Stream;
+        PlainRuns?[] runs = plan.Runs;
+        int[] sizes = _componentSizes;
+        int bound = plan.EntityBound;
+        // Bytes from start to at are written but not yet counted by the stream; room for one entity is always there.
+        byte* start = stream.ReserveRaw(bound * 64);
+        byte* limit = start + bound * 64;
+        byte* at = start;
+        for (int k = 0; k < count; k++)
+        {
+            if (at == null || at + bound > limit)
             {
-                stream.WriteBits((uint)record->NextFree, 32);
-                continue;
+                if (at != null)
+                    stream.CommitRaw((int)(at - start));
+                at = start = stream.ReserveRaw(bound * 64);
+                limit = start + bound * 64;
+            }
+            EntityRecord* record = records + k;
+            ulong mask = record->Mask;
+            if (at == null)
+            {
+                stream.WriteBits((uint)record->Version, 32);
+                stream.WriteBits(mask, 64);
+                if ((mask & AliveBit) == 0)
+                {
+                    stream.WriteBits((uint)record->NextFree, 32);
+                    continue;
+                }
+            }
+            else
+            {
+                *(int*)at = record->Version;
+                *(ulong*)(at + 4) = mask;
+                if ((mask & AliveBit) == 0)
+                {
+                    *(int*)(at + 12) = record->NextFree;
+                    at += 16;
+                    continue;
+                }
+                at += 12;
             }
             ulong components = mask & ~AliveBit;
             while (components != 0)
             {
                 int id = BitOperations.TrailingZeroCount(components);
                 components &= components - 1;
-                ComponentTypes.Get(id).Serializer(ComponentPointer(id, i), serializer);
+                byte* component = rows[id] + k * sizes[id];
+                PlainRuns? plain = runs[id];
+                if (at != null && plain is not null)
+                {
+                    plain.Write(component, at);
+                    at += plain.Bytes;
+                    continue;
+                }
+                if (at != null)
+                    stream.CommitRaw((int)(at - start));
+                plan.Serializers[id](component, serializer);
+                at = start = stream.ReserveRaw(bound * 64);
+                limit = start + bound * 64;
             }
         }
-        SerializeGlobals(serializer);
-        ReadOnlySpan<byte> pending = PendingPlayerDataBytes;
-        stream.WriteBits((uint)PendingPlayerDataCount, 32);
-        stream.WriteBits((uint)pending.Length, 32);
-        for (int i = 0; i < pending.Length; i++)
-            stream.WriteBits(pending[i], 8);
+        if (at != null)
+            stream.CommitRaw((int)(at - start));
+    }
+
+    /// <summary>
+    /// The component types whose serialisers the frame's serialisation replaces by copying their byte runs, by name;
+    /// for diagnostics and tests.
+    /// </summary>
+    public IReadOnlyList<string> PlainSerialisedTypes()
+    {
+        SerialPlan plan = SerialPlan.For(this);
+        return ComponentTypes.All.Where(t => plan.Runs[t.Id] is not null).Select(t => t.Name).ToArray();
     }
 
     /// <summary>The checksum of the serialised frame; the serialiser's buffer is kept for the next call.</summary>

@@ -39,7 +39,16 @@ public static class ReplayValidatorRun
                 windowStore?.Dispose();
             }
         }
-        using var driver = new HeadlessDriver(settings.Window.Width, settings.Window.Height);
+        return RunWithoutWindow(args, settings.Run.Frames, settings.Window.Width, settings.Window.Height);
+    }
+
+    /// <summary>
+    /// The run without a window, on the virtual clock: as fast as the machine allows, for at most
+    /// <paramref name="frames"/> frames (0: no bound).
+    /// </summary>
+    public static int RunWithoutWindow(IReadOnlyList<string> args, long frames, int width = 540, int height = 960)
+    {
+        using var driver = new HeadlessDriver(width, height);
         var engineOfRun = driver.Engine;
         // A command-line tool: problems read as one line each on stderr, without stack traces (the log file keeps
         // those).
@@ -54,7 +63,7 @@ public static class ReplayValidatorRun
         for (long frame = 1; !engineOfRun.QuitRequested && !stop.Requested; frame++)
         {
             driver.Step();
-            if (settings.Run.Frames > 0 && frame >= settings.Run.Frames)
+            if (frames > 0 && frame >= frames)
                 break;
         }
         if (engineOfRun.QuitRequested)
@@ -65,12 +74,16 @@ public static class ReplayValidatorRun
         // ends such a run, and that is no result.
         Console.Error.WriteLine(stop.Requested
             ? "plumo: the replay was stopped before the bird died; no result was written"
-            : $"plumo: the replay did not finish within {settings.Run.Frames} frames; no result was written");
+            : $"plumo: the replay did not finish within {frames} frames; no result was written");
         return ReplayManager.FailureExitCode;
     }
 
     private static AssetStore SetUp(Engine.Engine engine, bool virtualClock)
     {
+        // Nothing sees a run without a window: its frames draw nothing (the scene's drawers are still there, and
+        // their animations still run).
+        if (virtualClock)
+            engine.Renderer = new NoDrawing();
         var store = new AssetStore(new AssetStoreSettings());
         store.AttachTo(engine);
         // On the virtual clock every frame is 1/60 s of flight whatever --timeScale says, so the result is the
@@ -78,5 +91,12 @@ public static class ReplayValidatorRun
         engine.Scenes.Register(FlyingScene.Name, _ => FlyingScene.Build().UsesTimeScale = !virtualClock);
         engine.Scenes.LoadAsync(FlyingScene.Name);
         return store;
+    }
+
+    private sealed class NoDrawing : IFrameRenderer
+    {
+        public void Render(Engine.Engine engine)
+        {
+        }
     }
 }

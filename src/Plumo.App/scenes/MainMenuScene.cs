@@ -164,8 +164,8 @@ internal static class MainMenuScene
     }
 
     /// <summary>The bird's layers over the card, back to front, flapping.</summary>
-    internal static void BirdPicture(SceneObject card, bool withBackground = false) =>
-        MenuUi.BirdLayers(card, new Padding(24, 24, 24, 24), rendererHost: card, withBackground).playAnimation = true;
+    internal static void BirdPicture(SceneObject card, bool withBackground = false, float margin = 24) =>
+        MenuUi.BirdLayers(card, new Padding(margin, margin, margin, margin), rendererHost: card, withBackground).playAnimation = true;
 
 
     private static SceneObject NoBirdsPanel(SceneObject page)

@@ -61,7 +61,17 @@ internal static class StartupScene
         overlay.Add<OverlayAssignerCamera>();
         overlay.KeepAcrossScenes();
 
+        Splash();
         new SceneObject("Continue").Add<ContinueToMenu>();
+    }
+
+    /// <summary>What the first frame shows while the menu is built: the title over the sky and the loader's clouds.</summary>
+    private static void Splash()
+    {
+        var splash = SceneUi.Canvas("Splash");
+        SceneUi.Panel("Sky", splash, MenuUi.Sky);
+        SceneUi.Text("Title", splash, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(500, 90), "PLUMO HOP", 64, MenuUi.Sun);
+        MenuKit.CloudLoader(splash).SetActive(true);
     }
 
     /// <summary>The update dialog over everything, hidden until the check finds this build too old.</summary>

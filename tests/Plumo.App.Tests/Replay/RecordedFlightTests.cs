@@ -161,6 +161,27 @@ public sealed class RecordedFlightTests : IDisposable
         Assert.NotEqual(result.ExpectedDuration, result.SimulatedDuration);
     }
 
+    /// <summary>The committed long flights (free-mode batches of 50, ids 0 to 49 each) and the pipes they pass.</summary>
+    public static TheoryData<string, int> LongFixtures => new()
+    {
+        { "flight-62s.json", 31 },
+        { "flight-600s.json", 318 },
+    };
+
+    /// <summary>Rewrites the committed long flights from fresh recordings when PLUMO_WRITE_FIXTURES is set.</summary>
+    [Theory]
+    [MemberData(nameof(LongFixtures))]
+    public void CommittedLongFlightsAreRecordedFlights(string file, int pipesToPass)
+    {
+        var flight = Record(pipesToPass, Pipes(pipesToPass + 20, i => i % 50), 50);
+        string path = Path.Combine(ReplayValidatorProcessTests.SourceFixtureFolder(), file);
+        if (Environment.GetEnvironmentVariable("PLUMO_WRITE_FIXTURES") == "1")
+            File.WriteAllText(path, flight.ToJson() + "\n");
+        var committed = ReplayManager.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Replay", "Fixtures", file)));
+        Assert.Equal(flight.Score, committed.Score);
+        Assert.Equal(flight.Jumps, committed.Jumps);
+    }
+
     /// <summary>Rewrites the committed fixture from a fresh recording when PLUMO_WRITE_FIXTURES is set.</summary>
     [Fact]
     public void CommittedFixtureIsARecordedFlight()

@@ -39,6 +39,19 @@ public sealed class ReplayValidatorProcessTests : IDisposable
         Assert.Equal(result.ExpectedDuration, result.SimulatedDuration, 3);
     }
 
+    [Theory]
+    [MemberData(nameof(RecordedFlightTests.LongFixtures), MemberType = typeof(RecordedFlightTests))]
+    public void ReplaysALongFlightInFreeModeBatchesToItsScore(string file, int pipesPassed)
+    {
+        var run = Validate("--inputPath", Path.Combine(Path.GetDirectoryName(FixturePath)!, file), "--outputPath", Output);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var result = JsonSerializer.Deserialize<GameResult>(File.ReadAllText(Output))!;
+        Assert.True(result.ExpectedScore >= pipesPassed);
+        Assert.Equal(result.ExpectedScore, result.SimulatedScore);
+        Assert.Equal(result.ExpectedDuration, result.SimulatedDuration, 0);
+    }
+
     [Fact]
     public void TheResultDoesNotDependOnTheTimeScale()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Plumo.Engine.Assets;
+using Plumo.Engine.Tests.Drawing;
 
 namespace Plumo.Engine.Tests.Assets;
 
@@ -153,6 +154,24 @@ public class AssetEngineTests : EngineTest
         GC.WaitForPendingFinalizers();
         GC.Collect();
         Assert.False(level!.IsAlive);
+    }
+
+    /// <summary>Images are decoded off the loop thread and only made into textures on it.</summary>
+    [Fact]
+    public void Images_decode_off_the_loop_thread_and_upload_on_it()
+    {
+        var factory = new RecordingTextureFactory(Driver.Engine);
+        using var store = new AssetStore(new AssetStoreSettings { Textures = new TextureCache(new TextureLoader(factory)) });
+        var op = store.LoadSprite("Assets/AddressableSprites/NewSprites/BirdGen2/beak/beak_Short.png");
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && guard.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            store.Pump();
+            Thread.Yield();
+        }
+
+        Assert.NotNull(op.Result);
+        Assert.Equal(["decode off the loop", "upload on the loop"], factory.Calls);
     }
 
     private sealed class AwaitingLoader : Behaviour

@@ -29,12 +29,6 @@ public class ReplayManager : Behaviour, ILevelReady
     /// <summary>The longest flight taken: a day (some 45,000 pipes).</summary>
     public const double LongestDurationMs = 24 * 60 * 60 * 1000.0;
 
-    private static readonly JsonSerializerOptions InputJson = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        IncludeFields = true,
-    };
-
     private BirdMovement? _birdMovement;
     private PipesMovement? _pipesLoader;
     private bool _gameStarted;
@@ -156,7 +150,7 @@ public class ReplayManager : Behaviour, ILevelReady
         GameData? data;
         try
         {
-            data = JsonSerializer.Deserialize<GameData>(text, InputJson);
+            data = JsonSerializer.Deserialize(text, ReplayJson.Default.GameData);
         }
         catch (JsonException e)
         {
@@ -283,7 +277,7 @@ public class ReplayManager : Behaviour, ILevelReady
         };
         try
         {
-            WriteResult(_outputPath, JsonSerializer.Serialize(result));
+            WriteResult(_outputPath, JsonSerializer.Serialize(result, ReplayJson.Default.GameResult));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException)
