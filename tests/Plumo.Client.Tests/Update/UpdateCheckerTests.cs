@@ -210,7 +210,9 @@ public sealed class UpdateCheckerTests : EngineScope, IClassFixture<UpdateChecke
         _transport.Refuse = true;
         var dialog = RunCheck("1.0.3", "");
         Assert.False(dialog.Modal.Owner.ActiveSelf);
-        Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.Contains("Connection refused"));
+        // An unreachable server is expected where none is set up: one warning, no error.
+        Assert.Single(Logged, l => l.Type == LogType.Warning && l.Message.StartsWith("Update check") && l.Message.Contains("Connection refused"));
+        Assert.DoesNotContain(Logged, l => l.Type >= LogType.Error);
     }
 
     [Fact]

@@ -84,6 +84,12 @@ public class UpdateChecker : Behaviour
         Log.Info($"Request GET {url}");
         await request.SendAsync();
         Log.Info($"Response {request.Error}");
+        if (request.Result == WebCallResult.ConnectionError)
+        {
+            // No server, or a host that does not resolve: expected where none is set up, so one line says it.
+            Log.Warning($"Update check: the content server could not be reached ({request.Error})");
+            return null;
+        }
 
         // Only a successful answer is read: an error page may well look like a versions file.
         if (request.Result != WebCallResult.Success)
