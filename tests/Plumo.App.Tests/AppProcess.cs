@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Plumo.App.Tests;
 
@@ -9,7 +10,8 @@ internal static class AppProcess
 
     private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(90);
 
-    public static string AppDll => Path.Combine(AppContext.BaseDirectory, "Plumo.dll");
+    public static string AppDll { get; } = typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "AppDll").Value!;
 
     /// <param name="display">True: give the program a display (a virtual one when the test has none);
     /// false: take every display away.</param>
