@@ -97,6 +97,8 @@ public sealed class StartAndSelectionTests : MenuTest
         PlayerNotices.Posted += notices.Add;
         bool answered = false;
         Account.HasPlayableBirdsChanged += _ => answered = true;
+        // The time-out is counted on the wall clock; here the engine's clock stands in for it.
+        StartNormalModeButton.SecondsNow = () => Driver.Engine.Time.UnscaledTime;
         try
         {
             var button = StartButton();
@@ -115,6 +117,7 @@ public sealed class StartAndSelectionTests : MenuTest
         }
         finally
         {
+            StartNormalModeButton.SecondsNow = StartNormalModeButton.DefaultClock;
             PlayerNotices.Posted -= notices.Add;
             PlayerNotices.Clear();
             // The late answer still comes; it must not land in the next test.

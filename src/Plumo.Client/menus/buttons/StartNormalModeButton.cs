@@ -11,12 +11,17 @@ public class StartNormalModeButton : ButtonHandler
 {
     public const string GameScene = "GameLoader";
 
-    /// <summary>Seconds (of real time) the button waits for the ownership check before it starts without it.</summary>
+    /// <summary>Seconds the button waits for the ownership check before it starts without it.</summary>
     public const float CheckTimeout = 10f;
 
     public const string CheckGivenUpNotice = "Your birds could not be checked in time: playing with the demo bird.";
 
     public GameSettings _gameSettings = GameSettings.Shared;
+
+    /// <summary>The clock the check's time-out is measured on, in seconds: the wall clock, as the player waits.</summary>
+    internal static Func<double> SecondsNow { get; set; } = DefaultClock;
+
+    internal static double DefaultClock() => Environment.TickCount64 / 1000.0;
 
     public override void OnButtonClick() => StartRoutine(Start());
 
@@ -32,8 +37,8 @@ public class StartNormalModeButton : ButtonHandler
             var check = account.CheckSelectedBirdOwnership();
             if (!check.IsCompleted)
             {
-                float deadline = GameTime.UnscaledTime + CheckTimeout;
-                yield return Wait.Until(() => check.IsCompleted || GameTime.UnscaledTime >= deadline);
+                double deadline = SecondsNow() + CheckTimeout;
+                yield return Wait.Until(() => check.IsCompleted || SecondsNow() >= deadline);
             }
             if (!check.IsCompleted)
             {
