@@ -4,7 +4,8 @@ using System.Text;
 namespace Plumo.Engine;
 
 /// <summary>
-/// The engine log. Entries go to stderr and to a log file in the user data folder, and are handed to
+/// The engine log. Entries go to stderr and to a log file in the user data folder (stack traces of errors and
+/// assertions only to the file; an exception's to both), and are handed to
 /// <see cref="MessageReceived"/> on the main thread. A handler that logs does not re-enter the handlers: its entry is
 /// queued and delivered once the current delivery has finished. Entries logged on other threads are delivered at the
 /// start of the next frame. An entry made while the handlers run is delivered marked as such
@@ -185,7 +186,8 @@ public static class Log
             if (WriteToStderr)
             {
                 Console.Error.WriteLine(line);
-                if (withStack)
+                // The console keeps to one line an entry but for exceptions; every stack trace is in the file.
+                if (withStack && type == LogType.Exception)
                     Console.Error.WriteLine(stack);
             }
             if (WriteToFile && OpenFile() is { } file)

@@ -157,9 +157,11 @@ public sealed class WalletDialog : Behaviour, IWalletPrompt
         {
             WalletRequestKind.Connect => "Connect",
             WalletRequestKind.Sign => "Sign",
+            WalletRequestKind.Notice => "OK",
             _ => "Send",
         };
-        Show(request.Title, string.Join("\n", request.Details), action, decline: true);
+        // A notice asks nothing, so there is nothing to decline.
+        Show(request.Title, string.Join("\n", request.Details), action, decline: request.Kind != WalletRequestKind.Notice);
     }
 
     private void Show(string title, string details, string action, bool decline)
