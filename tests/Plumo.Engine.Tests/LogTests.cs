@@ -112,6 +112,22 @@ namespace Plumo.Engine.Tests.Logging
             string text = File.ReadAllText(Path.Combine(DataDir, "plumo.log"));
             Assert.Contains("[Warning] written to file", text);
         }
+
+        [Fact]
+        public void ALogFileThatCannotBeWrittenStopsTheFileAndNotTheProgram()
+        {
+            Log.Info("opens the file");
+            Log.CloseFile();
+            // The same file again (no new rotation), now a device that is always full.
+            string path = Path.Combine(DataDir, "plumo.log");
+            File.Delete(path);
+            File.CreateSymbolicLink(path, "/dev/full");
+
+            Log.Warning("the disk is full");
+            Log.Error("and stays full");
+
+            Assert.Contains(Logged, e => e.Message == "and stays full");
+        }
     }
 }
 

@@ -91,7 +91,13 @@ public class UpdateChecker : Behaviour
             return null;
         }
 
-        // The outcome itself is not examined: a failed request leaves a body that does not parse.
+        // Only a successful answer is read: an error page may well look like a versions file.
+        if (request.Result != WebCallResult.Success)
+        {
+            Log.Error($"Update check: the versions file could not be fetched ({request.Error})");
+            return null;
+        }
+
         AppUpdateResponse? response;
         try
         {
