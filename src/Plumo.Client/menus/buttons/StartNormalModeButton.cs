@@ -11,17 +11,15 @@ public class StartNormalModeButton : ButtonHandler
 {
     public const string GameScene = "GameLoader";
 
-    /// <summary>Seconds the button waits for the ownership check before it starts without it.</summary>
+    /// <summary>Seconds (of real time) the button waits for the ownership check before it starts without it.</summary>
     public const float CheckTimeout = 10f;
 
     public const string CheckGivenUpNotice = "Your birds could not be checked in time: playing with the demo bird.";
 
     public GameSettings _gameSettings = GameSettings.Shared;
 
-    /// <summary>The clock the check's time-out is measured on, in seconds: the wall clock, as the player waits.</summary>
-    internal static Func<double> SecondsNow { get; set; } = DefaultClock;
-
-    internal static double DefaultClock() => Environment.TickCount64 / 1000.0;
+    /// <summary>Seconds of real time this button gives the check; <see cref="CheckTimeout"/> unless set.</summary>
+    public float _checkTimeout = CheckTimeout;
 
     public override void OnButtonClick() => StartRoutine(Start());
 
@@ -37,8 +35,8 @@ public class StartNormalModeButton : ButtonHandler
             var check = account.CheckSelectedBirdOwnership();
             if (!check.IsCompleted)
             {
-                double deadline = SecondsNow() + CheckTimeout;
-                yield return Wait.Until(() => check.IsCompleted || SecondsNow() >= deadline);
+                float deadline = GameTime.UnscaledTime + _checkTimeout;
+                yield return Wait.Until(() => check.IsCompleted || GameTime.UnscaledTime >= deadline);
             }
             if (!check.IsCompleted)
             {
