@@ -23,6 +23,24 @@ public static class Program
             Console.Error.WriteLine("plumo: " + load.Error);
             return 2;
         }
+        // One instance per data folder: a second would write over the first's preferences and rotate its log.
+        Plumo.Engine.DataFolderLock? folder;
+        try
+        {
+            folder = Plumo.Engine.DataFolderLock.TryTake();
+            if (folder is null)
+            {
+                Console.Error.WriteLine($"plumo: another Plumo is running on the data folder {Plumo.Engine.UserDataFolder.Path}; this one exits");
+                return 1;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written is no one's: run on; what cannot be stored is warned of as it goes.
+            Console.Error.WriteLine($"plumo: the data folder {Plumo.Engine.UserDataFolder.Path} cannot be used ({e.Message})");
+            folder = null;
+        }
+        using var held = folder;
         ClientSettings.Apply(load.Settings, load.Secrets);
         Plumo.Engine.Application.Arguments = new Plumo.Engine.CommandLineArguments(args);
         if (Replay.ReplayValidatorRun.IsRequested(args))

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Plumo.App.Tests;
 
@@ -9,7 +10,8 @@ internal static class AppProcess
 
     private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(90);
 
-    public static string AppDll => Path.Combine(AppContext.BaseDirectory, "Plumo.dll");
+    public static string AppDll { get; } = typeof(AppProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "AppDll").Value!;
 
     /// <param name="display">True: give the program a display (a virtual one when the test has none);
     /// false: take every display away.</param>
@@ -18,6 +20,10 @@ internal static class AppProcess
     /// <param name="unreachableDisplay">With no display: set DISPLAY to this name of a display that is not there.</param>
     public static Result Run(bool display, string? unreachableDisplay, IReadOnlyList<string> args) =>
         Run(StartInfo(display, unreachableDisplay, args));
+
+    /// <param name="dataDir">The user data folder the program is given.</param>
+    public static Result Run(bool display, string? unreachableDisplay, IReadOnlyList<string> args, string dataDir) =>
+        Run(StartInfo(display, unreachableDisplay, args, dataDir: dataDir));
 
     /// <summary>Runs the program with no display from a shell that first runs <paramref name="prelude"/> (a
     /// resource limit, say).</summary>
@@ -52,7 +58,7 @@ internal static class AppProcess
     }
 
     private static ProcessStartInfo StartInfo(bool display, string? unreachableDisplay, IReadOnlyList<string> args,
-        string? prelude = null)
+        string? prelude = null, string? dataDir = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -76,7 +82,7 @@ internal static class AppProcess
                 start.Environment["DISPLAY"] = unreachableDisplay;
             }
         }
-        start.Environment["PLUMO_DATA_DIR"] = Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
+        start.Environment["PLUMO_DATA_DIR"] = dataDir ?? Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
         if (prelude is not null)
         {
             // bash -c 'PRELUDE; exec "$0" "$@"' dotnet Plumo.dll ARGS…

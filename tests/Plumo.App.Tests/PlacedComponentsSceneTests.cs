@@ -1,4 +1,8 @@
+using System.Numerics;
 using Plumo.App.Scenes;
+using Plumo.Client.Game.Audio;
+using Plumo.Client.Menus.Shell;
+using UI;
 using Plumo.Client.Chain;
 using Plumo.Client.Game.Hud;
 using Plumo.Engine;
@@ -17,25 +21,54 @@ namespace Plumo.App.Tests;
 public sealed class PlacedComponentsSceneTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-placed-").FullName;
+    private readonly IUrlLauncher _launcher = Application.UrlLauncher;
     private HeadlessDriver? _driver;
 
-    private HeadlessDriver Start(params string[] args)
+    private sealed class RecordingLauncher : IUrlLauncher
+    {
+        public List<Uri> Opened { get; } = [];
+
+        public bool Launch(Uri url)
+        {
+            Opened.Add(url);
+            return true;
+        }
+    }
+
+    /// <summary>Presses and releases the mouse over the control's middle, as a player clicks it.</summary>
+    private void Click(Component control)
+    {
+        ChildLayout.RebuildNow(control.Owner.Root.Get<LayoutRect>()!);
+        var centre = control.Owner.Get<LayoutRect>()!.Rect.Center;
+        _driver!.Input.SetMousePosition(centre);
+        _driver.Input.SetMouseButton(0, true);
+        _driver.Step();
+        _driver.Input.SetMouseButton(0, false);
+        _driver.Step();
+    }
+
+    private HeadlessDriver Start(params string[] args) => StartSized(540, 960, args);
+
+    private int _firstSteps = 3;
+
+    private HeadlessDriver StartSized(int width, int height, params string[] args)
     {
         UserDataFolder.Override(_dataDir);
         Log.WriteToStderr = false;
         Log.WriteToFile = false;
         Application.Arguments = new CommandLineArguments(args);
-        _driver = new HeadlessDriver();
+        _driver = new HeadlessDriver(width, height);
         SceneServices.Install(_driver.Engine);
         GameScenes.RegisterAll(_driver.Engine.Scenes);
         _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(3);
+        _driver.Step(_firstSteps);
         return _driver;
     }
 
     public void Dispose()
     {
         PowerUpItemsListView.SetCurrentItems([]);
+        Application.UrlLauncher = _launcher;
         Utils.UserManager.Instance.SignOut();
         _driver?.Dispose();
         Application.Arguments = new CommandLineArguments([]);
@@ -64,14 +97,27 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         {
             Score = 7,
             PowerUpsData = [new PowerUpData { Type = PowerUpType.SLINGSHOT }, new PowerUpData { Type = PowerUpType.GUARDIANS_SHIELD }],
-        }]);
+        }, new HistoryItemResponse { Score = 3, PowerUpsData = [] }]);
         driver.Step(3);
 
-        var row = Assert.Single(list.BoundViews.Values).Get<HistoryRowView>()!;
+        // The second row, played without power-ups, must not take the first row's icons away.
+        var row = list.BoundViews[0].Get<HistoryRowView>()!;
+        Assert.Empty(list.BoundViews[1].Get<HistoryRowView>()!.PowerUpItemsListView!.List);
         var icons = row.PowerUpItemsListView!;
-        Assert.True(icons.Owner.ActiveInHierarchy);
+        Assert.Same(row.Owner, icons.Owner.Parent);
         Assert.Equal(2, icons.List.Count);
-        Assert.All(icons.List, v => Assert.True(v.Owner.ActiveInHierarchy));
+        Assert.All(icons.List, v => Assert.Same(icons.Owner, v.Owner.Parent));
+        // The icons' art is made off the main thread, so the wait is in real time.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (icons.List.Any(v => v.Image!.Color.A < 1f) && guard.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            driver.Step();
+            Thread.Yield();
+        }
+        Assert.All(icons.List, v => Assert.True(v.Owner.ActiveInHierarchy && v.Image!.Sprite is not null && v.Image.Color.A == 1f));
+        ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
+        var rowRect = row.Owner.Get<LayoutRect>()!.Rect;
+        Assert.All(icons.List, v => Assert.True(rowRect.Contains(v.Owner.Get<LayoutRect>()!.Rect.Center), $"{rowRect} {v.Owner.Get<LayoutRect>()!.Rect}"));
     }
 
     [Fact]
@@ -88,5 +134,224 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         driver.Step(1);
         Assert.True(list.Owner.ActiveInHierarchy);
         Assert.Equal(2, list.List.Count);
+    }
+
+    [Fact]
+    public void The_top_bars_sound_switches_mute_and_unmute_music_and_effects()
+    {
+        Start();
+        var bar = InMenu<LayoutRect>().Single(r => r.Owner.Name == "TopBar").Owner;
+        var switches = bar.GetAllInChildren<UI.Buttons.MuteButton>().ToList();
+        Assert.Equal([AppVolume.MusicVolume, AppVolume.SFXVolume], switches.Select(s => s.Parameter));
+        var volume = EngineScenes.FindFirst<AppVolume>()!;
+        foreach (var mute in switches)
+        {
+            Assert.Same(volume, mute.AppVolume);
+            Assert.Same(mute.DefaultSprite, mute.Image!.Sprite);
+            Click(mute);
+            Assert.Equal(UI.Buttons.MuteButton.MuteValue, volume.Get(mute.Parameter!));
+            Assert.Same(mute.MutedSprite, mute.Image.Sprite);
+            Click(mute);
+            Assert.Equal(UI.Buttons.MuteButton.UnMuteValue, volume.Get(mute.Parameter!));
+            Assert.Same(mute.DefaultSprite, mute.Image.Sprite);
+        }
+    }
+
+    [Fact]
+    public void Plumo_hop_has_its_own_music_switch()
+    {
+        var driver = Start("--" + MainMenuScene.StartGameOption);
+        driver.Step(10);
+        var mute = EngineScenes.FindFirst<Plumo.Client.Game.Audio.MuteButton>();
+        Assert.NotNull(mute);
+        Assert.Equal(AppVolume.MusicVolume, mute.Parameter);
+        Click(mute);
+        Assert.Equal(Plumo.Client.Game.Audio.MuteButton.MuteValue, EngineScenes.FindFirst<AppVolume>()!.Get(AppVolume.MusicVolume));
+        Assert.Same(mute.MutedSprite, mute.Image!.Sprite);
+        Click(mute);
+        Assert.Equal(Plumo.Client.Game.Audio.MuteButton.UnMuteValue, EngineScenes.FindFirst<AppVolume>()!.Get(AppVolume.MusicVolume));
+        Assert.Same(mute.DefaultSprite, mute.Image.Sprite);
+    }
+
+    [Fact]
+    public void Every_page_loader_is_the_cloud_animation()
+    {
+        Start();
+        var loaders = InMenu<LoaderCloudAnimation>().Select(a => a.Owner).ToList();
+        // Quests, my birds, resources, goggles, history, leaderboards, tournaments.
+        Assert.Equal(7, loaders.Count);
+        Assert.All(loaders, l => Assert.Equal(3, l.Get<LoaderCloudAnimation>()!.Images.Length));
+        Assert.DoesNotContain(InMenu<UiText>(), t => (t.Content ?? "").Contains("LOADING", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(InMenu<UI.Pages.BirdRanks.LeaderboardNS.LeaderboardTab>().Single().Loader, loaders);
+        Assert.Contains(InMenu<UI.Pages.History.HistoryPage>().Single().Loader, loaders);
+        Assert.Contains(InMenu<UI.Pages.MyBirds.MyBirdsPageContainer>().Single().Loader, loaders);
+    }
+
+    [Fact]
+    public void The_no_birds_panel_slides_in_over_its_shade_and_its_buttons_close_it_or_open_the_site()
+    {
+        var driver = Start();
+        var launcher = new RecordingLauncher();
+        Application.UrlLauncher = launcher;
+        var panel = InMenu<Panel>().Single().Owner;
+        Assert.Same(panel, EngineScenes.FindFirst<UI.Buttons.MyBirdsButton>()!._noBirdsPanel);
+        var overlay = panel.Get<PanelWithOverlay>()!.Overlay!;
+        Assert.False(overlay.ActiveSelf);
+
+        panel.SetActive(true);
+        Assert.True(overlay.ActiveSelf);
+        driver.Step(30);
+        Assert.Equal(Vector3.Zero, panel.Transform.LocalPosition);
+
+        var link = panel.GetAllInChildren<UI.Buttons.LinkButton>().Single();
+        Click(link);
+        Assert.Equal(new Uri(Utils.SiteSettings.WebSiteBase), Assert.Single(launcher.Opened));
+
+        var close = panel.GetAllInChildren<PanelCloseButton>().Single();
+        Click(close);
+        Assert.True(panel.ActiveSelf);
+        driver.Step(30);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(overlay.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pressed_menu_button_dips_its_label_until_released()
+    {
+        Start();
+        var play = InMenu<Button>().Single(b => b.Owner.Name == "Start");
+        var press = play.Owner.Get<OffsetTargetOnClick>()!;
+        var label = press.Target!;
+        var rest = label.LocalPosition;
+        ChildLayout.RebuildNow(play.Owner.Root.Get<LayoutRect>()!);
+        _driver!.Input.SetMousePosition(play.Owner.Get<LayoutRect>()!.Rect.Center);
+        _driver.Input.SetMouseButton(0, true);
+        _driver.Step();
+        Assert.Equal(rest + press.Offset, label.LocalPosition);
+        Assert.True(press.Offset.Y < 0);
+        _driver.Input.SetMouseButton(0, false);
+        _driver.Step();
+        Assert.Equal(rest, label.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, true)]
+    public void The_window_shape_sets_the_camera_and_the_landscape_layout(int width, int height, bool landscape)
+    {
+        var driver = StartSized(width, height);
+        driver.Step(2);
+        var camera = InMenu<FitCameraSize>().Single().Get<OrthoCamera>()!;
+        var layout = InMenu<LandscapeLeaderboardEnabler>().Single().Owner;
+        Assert.Equal(landscape ? FitCameraSize.LandscapeSize : 2f * height / width, camera.OrthographicSize, 3);
+        Assert.Equal(landscape, layout.ActiveSelf);
+
+        var tabs = EngineScenes.FindAll<SwitchToggle>();
+        var ranks = tabs.Single(t => t.Owner.Name == "RANKS");
+        var title = layout.Get<TextColorChanger>()!;
+        var card = layout.Get<MaskDisabler>()!;
+        // Logged out, the landscape layout opens on the leaderboard; the portrait one stays on the home page.
+        Assert.Equal(landscape, ranks.IsOn);
+        Assert.Equal(landscape ? title.TabletColor : title.DefaultColor, title.Text!.Color);
+        Assert.Equal(!landscape, card._mask!.Enabled);
+        Assert.Equal(!landscape, card._image!.Enabled);
+    }
+
+    [Fact]
+    public void The_menu_keeps_inside_the_screens_safe_area()
+    {
+        var driver = Start();
+        var helper = InMenu<CanvasHelper>().Single();
+        Assert.Equal("SafeArea", helper.safeAreaTransform!.Owner.Name);
+        Assert.NotNull(helper.safeAreaTransform.Owner.FindChild("TopBar"));
+        Assert.NotNull(helper.safeAreaTransform.Owner.FindChild("TabBar"));
+
+        driver.Engine.Screen.SetSafeArea(new Rect(0, 48, 540, 960 - 96));
+        driver.Step(2);
+        Assert.Equal(new Vector2(0, 0.05f), helper.safeAreaTransform.AnchorMin);
+        Assert.Equal(new Vector2(1, 0.95f), helper.safeAreaTransform.AnchorMax);
+    }
+
+    [Fact]
+    public void The_kept_overlay_camera_joins_the_menus_camera()
+    {
+        Start();
+        var overlay = EngineScenes.FindFirst<OverlayAssignerCamera>()!;
+        var overlayCamera = overlay.Get<OrthoCamera>()!;
+        Assert.Equal(CameraRenderType.Overlay, overlayCamera.RenderType);
+        var menuCamera = InMenu<OrthoCamera>().Single();
+        Assert.Contains(overlayCamera, menuCamera.Stack);
+        Assert.Contains(menuCamera, overlay.AttachedCameras);
+    }
+
+    [Fact]
+    public void The_loading_scene_shows_the_clouds_and_a_bar_that_fills()
+    {
+        var driver = Start();
+        driver.Engine.Scenes.Register("Elsewhere", _ => new SceneObject("Target"));
+        LevelLoader.LoadScene("Elsewhere");
+        driver.Step(3);
+        var bar = EngineScenes.FindFirst<LoadingBar>()!;
+        var clouds = EngineScenes.FindFirst<LoaderCloudAnimation>()!;
+        Assert.Equal(LoaderScene.Name, clouds.Owner.Scene!.Name);
+        var first = bar.ProgressImage!.FillAmount;
+        driver.Step(20);
+        // A third of a second in: the first cloud is fading in, the last has not started yet.
+        Assert.True(clouds.Images[0].Color.A > 0f);
+        Assert.Equal(0f, clouds.Images[2].Color.A);
+        driver.Step(30);
+        Assert.True(clouds.Images[2].Color.A > 0f);
+        Assert.True(bar.ProgressImage.FillAmount > first);
+    }
+
+    [Fact]
+    public void My_birds_cards_draw_the_birds_background_and_the_mutation_badge()
+    {
+        var driver = Start();
+        var page = Page("MY BIRDS");
+        var template = page.GetAllInChildren<RecyclingScrollGrid>(includeInactive: true).Single().CellTemplate!;
+        var copy = SceneObject.Instantiate(template, page);
+        var renderer = copy.Get<UI.Pages.MyBirds.MyBirdView>()!.BirdRenderer!;
+        Assert.True(renderer.RenderBackground);
+        Assert.NotNull(renderer.Background);
+        renderer.Render(new Utils.Models.Responses.BirdModel
+        {
+            BirdType = 1,
+            IsMutated = true,
+            Attributes = new Utils.Models.Responses.BirdAttributes
+            {
+                Body = new() { Display = "Blue" },
+                Wings = new() { Display = "Wide" },
+                Background = new() { Display = "Sky" },
+            },
+        });
+        // The stand-in art is made off the main thread, so the wait is in real time.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (renderer.Background!.Sprite is null && guard.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            driver.Step();
+            Thread.Yield();
+        }
+        Assert.True(renderer.DNA!.ActiveSelf);
+        Assert.NotNull(renderer.Background.Sprite);
+    }
+
+    [Fact]
+    public void The_goggles_tab_says_why_there_is_nothing_to_play_with()
+    {
+        Start();
+        var view = InMenu<NoGogglesView>().Single();
+        Assert.Same(view.Owner, InMenu<UI.Pages.Inventory.GogglesTab>().Single().NoGogglesView);
+        Assert.Equal(NoGogglesView.NoGogglesText, view.Message!.Content);
+    }
+
+    [Fact]
+    public void The_first_frame_shows_the_title_over_the_sky()
+    {
+        _firstSteps = 1;
+        Start();
+        var title = EngineScenes.FindAll<UiText>().FirstOrDefault(t => t.Content == "PLUMO HOP" && t.Owner.Root.Name == "Splash");
+        Assert.NotNull(title);
+        Assert.True(title.Owner.ActiveInHierarchy);
     }
 }

@@ -73,6 +73,45 @@ public sealed class WindowRunTests : IDisposable
         Assert.Contains("PLUMO_", run.Stdout);
     }
 
+    [Theory]
+    [InlineData("ITEMS")]
+    [InlineData("CUPS")]
+    public void ADefaultRunReadsCleanOneWarningLineForEachExpectedFailure(string page)
+    {
+        // Nothing is reachable with the committed settings: the update check and every chain read of the page fail.
+        var run = AppProcess.Run(display: true, "--frames", "150", "--menu-page", page);
+
+        Assert.Equal(0, run.ExitCode);
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, l => Assert.Matches(@"^(\[(Info|Warning)\] |plumo: )", l));
+        Assert.Single(lines, l => l.StartsWith("[Warning] Update check:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionTheReadmeDocuments()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        // The program's options are documented before the local world, whose command has options of its own.
+        readme = readme[..readme.IndexOf("## The local world", StringComparison.Ordinal)];
+        // The options of the README's tables: a first column that starts with "--".
+        var documented = System.Text.RegularExpressions.Regex.Matches(readme, @"^\| `(--[a-zA-Z-]+)", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).Distinct().ToList();
+        Assert.Contains("--menu-page", documented);
+
+        var help = AppProcess.Run(display: false, "--help").Stdout;
+        Assert.All(documented, option => Assert.Contains(option + " ", help));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Plumo.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository is not above the test's folder");
+    }
+
     [Fact]
     public void AHeadlessRunNeedsNoDisplay()
     {
@@ -80,6 +119,28 @@ public sealed class WindowRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.DoesNotContain(DisplayProbe.NoDisplayMessage, run.Stderr);
+    }
+
+    /// <summary>
+    /// A second start on a data folder in use says so in one line and leaves: the running one's preferences and log
+    /// stay its own.
+    /// </summary>
+    [Fact]
+    public void ASecondInstanceOnTheSameDataFolderExits()
+    {
+        string dataDir = Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
+        string log = Path.Combine(dataDir, "plumo.log");
+        File.WriteAllText(log, "the running instance's log\n");
+        // Held the way a running instance holds it.
+        using var running = new FileStream(Path.Combine(dataDir, "plumo.lock"), FileMode.OpenOrCreate,
+            FileAccess.ReadWrite, FileShare.None);
+
+        var run = AppProcess.Run(display: false, null, ["--headless", "--frames", "5"], dataDir);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("another Plumo is running", Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal("the running instance's log\n", File.ReadAllText(log));
+        Assert.False(File.Exists(Path.Combine(dataDir, "plumo.prev.log")));
     }
 
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && b.A == 255;

@@ -129,6 +129,46 @@ public class StorageTests : EngineTest
         Assert.DoesNotContain(Logged, l => l.Message.Contains("0xsecret") || l.Stack.Contains("0xsecret"));
     }
 
+    [Fact]
+    public void OneInstanceAtATimeHoldsTheDataFolder()
+    {
+        using (var first = DataFolderLock.TryTake())
+        {
+            Assert.NotNull(first);
+            Assert.Null(DataFolderLock.TryTake());
+        }
+        using var again = DataFolderLock.TryTake();
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void TheDataFolderIsCreatedForTheUserOnly()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string fresh = Path.Combine(DataDir, "fresh");
+        UserDataFolder.Override(fresh);
+        UserDataFolder.Ensure();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(fresh));
+    }
+
+    /// <summary>A protected store that others can read is made the user's own again as soon as it is read, with a warning.</summary>
+    [Fact]
+    public void AProtectedStoreOpenToOthersIsNarrowedAndWarnedOf()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        ProtectedStore.Set("pers_sign", "0xsecret");
+        File.SetUnixFileMode(ProtectedStore.FilePath,
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        ProtectedStore.Reopen();
+
+        Assert.Equal("0xsecret", ProtectedStore.Get("pers_sign"));
+        Assert.Equal(ProtectedStore.FileMode, File.GetUnixFileMode(ProtectedStore.FilePath));
+        Assert.Contains(Logged, l => l.Type == LogType.Warning && l.Message.Contains("protected store"));
+        Assert.DoesNotContain(Logged, l => l.Message.Contains("0xsecret"));
+    }
+
     public override void Dispose()
     {
         ProtectedStore.Reopen();

@@ -55,6 +55,7 @@ using (world)
     Console.WriteLine($"local world: data folder {folder}");
 
     using var game = GameProcess.Start(world.GameEnvironment(), gameArgs);
+    Console.WriteLine($"local world: chain process {world.ChainProcessId}, game process {game.Id}");
     var stop = new ManualResetEventSlim();
     void OnSignal(PosixSignalContext context)
     {

@@ -13,7 +13,7 @@ namespace Plumo.LocalWorld;
 public sealed class World : IDisposable
 {
     /// <summary>The pace of content downloads: the bundle's few megabytes take a few seconds, so the progress shows.</summary>
-    public const int ContentBytesPerSecond = 1536 * 1024;
+    public const int ContentBytesPerSecond = 512 * 1024;
 
     /// <summary>How many of each item kind the player holds: kind i has i + 1.</summary>
     public const int ItemKinds = 13;
@@ -81,8 +81,14 @@ public sealed class World : IDisposable
                 throw new InvalidOperationException("the local chain did not start: " + unavailable);
             }
 
-            var chain = StandInChain.Deploy(node.Url).GetAwaiter().GetResult();
-            Fund(chain, keystore.Address).GetAwaiter().GetResult();
+            // Off the caller's synchronisation context, which may be a game loop's that nothing pumps meanwhile.
+            var url = node.Url;
+            var chain = Task.Run(async () =>
+            {
+                var deployed = await StandInChain.Deploy(url);
+                await Fund(deployed, keystore.Address);
+                return deployed;
+            }).GetAwaiter().GetResult();
             return new World(folder, backend, node, chain, keystore, salt);
         }
         catch

@@ -111,6 +111,25 @@ public unsafe class FrameCopyTests
         Assert.True(seen.Add(frame.CalculateChecksum()));
     }
 
+    /// <summary>
+    /// Serialising copies the byte runs of plain records instead of calling their serialisers: over a caller's buffer
+    /// (where it cannot) the same frame gives the same bytes. Only the records holding heap collections are not plain.
+    /// </summary>
+    [Fact]
+    public void TheBulkSerialisationWritesWhatTheRecordSerialisersWrite()
+    {
+        using var sim = new Rules.Sim(seed: 3, ticketsLeft: 5, rareTicketsLeft: 2) { Movement = 50 };
+        sim.Tick(200);
+        PlatformerWorld.Populate(sim.F);
+        byte[] bulk = sim.F.SerializeToBytes();
+        var slow = new FrameSerializer(sim.F, new BitStream(new byte[bulk.Length], writing: true));
+        sim.F.SerializeState(slow);
+        Assert.Equal(bulk, slow.Stream.ToArray());
+
+        IReadOnlyList<string> plain = sim.F.PlainSerialisedTypes();
+        Assert.Equal(["BodyJoints", "Gameplay"], ComponentTypes.All.Select(t => t.Name).Except(plain));
+    }
+
     /// <summary>Which pairs touched at the last trigger pass decides the next pass's enters, so the checksum holds them.</summary>
     [Fact]
     public void TheTriggerPairsOfTheLastPassChangeTheChecksum()

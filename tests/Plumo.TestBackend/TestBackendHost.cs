@@ -32,7 +32,7 @@ public sealed class TestBackendHost : IAsyncDisposable, IDisposable
     {
         var state = new BackendState(salt, signatures);
         var app = Build([], state, url);
-        app.StartAsync().GetAwaiter().GetResult();
+        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new TestBackendHost(app, state, address.TrimEnd('/') + "/");
     }
@@ -57,5 +57,6 @@ public sealed class TestBackendHost : IAsyncDisposable, IDisposable
         await _app.DisposeAsync();
     }
 
-    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+    // Off the caller's synchronisation context: a game loop's context is not pumped while this waits.
+    public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
 }

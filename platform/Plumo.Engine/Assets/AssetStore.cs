@@ -261,9 +261,11 @@ public sealed class AssetStore : IDisposable
         }
         if (!_entries.TryGetValue((kind, address), out var entry))
         {
-            entry = new Entry(location.Provider.LoadAsync(location, _stop.Token));
+            entry = new Entry(LoadAndDecodeAsync(location, address));
             _entries[(kind, address)] = entry;
         }
+        // A load on its way holds its asset as a delivered one does, so dropping unused assets meanwhile spares it.
+        entry.References++;
         entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry, scene)), TaskScheduler.Default);
     }
 
@@ -309,33 +311,53 @@ public sealed class AssetStore : IDisposable
     /// </summary>
     private Scene? RequestingScene() => _engine is null ? null : _engine.Scenes.BuildingScene ?? _engine.Scenes.ActiveScene;
 
+    /// <summary>
+    /// The provider's load and, for a sprite whose texture is not made yet, the decoding of its image, both away from
+    /// the loop thread (decoding a large image takes long enough to drop frames).
+    /// </summary>
+    private async Task<object> LoadAndDecodeAsync(ResourceLocation location, string address)
+    {
+        // Taken here, on the main thread: the engine's drawing layer is the main thread's.
+        var textures = Textures;
+        object loaded = await location.Provider.LoadAsync(location, _stop.Token).ConfigureAwait(false);
+        if (loaded is not SpriteSource source || textures.TryGet(address, out _))
+            return loaded;
+        // A provider may finish at once on the calling thread; the decoding still moves off it.
+        var decoded = await Task.Run(() => textures.Decode(source.Encoded), _stop.Token).ConfigureAwait(false);
+        return new DecodedSprite(source, decoded);
+    }
+
     private void Deliver<T>(AssetOperation<T> op, AssetKind kind, Entry entry, Scene? scene)
         where T : class
     {
         // Textures are native objects: they are made here, on the main thread, once per address.
         if (entry.Value is null && entry.Loading.IsCompletedSuccessfully)
-            entry.Value = entry.Loading.Result is SpriteSource source ? MakeSprite(op.Address, source) : entry.Loading.Result;
+            entry.Value = entry.Loading.Result switch
+            {
+                DecodedSprite decoded => MakeSprite(op.Address, decoded.Source, Textures.GetOrUpload(op.Address, decoded.Image)),
+                SpriteSource source => MakeSprite(op.Address, source, Textures.GetOrCreate(op.Address, source.Encoded)),
+                var other => other,
+            };
         if (entry.Value is T value)
         {
-            // A scene unloaded while its load was on the way holds nothing any more.
+            // The load's reference stays with it, unless the scene that asked was unloaded while it was on the way.
             if (scene is null || scene.IsLoaded)
-            {
-                entry.References++;
                 _held[op] = new Hold(entry, scene);
-            }
+            else
+                entry.References--;
             op.Finish(value);
             return;
         }
         // A failed load is forgotten, so asking again tries again.
+        entry.References--;
         if (_entries.TryGetValue((kind, op.Address), out var current) && current == entry)
             _entries.Remove((kind, op.Address));
         var reason = entry.Loading.IsCompletedSuccessfully ? "it is not an image within the size limits" : "it could not be loaded";
         Fail(op, reason, entry.Loading.Exception?.InnerException);
     }
 
-    private Sprite? MakeSprite(string address, SpriteSource source)
+    private static Sprite? MakeSprite(string address, SpriteSource source, Texture? texture)
     {
-        var texture = Textures.GetOrCreate(address, source.Encoded);
         if (texture is null)
             return null;
         var sprite = Sprite.WholeTexture(texture, new Vector2(source.PivotX, source.PivotY), source.PixelsPerUnit);
@@ -377,6 +399,9 @@ public sealed class AssetStore : IDisposable
     private void LogFailure(string message) => _logError(message);
 
     private readonly record struct Hold(Entry Entry, Scene? Scene);
+
+    /// <summary>A sprite's source with its image decoded (null when the image was refused).</summary>
+    private sealed record DecodedSprite(SpriteSource Source, DecodedImage? Image);
 
     private sealed class Entry
     {

@@ -3,7 +3,7 @@ namespace Plumo.Engine;
 /// <summary>
 /// One texture per address: asking again for an address already made gives the same texture, so repeated loads of
 /// one image share its memory. A failed decode is not remembered, so a later good download of the address works.
-/// Main thread only.
+/// Main thread only, but for <see cref="Decode"/>, which lets the decoding run elsewhere.
 /// </summary>
 public sealed class TextureCache
 {
@@ -36,6 +36,29 @@ public sealed class TextureCache
         if (TryGet(address, out var cached))
             return cached;
         var texture = _loader.FromBytes(bytes);
+        if (texture == null)
+            return null;
+        texture.Address = address;
+        _textures[address] = texture;
+        return texture;
+    }
+
+    /// <summary>Checks and decodes bytes for a later <see cref="GetOrUpload"/>; any thread.</summary>
+    public DecodedImage? Decode(byte[] bytes) => _loader.Decode(bytes);
+
+    /// <summary>
+    /// The cached texture of the address, or one uploaded from the decoded image (null when there is none or it
+    /// cannot be made). Main thread only; the image is given back either way.
+    /// </summary>
+    public Texture? GetOrUpload(string address, DecodedImage? image)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        if (TryGet(address, out var cached))
+        {
+            image?.Dispose();
+            return cached;
+        }
+        var texture = image is null ? null : _loader.Upload(image);
         if (texture == null)
             return null;
         texture.Address = address;

@@ -23,7 +23,28 @@ public sealed class TextureLoader
     public int MaxBytes { get; }
     public int MaxDimension { get; }
 
-    public Texture? FromBytes(ReadOnlySpan<byte> bytes)
+    /// <summary>Checks and makes the texture at once, on the main thread.</summary>
+    public Texture? FromBytes(ReadOnlySpan<byte> bytes) => Check(bytes) is { } info ? _factory.Create(bytes, info) : null;
+
+    /// <summary>Checks and decodes the bytes on the calling thread (any thread); null when they are refused.</summary>
+    public DecodedImage? Decode(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        return Check(bytes) is { } info ? _factory.Decode(bytes, info) : null;
+    }
+
+    /// <summary>
+    /// The texture of a decoded image, on the main thread; an image another factory decoded is made afresh from its
+    /// bytes by this one. The decoded pixels are given back either way.
+    /// </summary>
+    public Texture? Upload(DecodedImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        using (image)
+            return ReferenceEquals(image.Factory, _factory) ? _factory.Upload(image) : FromBytes(image.Encoded);
+    }
+
+    private ImageInfo? Check(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length == 0 || bytes.Length > MaxBytes)
             return null;
@@ -31,6 +52,6 @@ public sealed class TextureLoader
             return null;
         if (info.Width > MaxDimension || info.Height > MaxDimension)
             return null;
-        return _factory.Create(bytes, info);
+        return info;
     }
 }

@@ -4,7 +4,8 @@ namespace Plumo.Engine;
 
 /// <summary>
 /// Storage for secrets (such as the login signature), apart from the stored preferences: a JSON file in the user
-/// data folder that only the user can read or write (created with mode 0600 on Unix, never widened later). Every
+/// data folder that only the user can read or write (created with mode 0600 on Unix, never widened later; a file
+/// found open to others is narrowed to the user's own when read, with a warning). Every
 /// write replaces the file atomically. Values are never logged; a damaged file is moved aside with a warning that
 /// names the file only.
 /// </summary>
@@ -64,6 +65,7 @@ public static class ProtectedStore
         s_values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!File.Exists(path))
             return s_values;
+        NarrowMode(path);
         try
         {
             var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
@@ -96,6 +98,27 @@ public static class ProtectedStore
         }
         return s_values;
     }
+
+    /// <summary>A store others may read (copied in, or its mode changed) is made the user's own again, with a warning.</summary>
+    private static void NarrowMode(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        try
+        {
+            UnixFileMode mode = File.GetUnixFileMode(path);
+            if ((mode & ~FileMode) == 0)
+                return;
+            File.SetUnixFileMode(path, mode & FileMode);
+            Log.Warning($"The protected store {path} could be read by others (mode {Octal(mode)}); it is now {Octal(mode & FileMode)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The protected store {path} could be read by others and its mode could not be changed ({e.GetType().Name}).");
+        }
+    }
+
+    private static string Octal(UnixFileMode mode) => Convert.ToString((int)mode, 8).PadLeft(4, '0');
 
     private static void Write(Dictionary<string, string> values)
     {

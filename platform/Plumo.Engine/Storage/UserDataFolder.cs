@@ -28,11 +28,17 @@ public static class UserDataFolder
     /// <summary>Points the folder somewhere else for this process (tests); null goes back to the default.</summary>
     public static void Override(string? path) => s_override = path;
 
-    /// <summary>Creates the folder when missing and returns its path.</summary>
+    /// <summary>The mode the folder is created with on Unix: the user's alone.</summary>
+    public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>Creates the folder when missing (for the user only) and returns its path.</summary>
     public static string Ensure()
     {
         string path = Path;
-        Directory.CreateDirectory(path);
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(path);
+        else if (!Directory.Exists(path))
+            Directory.CreateDirectory(path, FolderMode);
         return path;
     }
 }

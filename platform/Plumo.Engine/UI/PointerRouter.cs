@@ -5,7 +5,8 @@ namespace Plumo.Engine.UI;
 /// <summary>
 /// Turns pointer presses, moves and releases into listener calls. The caller supplies, for a position, the
 /// listeners of the topmost element that takes pointers followed by those of its parents (nearest first), or an empty
-/// list. A release always goes to the listener that took the press, even when the pointer has left it; a click needs
+/// list. A press goes to every press listener on the first object that has one (a button and its press feedback
+/// side by side), and the release to every release listener there, even when the pointer has left it; a click needs
 /// the release over the same click listener and no drag in between.
 /// </summary>
 public sealed class PointerRouter
@@ -14,7 +15,7 @@ public sealed class PointerRouter
     {
         public readonly PointerInfo Info = new();
         public bool Held;
-        public IReleaseListener? Up;
+        public List<IReleaseListener> Up = [];
         public IClickListener? Click;
         public IDragListener? Drag;
     }
@@ -42,10 +43,11 @@ public sealed class PointerRouter
         p.Info.Delta = Vector2.Zero;
         p.Info.Wheel = Vector2.Zero;
         p.Info.Dragging = false;
-        p.Up = First<IReleaseListener>(path);
+        p.Up = AllOnFirstObject<IReleaseListener>(path);
         p.Click = First<IClickListener>(path);
         p.Drag = First<IDragListener>(path);
-        First<IPressListener>(path)?.OnPressed(p.Info);
+        foreach (var listener in AllOnFirstObject<IPressListener>(path))
+            listener.OnPressed(p.Info);
     }
 
     public void Move(int pointerId, Vector2 position)
@@ -70,11 +72,12 @@ public sealed class PointerRouter
         if (position != p.Info.Position) Move(pointerId, position);
         p.Held = false;
         p.Info.Delta = Vector2.Zero;
-        p.Up?.OnReleased(p.Info);
+        foreach (var listener in p.Up)
+            listener.OnReleased(p.Info);
         if (p.Info.Dragging) p.Drag?.OnDragEnded(p.Info);
         IClickListener? click = p.Click;
         if (click != null && First<IClickListener>(_listenersAt(position)) == click) click.OnClicked(p.Info);
-        p.Up = null;
+        p.Up = [];
         p.Click = null;
         p.Drag = null;
         p.Info.Dragging = false;
@@ -99,6 +102,23 @@ public sealed class PointerRouter
             _pointers[id] = p;
         }
         return p;
+    }
+
+    /// <summary>The listeners of type T on the first object of the path that has one, in the path's order.</summary>
+    static List<T> AllOnFirstObject<T>(IReadOnlyList<object> path) where T : class
+    {
+        var found = new List<T>();
+        SceneObject? owner = null;
+        for (int i = 0; i < path.Count; i++)
+        {
+            if (path[i] is not T t) continue;
+            var on = (path[i] as Component)?.Owner;
+            if (found.Count > 0 && (on is null || on != owner)) break;
+            owner = on;
+            found.Add(t);
+            if (on is null) break;
+        }
+        return found;
     }
 
     static T? First<T>(IReadOnlyList<object> path) where T : class

@@ -22,8 +22,6 @@ public struct ContactCallbacks : IComponent
     public static unsafe void Serialize(void* ptr, FrameSerializer serializer)
     {
         var p = (ContactCallbacks*)ptr;
-        int flags = (int)p->Flags;
-        serializer.Stream.Serialize(ref flags);
-        p->Flags = (ContactCallbackFlags)flags;
+        serializer.Stream.Serialize(ref *(int*)&p->Flags);
     }
 }

@@ -25,9 +25,7 @@ public struct Shape2D
     public static unsafe void Serialize(void* ptr, FrameSerializer serializer)
     {
         var p = (Shape2D*)ptr;
-        int type = (int)p->Type;
-        serializer.Stream.Serialize(ref type);
-        p->Type = (Shape2DType)type;
+        serializer.Stream.Serialize(ref *(int*)&p->Type);
         serializer.Stream.Serialize(ref p->UserTag);
         serializer.Stream.Serialize(ref p->Radius);
         FixedVector2.Serialize(&p->Extents, serializer);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Plumo.Kit;
@@ -9,12 +10,14 @@ namespace Plumo.Kit;
 /// over a caller's buffer has a fixed size and fails clearly when a write does not fit; a stream made
 /// without one grows.
 /// </summary>
-public sealed class BitStream
+public sealed unsafe class BitStream
 {
     /// <summary>UTF-8 that fails on bytes (or text) it cannot represent instead of putting replacement characters in.</summary>
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private byte[] _buffer;
+    // A growable stream keeps its buffer pinned, so bulk writes go straight to memory.
+    private byte* _pinned;
     private readonly bool _fixedSize;
     private int _bitPosition;
     private int _bitLength;
@@ -22,7 +25,8 @@ public sealed class BitStream
     /// <summary>A growable writing stream.</summary>
     public BitStream(int initialCapacity = 1024)
     {
-        _buffer = new byte[Math.Max(16, initialCapacity)];
+        _buffer = NewPinned(Math.Max(16, initialCapacity));
+        _pinned = (byte*)Unsafe.AsPointer(ref _buffer[0]);
         Writing = true;
     }
 
@@ -34,6 +38,9 @@ public sealed class BitStream
         Writing = writing;
         _bitLength = writing ? 0 : buffer.Length * 8;
     }
+
+    /// <summary>Set while a serialiser is probed for the fields it writes (see <see cref="PlainRuns"/>).</summary>
+    internal FieldProbe? Probe { get; set; }
 
     public bool Writing { get; private set; }
     public bool Reading => !Writing;
@@ -47,10 +54,12 @@ public sealed class BitStream
 
     public byte[] ToArray() => WrittenSpan.ToArray();
 
-    /// <summary>Starts writing again from the beginning, keeping the buffer.</summary>
+    /// <summary>
+    /// Starts writing again from the beginning, keeping the buffer. Old bytes need no clearing: whole bytes are
+    /// overwritten, and a byte that bits start is cleared when they start it.
+    /// </summary>
     public void ResetForWriting()
     {
-        Array.Clear(_buffer, 0, Math.Min(_buffer.Length, (_bitPosition + 7) >> 3));
         _bitPosition = 0;
         _bitLength = 0;
         Writing = true;
@@ -103,7 +112,10 @@ public sealed class BitStream
     public void Serialize(ref bool value)
     {
         if (Writing)
+        {
+            Probe?.Fail();
             WriteBits(value ? 1UL : 0UL, 1);
+        }
         else
             value = ReadBits(1) != 0;
     }
@@ -111,7 +123,10 @@ public sealed class BitStream
     public void Serialize(ref byte value)
     {
         if (Writing)
+        {
+            Note(ref value);
             WriteBits(value, 8);
+        }
         else
             value = (byte)ReadBits(8);
     }
@@ -119,7 +134,10 @@ public sealed class BitStream
     public void Serialize(ref sbyte value)
     {
         if (Writing)
+        {
+            Note(ref value);
             WriteBits((byte)value, 8);
+        }
         else
             value = (sbyte)(byte)ReadBits(8);
     }
@@ -127,7 +145,10 @@ public sealed class BitStream
     public void Serialize(ref ushort value)
     {
         if (Writing)
+        {
+            Note(ref value);
             WriteBits(value, 16);
+        }
         else
             value = (ushort)ReadBits(16);
     }
@@ -135,7 +156,10 @@ public sealed class BitStream
     public void Serialize(ref short value)
     {
         if (Writing)
+        {
+            Note(ref value);
             WriteBits((ushort)value, 16);
+        }
         else
             value = (short)(ushort)ReadBits(16);
     }
@@ -143,7 +167,10 @@ public sealed class BitStream
     public void Serialize(ref int value)
     {
         if (Writing)
+        {
+            Note(ref value);
             WriteBits((uint)value, 32);
+        }
         else
             value = (int)(uint)ReadBits(32);
     }
@@ -151,7 +178,10 @@ public sealed class BitStream
     public void Serialize(ref uint value)
     {
         if (Writing)
+        {
+            Note(ref value);
             WriteBits(value, 32);
+        }
         else
             value = (uint)ReadBits(32);
     }
@@ -159,7 +189,10 @@ public sealed class BitStream
     public void Serialize(ref long value)
     {
         if (Writing)
+        {
+            Note(ref value);
             WriteBits((ulong)value, 64);
+        }
         else
             value = (long)ReadBits(64);
     }
@@ -167,7 +200,10 @@ public sealed class BitStream
     public void Serialize(ref ulong value)
     {
         if (Writing)
+        {
+            Note(ref value);
             WriteBits(value, 64);
+        }
         else
             value = ReadBits(64);
     }
@@ -176,6 +212,7 @@ public sealed class BitStream
     {
         if (Writing)
         {
+            Note(ref value);
             WriteBits((ulong)value.RawValue, 64);
         }
         else
@@ -191,6 +228,7 @@ public sealed class BitStream
     {
         if (Writing)
         {
+            Probe?.Fail();
             if (value is null)
             {
                 WriteBits(uint.MaxValue, 32);
@@ -232,6 +270,42 @@ public sealed class BitStream
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Note<T>(ref T value) where T : unmanaged => Probe?.Note(Unsafe.AsPointer(ref value), sizeof(T));
+
+    /// <summary>
+    /// Room for <paramref name="bytes"/> whole bytes at the write position, for a bulk write followed by
+    /// <see cref="CommitRaw"/>; null when the stream cannot take one (not byte aligned, or over a caller's buffer).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal byte* ReserveRaw(int bytes)
+    {
+        if (_pinned == null || (_bitPosition & 7) != 0 || Probe is not null)
+            return null;
+        int end = (_bitPosition >> 3) + bytes;
+        if (end > _buffer.Length)
+            Grow(end);
+        return _pinned + (_bitPosition >> 3);
+    }
+
+    /// <summary>Counts the bytes a bulk write put at the position <see cref="ReserveRaw"/> gave.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void CommitRaw(int bytes) => _bitPosition += bytes << 3;
+
+    /// <summary>Writes the bytes as they are (8 bits each).</summary>
+    internal void WriteBytes(ReadOnlySpan<byte> bytes)
+    {
+        byte* at = ReserveRaw(bytes.Length);
+        if (at != null)
+        {
+            bytes.CopyTo(new Span<byte>(at, bytes.Length));
+            CommitRaw(bytes.Length);
+            return;
+        }
+        foreach (byte b in bytes)
+            WriteBits(b, 8);
+    }
+
     private void EnsureRoom(int bits)
     {
         int needed = (_bitPosition + bits + 7) >> 3;
@@ -239,8 +313,20 @@ public sealed class BitStream
             return;
         if (_fixedSize)
             throw new InvalidOperationException($"The stream's buffer of {_buffer.Length} bytes is full.");
-        Array.Resize(ref _buffer, Math.Max(needed, _buffer.Length * 2));
+        Grow(needed);
     }
+
+    private void Grow(int needed)
+    {
+        if (_fixedSize)
+            throw new InvalidOperationException($"The stream's buffer of {_buffer.Length} bytes is full.");
+        byte[] grown = NewPinned(Math.Max(needed, _buffer.Length * 2));
+        _buffer.AsSpan(0, (_bitPosition + 7) >> 3).CopyTo(grown);
+        _buffer = grown;
+        _pinned = (byte*)Unsafe.AsPointer(ref grown[0]);
+    }
+
+    private static byte[] NewPinned(int size) => GC.AllocateUninitializedArray<byte>(size, pinned: true);
 
     private void WriteBitsSlow(ulong value, int bits)
     {
@@ -250,6 +336,8 @@ public sealed class BitStream
             int index = _bitPosition >> 3;
             int offset = _bitPosition & 7;
             int take = Math.Min(8 - offset, remaining);
+            if (offset == 0)
+                _buffer[index] = 0;
             byte mask = (byte)(((1 << take) - 1) << offset);
             _buffer[index] = (byte)((_buffer[index] & ~mask) | (((int)value << offset) & mask));
             value >>= take;

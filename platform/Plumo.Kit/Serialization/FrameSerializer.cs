@@ -12,6 +12,14 @@ public sealed unsafe class FrameSerializer
         Stream = stream;
     }
 
+    // What each element serialiser writes, found once per serialiser (they are long-lived delegates).
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ValueSerializer, PlainRunsBox> ElementRuns = new();
+
+    private sealed class PlainRunsBox(PlainRuns? runs)
+    {
+        public PlainRuns? Runs { get; } = runs;
+    }
+
     public KitFrame Frame { get; }
 
     public BitStream Stream { get; }
@@ -25,6 +33,7 @@ public sealed unsafe class FrameSerializer
     {
         if (Writing)
         {
+            Stream.Probe?.Fail();
             if (!handle.IsValid)
             {
                 Stream.WriteBits(uint.MaxValue, 32);
@@ -33,6 +42,15 @@ public sealed unsafe class FrameSerializer
             var list = Frame.ResolveList(handle);
             int count = list.Count;
             Stream.WriteBits((uint)count, 32);
+            if (count == 0)
+                return;
+            PlainRuns? runs = RunsOf(element, sizeof(T));
+            if (runs is not null && runs.IsWhole(sizeof(T)))
+            {
+                // Elements written field by field in memory order: the list's bytes are its serialised form.
+                Stream.WriteBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(list.AsSpan()));
+                return;
+            }
             for (int i = 0; i < count; i++)
                 element(list.GetPointer(i), this);
             return;
@@ -62,6 +80,7 @@ public sealed unsafe class FrameSerializer
     {
         if (Writing)
         {
+            Stream.Probe?.Fail();
             if (!handle.IsValid)
             {
                 Stream.WriteBits(uint.MaxValue, 32);
@@ -95,5 +114,14 @@ public sealed unsafe class FrameSerializer
             value(&v, this);
             target.Add(k, v);
         }
+    }
+
+    private PlainRuns? RunsOf(ValueSerializer element, int size)
+    {
+        if (ElementRuns.TryGetValue(element, out PlainRunsBox? known))
+            return known.Runs;
+        var box = new PlainRunsBox(PlainRuns.Probe(Frame, element, size));
+        ElementRuns.AddOrUpdate(element, box);
+        return box.Runs;
     }
 }

@@ -4,6 +4,7 @@ using Plumo.Client.Game.Flying;
 using Plumo.Client.Game.Flying.Gameplay;
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Flying.Results;
+using Plumo.Client.Game.Hud;
 using Plumo.Client.Game.Render;
 using Plumo.Engine;
 using Plumo.Engine.UI;
@@ -20,6 +21,9 @@ public static class FlyingGameScene
 {
     private static readonly Color White = Color.White;
 
+    // The goggles drawn beside the charges left; the view tints them by where the charges come from.
+    private const string ChargesIcon = "Tier1";
+
     public static void Register(SceneRegistry registry) => registry.Register(FlyingScene.Name, _ => Build());
 
     public static FlyingGameDriver Build()
@@ -32,9 +36,10 @@ public static class FlyingGameScene
         factory.Score = new SceneObject("Score").Add<Score>();
 
         var canvas = SceneUi.Canvas("Interface");
-        var scoreText = SceneUi.Text("Score", canvas, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 90), "0", 64, White);
-        factory.Score.Changed += value => scoreText.Content = value.ToString(CultureInfo.InvariantCulture);
         factory.GogglesCharges = [ChargesView(canvas)];
+        // The shields and other power-ups the player flies with: a row under the score, a second one at the bottom.
+        bird.PowerUpItemsListView = PowerUpRow("Power-ups", canvas, new Vector2(0.5f, 1f), new Vector2(0, -140));
+        bird.WebGlPowerUpItemsListView = PowerUpRow("Power-ups Below", canvas, new Vector2(0.5f, 0f), new Vector2(0, 35));
 
         var end = LayoutRect.Create("End Screen", canvas);
         end.Stretch();
@@ -51,7 +56,12 @@ public static class FlyingGameScene
         factory.PayForTournamentAccessButton = SceneUi.Button("Buy Tries", end.Owner, new Vector2(0.5f, 0.3f), new Vector2(0, -200),
             "Buy tries", () => Plumo.Engine.Scenes.Load(GameScenes.Menu));
         factory.PayForTournamentAccessButton.Owner.SetActive(false);
+        bird.EndgamePowerUpItemsListView = PowerUpRow("Power-ups Used", end.Owner, new Vector2(0.5f, 0.3f), new Vector2(0, 90));
         end.Owner.SetActive(false);
+
+        // Drawn after the end screen, so the score stays in sight over its shade.
+        var scoreText = SceneUi.Text("Score", canvas, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 90), "0", 64, White);
+        factory.Score.Changed += value => scoreText.Content = value.ToString(CultureInfo.InvariantCulture);
 
         var driver = new SceneObject("Game").Add<FlyingGameDriver>();
         driver.Factory = factory;
@@ -80,27 +90,60 @@ public static class FlyingGameScene
         var view = rect.Owner.Add<GogglesChargesView>();
         var icon = SceneUi.Rect("Icon", rect.Owner, new Vector2(0f, 0.5f), new Vector2(25, 0), new Vector2(44, 44)).Owner.Add<UiImage>();
         icon.TakesPointers = false;
+        icon.KeepAspect = true;
+        SceneArt.Load(BirdSpriteAddresses.Goggles(ChargesIcon), sprite =>
+        {
+            if (icon.IsAlive())
+                icon.Sprite = sprite;
+        });
         view.Image = icon;
         view.Value = SceneUi.Text("Value", rect.Owner, new Vector2(1f, 0.5f), new Vector2(-35, 0), new Vector2(70, 60), "", 40, White);
         rect.Owner.SetActive(false);
         return view;
     }
 
-    private static T Row<T>(string name, SceneObject parent, float y, Action<T, UiText> bind) where T : Behaviour, new()
+    // One line of a result: what it counts on the left, the view's value on the right.
+    private static T Row<T>(string name, SceneObject parent, float y, string label, Action<T, UiText> bind) where T : Behaviour, new()
     {
         var rect = SceneUi.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(500, 44));
         var row = rect.Owner.Add<T>();
-        var text = SceneUi.Text("Value", rect.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 44), "", 30, White);
+        SceneUi.Text("Label", rect.Owner, new Vector2(0.5f, 0.5f), new Vector2(-140, 0), new Vector2(260, 44), label, 30,
+            new Color(0.8f, 0.85f, 0.95f), Alignment.MiddleRight);
+        var text = SceneUi.Text("Value", rect.Owner, new Vector2(0.5f, 0.5f), new Vector2(130, 0), new Vector2(240, 44), "", 30, White,
+            Alignment.MiddleLeft);
         bind(row, text);
         return row;
+    }
+
+    // A row of power-up icons that follows the player's active power-ups.
+    private static PowerUpItemsListView PowerUpRow(string name, SceneObject parent, Vector2 anchor, Vector2 offset)
+    {
+        var rect = SceneUi.Rect(name, parent, anchor, offset, new Vector2(480, 56));
+        var row = rect.Owner.Add<RowLayout>();
+        row.Spacing = 8;
+        row.Align = Alignment.MiddleCenter;
+        var list = rect.Owner.Add<PowerUpItemsListView>();
+        list.UseCurrentItems = true;
+        list.Container = rect.Transform;
+        var icon = SceneObject.CreateTemplate("Power-up");
+        icon.Add<LayoutRect>().Size = new Vector2(52, 52);
+        var image = icon.Add<UiImage>();
+        image.TakesPointers = false;
+        image.KeepAspect = true;
+        var view = icon.Add<PowerUpItemView>();
+        view.Image = image;
+        list.ViewTemplate = view;
+        // Shown by the bird when the game is one it flies with power-ups.
+        rect.Owner.SetActive(false);
+        return list;
     }
 
     private static GlintRewardsView RewardsView(SceneObject end)
     {
         var rect = SceneUi.Rect("Rewards", end, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(500, 160));
         var view = rect.Owner.Add<GlintRewardsView>();
-        view.UsdcRewardView = Row<GlintRewardRowView>("USDC", rect.Owner, 55, (r, t) => r.Value = t);
-        view.ChargesSpentView = Row<GlintRewardRowView>("Charges Spent", rect.Owner, 10, (r, t) => r.Value = t);
+        view.UsdcRewardView = Row<GlintRewardRowView>("USDC", rect.Owner, 55, "Earned", (r, t) => r.Value = t);
+        view.ChargesSpentView = Row<GlintRewardRowView>("Charges Spent", rect.Owner, 10, "Goggles used", (r, t) => r.Value = t);
         var lootRect = SceneUi.Rect("Loot", rect.Owner, new Vector2(0.5f, 0.5f), new Vector2(0, -45), new Vector2(500, 56));
         var row = lootRect.Owner.Add<RowLayout>();
         row.Spacing = 8;
@@ -124,9 +167,9 @@ public static class FlyingGameScene
     {
         var rect = SceneUi.Rect("Rented Rewards", end, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(500, 160));
         var view = rect.Owner.Add<GlintRentedRewardsView>();
-        view.PlmRewardView = Row<GlintRentedRewardRowView>("PLM", rect.Owner, 50, (r, t) => r.Value = t);
-        view.DirectChargesSpentView = Row<GlintRentedRewardRowView>("Direct Charges", rect.Owner, 0, (r, t) => r.Value = t);
-        view.PublicChargesSpentView = Row<GlintRentedRewardRowView>("Public Charges", rect.Owner, -50, (r, t) => r.Value = t);
+        view.PlmRewardView = Row<GlintRentedRewardRowView>("PLM", rect.Owner, 50, "Earned", (r, t) => r.Value = t);
+        view.DirectChargesSpentView = Row<GlintRentedRewardRowView>("Direct Charges", rect.Owner, 0, "Rented to you", (r, t) => r.Value = t);
+        view.PublicChargesSpentView = Row<GlintRentedRewardRowView>("Public Charges", rect.Owner, -50, "Public pool", (r, t) => r.Value = t);
         rect.Owner.SetActive(false);
         return view;
     }

@@ -28,6 +28,10 @@ public static class FlyingScene
     public const int PoolSize = 4;
 
     private const float PipeLength = 5f;
+    private const float GroundTop = -2f;
+
+    // The sky's texture is eight units wide: it moves a twentieth of the pipes' speed.
+    private const float SkySpeedDelta = 1f / 160f;
     private const string DefaultBirdFolder = "Assets/AddressableSprites/Default/Bird/";
 
     public static void Register(SceneRegistry registry) => registry.Register(Name, _ => Build());
@@ -64,6 +68,7 @@ public static class FlyingScene
         var bird = BuildBird();
         var pipes = BuildPipes(bird);
         BuildTractor(bird);
+        BuildSky(bird, pipes);
 
         var sounds = new SceneObject("Sounds");
         sounds.Add<AudioEmitter>();
@@ -88,9 +93,12 @@ public static class FlyingScene
             part.Add<SpriteDrawer>().SortingOrder = 30 + i;
             part.Add<SpriteFromAddress>().Address = DefaultBirdFolder + parts[i] + ".png";
         }
+        // The shield surrounds the bird: larger than it, see-through, drawn behind it.
         var shieldObject = new SceneObject("Shield", birdObject);
+        shieldObject.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         var shieldDrawer = shieldObject.Add<SpriteDrawer>();
-        shieldDrawer.SortingOrder = 40;
+        shieldDrawer.SortingOrder = 29;
+        shieldDrawer.Color = new Color(1f, 1f, 1f, 0.75f);
         shieldObject.Add<ShieldRenderer>().SpriteRenderer = shieldDrawer;
         var bird = birdObject.Add<BirdMovement>();
         bird.BirdRenderer = visual.Transform;
@@ -124,10 +132,13 @@ public static class FlyingScene
             animator.AddState(new AnimationState(GoldenPipe.BreakBottomAnimation, [], 12f));
         }
         animator.Enabled = false;
-        var (top, topDrawer) = Half(root, "Top", +1f, artAddress);
-        var (bottom, bottomDrawer) = Half(root, "Bottom", -1f, artAddress);
+        // A golden-capable pipe draws its halves itself, with the standard or the golden sprite as its state asks.
+        string? halfArt = pipe is GoldenPipe ? null : artAddress;
+        var (top, topDrawer) = Half(root, "Top", +1f, halfArt);
+        var (bottom, bottomDrawer) = Half(root, "Bottom", -1f, halfArt);
         if (pipe is GoldenPipe golden)
         {
+            root.Add<GoldenPipeArt>();
             golden.TopPipeCollider = top;
             golden.BottomPipeCollider = bottom;
             golden.TopPipeRenderer = topDrawer;
@@ -136,7 +147,7 @@ public static class FlyingScene
         return pipe;
     }
 
-    private static (BoxTrigger Collider, SpriteDrawer Drawer) Half(SceneObject root, string name, float side, string art)
+    private static (BoxTrigger Collider, SpriteDrawer Drawer) Half(SceneObject root, string name, float side, string? art)
     {
         var half = new SceneObject(name, root);
         half.Transform.LocalPosition = new Vector3(0f, side * GapHeight / 2f, 0f);
@@ -149,8 +160,23 @@ public static class FlyingScene
         drawer.SortingOrder = 10;
         // The art has its cap at the top, at the pivot; the upper half hangs it upside down.
         drawer.FlipY = side > 0;
-        drawing.Add<SpriteFromAddress>().Address = art;
+        if (art is not null)
+            drawing.Add<SpriteFromAddress>().Address = art;
         return (collider, drawer);
+    }
+
+    // The sky behind everything, scrolling slower than the pipes while the bird lives.
+    private static void BuildSky(BirdMovement bird, PipesMovement pipes)
+    {
+        var sky = new SceneObject("Sky");
+        sky.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
+        var drawer = sky.Add<SpriteDrawer>();
+        drawer.SortingOrder = -10;
+        drawer.Sprite = FlyingSceneArt.Sky();
+        var scroller = sky.Add<SpriteScroller>();
+        scroller.pipesMovement = pipes;
+        scroller.birdMovement = bird;
+        scroller.SpeedDelta = SkySpeedDelta;
     }
 
     private static void BuildTractor(BirdMovement bird)
@@ -158,7 +184,7 @@ public static class FlyingScene
         var effectTemplate = SceneObject.CreateTemplate("PipeDestroyEffect");
         effectTemplate.Add<SpriteDrawer>().SortingOrder = 20;
         var effectAnimator = effectTemplate.Add<FrameAnimator>();
-        effectAnimator.AddState(new AnimationState(PipeDestroyEffect.PipeDestroyEffectAnimation, [], 12f));
+        effectAnimator.AddState(new AnimationState(PipeDestroyEffect.PipeDestroyEffectAnimation, FlyingSceneArt.Burst(), 12f));
         var effect = effectTemplate.Add<PipeDestroyEffect>();
         effect.Animator = effectAnimator;
 
@@ -170,6 +196,12 @@ public static class FlyingScene
         tween.StartPosition = start;
         tween.EndPosition = new Vector3(8f, 0.25f, 0f);
         tween.MovementTime = 2f;
+        // Drawn with its wheels on the ground.
+        var art = new SceneObject("TractorArt", tractorObject);
+        art.Transform.LocalPosition = new Vector3(0f, GroundTop - start.Y, 0f);
+        var artDrawer = art.Add<SpriteDrawer>();
+        artDrawer.SortingOrder = 25;
+        artDrawer.Sprite = FlyingSceneArt.Tractor();
         var spawn = new SceneObject("EffectSpawn", tractorObject);
         spawn.Transform.LocalPosition = new Vector3(0.4f, 0f, 0f);
         var tractor = tractorObject.Add<Tractor>();

@@ -48,8 +48,7 @@ internal static class MainMenuScene
             others.Add(MenuPages.Build(pages.Owner, title) ?? RankPagesScene.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
 
         var toggles = TabBar(canvas, home.Owner, others);
-        if (Array.FindIndex(OtherPages, p => p.Title == MenuPages.PageToOpen) is var open and >= 0)
-            MenuPages.OpenAtStart((Toggle)toggles[open + 1]);
+        MenuPageOption.Apply(OtherPages, others, toggles);
         // The home page's shortcuts lead to the pages built above.
         var birdsPage = Array.FindIndex(OtherPages, p => p.Title == "MY BIRDS");
         home.Owner.GetInChildren<MyBirdsButton>(includeInactive: true)!._myBirdsPage = others[birdsPage];
@@ -165,8 +164,8 @@ internal static class MainMenuScene
     }
 
     /// <summary>The bird's layers over the card, back to front, flapping.</summary>
-    internal static void BirdPicture(SceneObject card, bool withBackground = false) =>
-        MenuUi.BirdLayers(card, new Padding(24, 24, 24, 24), rendererHost: card, withBackground).playAnimation = true;
+    internal static void BirdPicture(SceneObject card, bool withBackground = false, float margin = 24) =>
+        MenuUi.BirdLayers(card, new Padding(margin, margin, margin, margin), rendererHost: card, withBackground).playAnimation = true;
 
 
     private static SceneObject NoBirdsPanel(SceneObject page)

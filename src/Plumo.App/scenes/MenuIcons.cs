@@ -52,8 +52,8 @@ internal static class MenuIcons
         FillRect(image, 14, 28, 22, 10, White);
     });
 
-    /// <summary>A round medal in <paramref name="color"/> with a ribbon, for the first three places.</summary>
-    public static Sprite Medal(string name, Rgba32 color) => Make("icon-medal-" + name, image =>
+    /// <summary>A round medal in <paramref name="color"/> with a ribbon and the place's digit (1 to 3).</summary>
+    public static Sprite Medal(int place, Rgba32 color) => Make("icon-medal-" + place, image =>
     {
         var ribbon = new Rgba32(60, 110, 200, 255);
         for (int y = 0; y < 16; y++)
@@ -63,6 +63,36 @@ internal static class MenuIcons
         }
         FillCircle(image, 24, 29, 17, new Rgba32(90, 60, 20, 255));
         FillCircle(image, 24, 29, 15, color);
+        Digit(image, place, 19, 20, 2, new Rgba32(70, 45, 10, 255));
+    });
+
+    /// <summary>A plain round badge for the number of a place below the third.</summary>
+    public static Sprite Badge() => Make("icon-badge", image =>
+    {
+        FillCircle(image, 24, 24, 20, new Rgba32(120, 140, 180, 255));
+        FillCircle(image, 24, 24, 17, new Rgba32(235, 240, 250, 255));
+    });
+
+    /// <summary>A cup in <paramref name="color"/>: the picture of a tournament type.</summary>
+    public static Sprite Cup(string name, Rgba32 color) => Make("icon-cup-" + name, image =>
+    {
+        var dark = color.Shade(0.7f);
+        Ring(image, 10, 16, 6, 3, dark, rightOnly: false);
+        Ring(image, 38, 16, 6, 3, dark, rightOnly: false);
+        for (int y = 6; y < 28; y++)
+        {
+            int half = 14 - (y - 6) / 3;
+            FillRect(image, 24 - half, y, half * 2, 1, color);
+        }
+        FillRect(image, 21, 28, 6, 8, dark);
+        FillRect(image, 14, 36, 20, 6, dark);
+    });
+
+    /// <summary>A soft warm panel behind a tournament's prizes when the tournament names no background.</summary>
+    public static Sprite PrizeBackground() => Make("prize-background", image =>
+    {
+        for (int y = 0; y < Size; y++)
+            FillRect(image, 0, y, Size, 1, new Rgba32(255, (byte)(236 - y), (byte)(170 - y), 255));
     });
 
     /// <summary>A white tick on a green disc: a quest that is done.</summary>
@@ -74,6 +104,25 @@ internal static class MenuIcons
         for (int i = 0; i < 16; i++)
             FillRect(image, 20 + i, 30 - i - 3, 4, 4, White);
     });
+
+    // 3 by 5 glyphs of the digits 1 to 3, one string per row.
+    private static readonly string[][] Glyphs =
+    [
+        [" # ", "## ", " # ", " # ", "###"],
+        ["## ", "  #", " # ", "#  ", "###"],
+        ["## ", "  #", " ##", "  #", "## "],
+    ];
+
+    private static void Digit(PixelImage image, int digit, int x, int y, int scale, Rgba32 color)
+    {
+        if (digit < 1 || digit > Glyphs.Length)
+            return;
+        var rows = Glyphs[digit - 1];
+        for (int row = 0; row < rows.Length; row++)
+            for (int col = 0; col < rows[row].Length; col++)
+                if (rows[row][col] == '#')
+                    FillRect(image, x + col * scale * 2, y + row * scale * 2, scale * 2, scale * 2, color);
+    }
 
     private static Sprite Make(string name, Action<PixelImage> draw)
     {

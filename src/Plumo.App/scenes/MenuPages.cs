@@ -16,9 +16,6 @@ namespace Plumo.App.Scenes;
 /// </summary>
 internal static class MenuPages
 {
-    /// <summary>"--menu-page TITLE" opens that page's tab at start (screenshots of the pages).</summary>
-    public const string OpenPageOption = "menu-page";
-
     private const float RowHeight = 30;
 
     /// <summary>The page of a tab title, or null for a page built elsewhere.</summary>
@@ -29,9 +26,6 @@ internal static class MenuPages
         "INVENTORY" => InventoryPage(pages, title),
         _ => null,
     };
-
-    /// <summary>The page the command line asks to open at start.</summary>
-    public static string? PageToOpen => Application.Arguments.GetOption(OpenPageOption);
 
     /// <summary>Switches <paramref name="toggle"/> on once the scene has started, so its group hides the others.</summary>
     public static void OpenAtStart(Toggle toggle) => toggle.Owner.Add<SwitchOnAtStart>();
@@ -233,8 +227,8 @@ internal static class MenuPages
         view.NameText = Left("Name", row.Owner, 8, 300, 18);
         view.ProgressText = Right("Progress", row.Owner, -70, 90, 18);
         view.RewardText = Right("Reward", row.Owner, -8, 56, 18);
-        var done = SceneUi.Rect("Done", row.Owner, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(18, 18));
-        MenuUi.Image(done, new Color(0.2f, 0.7f, 0.3f));
+        var done = SceneUi.Rect("Done", row.Owner, new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(22, 22));
+        MenuUi.Image(done, Color.White).Sprite = MenuIcons.Tick();
         view.Toggle = done.Owner.Add<Toggle>();
         var game = SceneUi.Rect("Game", row.Owner, new Vector2(1f, 0.5f), new Vector2(-230, 0), new Vector2(80, 26));
         view.QuestButton = game.Owner.Add<Button>();
@@ -288,6 +282,8 @@ internal static class MenuPages
             MenuUi.Bark);
         view.SatietyContainer = satiety.Owner;
         var feed = MenuUi.Button("Feed", card.Owner, new Vector2(0.5f, 0f), new Vector2(80, 22), new Vector2(70, 30), "FEED", 16);
+        // Green, so it stands out on the selected card's yellow as well as on the plain one.
+        MenuUi.Recolour(feed, MenuUi.Leaf, Color.White);
         view.FeedLinkOpener = feed.Owner.Add<UrlOpener>();
         feed.Owner.SetActive(false);
         return card.Owner;
@@ -410,7 +406,7 @@ internal static class MenuPages
         tab.NoGogglesView.SetActive(false);
         var cards = Area("Cards", content.Owner, new Padding(0, 0, 40, 0));
         tab.GogglesContainer = cards.Owner;
-        tab.GogglesGridController = Grid(cards, GogglesCard(), new Vector2(240, 200));
+        tab.GogglesGridController = Grid(cards, GogglesCard(), new Vector2(240, 230));
         return area.Owner;
     }
 
@@ -429,10 +425,15 @@ internal static class MenuPages
         var picture = SceneUi.Rect("Image", card.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(180, 90));
         view.Image = MenuUi.Image(picture, Color.White);
         view.Image.KeepAspect = true;
-        view.NameText = SceneUi.Text("Name", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(230, 28), "", 20, MenuUi.Ink);
-        view.DailyChargesText = SceneUi.Text("Daily", card.Owner, new Vector2(0f, 0f), new Vector2(62, 48), new Vector2(110, 26), "", 18,
+        view.NameText = SceneUi.Text("Name", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 98), new Vector2(230, 26), "", 20, MenuUi.Ink);
+        // The two charge counts, each under its caption.
+        SceneUi.Text("DailyLabel", card.Owner, new Vector2(0f, 0f), new Vector2(62, 70), new Vector2(110, 18), "DAILY CHARGES", 12,
+            MenuUi.Ink);
+        view.DailyChargesText = SceneUi.Text("Daily", card.Owner, new Vector2(0f, 0f), new Vector2(62, 50), new Vector2(110, 24), "", 18,
             MenuUi.Bark);
-        view.TotalChargesText = SceneUi.Text("Total", card.Owner, new Vector2(1f, 0f), new Vector2(-62, 48), new Vector2(110, 26), "", 18,
+        SceneUi.Text("TotalLabel", card.Owner, new Vector2(1f, 0f), new Vector2(-62, 70), new Vector2(110, 18), "TOTAL CHARGES", 12,
+            MenuUi.Ink);
+        view.TotalChargesText = SceneUi.Text("Total", card.Owner, new Vector2(1f, 0f), new Vector2(-62, 50), new Vector2(110, 24), "", 18,
             MenuUi.Bark);
         view.RechargeButton = MenuUi.Button("Recharge", card.Owner, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(130, 28),
             "RECHARGE", 16);

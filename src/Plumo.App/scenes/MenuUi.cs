@@ -17,6 +17,7 @@ internal static class MenuUi
     /// <summary>The card of a dialog: opaque, so nothing under it shows through.</summary>
     public static readonly Color CardOpaque = new(0.96f, 0.97f, 1f);
     public static readonly Color Bar = new(0.16f, 0.2f, 0.32f, 0.95f);
+    public static readonly Color Leaf = new(0.24f, 0.62f, 0.32f);
     public static readonly Color Banner = new(0.78f, 0.16f, 0.16f, 0.95f);
 
     public static UiImage Image(LayoutRect rect, Color color, bool takesPointers = false)
@@ -47,6 +48,15 @@ internal static class MenuUi
         press.Target = text.Owner.Transform;
         press.Offset = new Vector3(0, -3, 0);
         return button;
+    }
+
+    /// <summary>Gives a button of <see cref="Button(string, SceneObject, Vector2, Vector2, Vector2, string, float)"/> other colours.</summary>
+    public static void Recolour(Button button, Color face, Color label)
+    {
+        if (button.Owner.Get<UiImage>() is { } image)
+            image.Color = face;
+        if (button.Owner.FindChild("Label")?.Get<UiText>() is { } text)
+            text.Color = label;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumo.Engine;
+using Plumo.Engine.Assets;
 using Plumo.Engine.UI;
 using UI.Pages.BirdRanks.LeaderboardNS;
 using UI.Pages.BirdRanks.Tournaments;
@@ -10,6 +11,11 @@ namespace Plumo.App.Scenes;
 /// <summary>The menu's history, leaderboard and tournaments pages, laid out for the portrait design size.</summary>
 internal static class RankPagesScene
 {
+    private const float GlintRowHeight = 130;
+
+    /// <summary>The leaderboards' rows fill their column (the page less 20 on each side).</summary>
+    private const float BoardWidth = 500;
+
     /// <summary>The page of the tab titled <paramref name="title"/>, or null for pages built elsewhere.</summary>
     public static SceneObject? Build(SceneObject pages, string title) => title switch
     {
@@ -52,23 +58,23 @@ internal static class RankPagesScene
         return list;
     }
 
-    private static SceneObject RowTemplate(string name, out UI.BirdRendererUI bird)
+    private static SceneObject RowTemplate(string name, out UI.BirdRendererUI bird, float height = 100)
     {
         var row = SceneObject.CreateTemplate(name);
         var rect = row.Add<LayoutRect>();
-        rect.Size = new Vector2(500, 100);
+        rect.Size = new Vector2(500, height);
         MenuUi.Image(rect, MenuUi.Card);
         var picture = SceneUi.Rect("BirdCard", row, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(90, 90));
-        MainMenuScene.BirdPicture(picture.Owner);
+        MainMenuScene.BirdPicture(picture.Owner, margin: 6);
         bird = picture.Owner.Get<UI.BirdRendererUI>()!;
         return row;
     }
 
-    private static GameModeInfoView Info(SceneObject row)
+    private static GameModeInfoView Info(SceneObject row, float y = 65)
     {
         var info = row.Add<GameModeInfoView>();
-        info.TimeText = Line("Time", row, 110, 65, 120);
-        var extra = SceneUi.Rect("GlintInfo", row, new Vector2(0f, 1f), new Vector2(330, -65), new Vector2(160, 30)).Owner;
+        info.TimeText = Line("Time", row, 110, y, 120);
+        var extra = SceneUi.Rect("GlintInfo", row, new Vector2(0f, 1f), new Vector2(330, -y), new Vector2(160, 30)).Owner;
         info.GlintExtraInfo = extra;
         info.GlintTokenLootText = Line("Usdc", extra, 0, 15, 80);
         info.GlintChargesText = Line("Charges", extra, 80, 15, 80);
@@ -87,38 +93,51 @@ internal static class RankPagesScene
         var powerUps = SceneUi.Rect("PowerUps", normalRow, new Vector2(1f, 0f), new Vector2(-90, 30), new Vector2(160, 36));
         normal.PowerUpItemsListView = MenuUi.PowerUpList(powerUps, 32, useCurrentItems: false);
 
-        var glintRow = RowTemplate("GlintHistoryRow", out var glintBird);
+        // A Glint game has three lines: bird and score, time and Glint results, then the loot.
+        var glintRow = RowTemplate("GlintHistoryRow", out var glintBird, GlintRowHeight);
         var glint = glintRow.Add<GlintHistoryRowView>();
         glint.BirdRenderer = glintBird;
-        glint.BirdName = Line("BirdName", glintRow, 110, 25, 220);
-        glint.Score = Line("Score", glintRow, 340, 25, 150);
-        glint.GameModeInfoView = Info(glintRow);
-        var loot = SceneUi.Rect("Loot", glintRow, new Vector2(1f, 0f), new Vector2(-90, 20), new Vector2(170, 36));
-        loot.Owner.Add<RowLayout>().Spacing = 4;
+        glint.BirdName = Line("BirdName", glintRow, 110, 22, 220);
+        glint.Score = Line("Score", glintRow, 340, 22, 150);
+        glint.GameModeInfoView = Info(glintRow, 55);
+        var loot = SceneUi.Rect("Loot", glintRow, new Vector2(1f, 0f), new Vector2(-115, 22), new Vector2(220, 36));
+        var lootRow = loot.Owner.Add<RowLayout>();
+        lootRow.Spacing = 4;
+        lootRow.Align = Alignment.MiddleRight;
         var lootList = loot.Owner.Add<HistoryLootList>();
         lootList.Container = loot.Owner.Transform;
         var cell = SceneObject.CreateTemplate("LootCell");
-        cell.Add<LayoutRect>().Size = new Vector2(52, 36);
+        cell.Add<LayoutRect>().Size = new Vector2(70, 36);
         var cellView = cell.Add<HistoryLootItemView>();
-        var icon = SceneUi.Rect("Icon", cell, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(32, 32));
+        var icon = SceneUi.Rect("Icon", cell, new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(30, 30));
         cellView.Image = MenuUi.Image(icon, Color.White);
-        cellView.Amount = SceneUi.Text("Amount", cell, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(20, 30), "", 14, MenuUi.Ink);
+        cellView.Image.KeepAspect = true;
+        // The amount sits right of the icon, wide enough for "x100".
+        cellView.Amount = SceneUi.Text("Amount", cell, new Vector2(1f, 0.5f), new Vector2(-19, 0), new Vector2(36, 30), "", 14, MenuUi.Ink,
+            Alignment.MiddleLeft);
         lootList.ViewTemplate = cellView;
         glint.LootGrid = lootList;
 
+        // Two halves: the list shown is the highlighted one.
         var toggleRect = SceneUi.Rect("NormalModeToggle", page, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(300, 50));
         var toggleBack = MenuUi.Image(toggleRect, MenuUi.Card, takesPointers: true);
-        var mark = SceneUi.Panel("On", toggleRect.Owner, MenuUi.Sun);
-        MenuUi.Label(toggleRect.Owner, "NORMAL / GLINT", 22, MenuUi.Bark);
+        var normalHalf = SceneUi.Rect("Normal", toggleRect.Owner, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(150, 50));
+        var mark = MenuUi.Image(normalHalf, MenuUi.Sun);
+        MenuUi.Label(normalHalf.Owner, "NORMAL", 22, MenuUi.Bark);
+        var glintHalf = SceneUi.Rect("Glint", toggleRect.Owner, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(150, 50));
+        var glintMark = MenuUi.Image(glintHalf, MenuUi.Sun);
+        MenuUi.Label(glintHalf.Owner, "GLINT", 22, MenuUi.Bark);
         var toggle = toggleRect.Owner.Add<Toggle>();
         toggle.TintTarget = toggleBack;
         toggle.CheckMark = mark;
         toggle.SetSilently(true);
+        glintMark.Enabled = false;
+        toggle.ValueChanged.Add(normalShown => glintMark.Enabled = !normalShown);
 
         var history = page.Add<HistoryPage>();
         history.NormalModeToggle = toggle;
         history.NormalHistoryScrollRectController = List("NormalHistory", page, normalRow, 100);
-        history.GlintHistoryScrollRectController = List("GlintHistory", page, glintRow, 100);
+        history.GlintHistoryScrollRectController = List("GlintHistory", page, glintRow, GlintRowHeight);
         var panel = SceneUi.Text("NoHistoryPanel", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 60),
             "No games yet", 28, MenuUi.Ink).Owner;
         history.NoHistoryPanel = panel.Add<NoHistoryPanel>();
@@ -138,11 +157,11 @@ internal static class RankPagesScene
         list.Container = rows.Owner.Transform;
         list.ViewTemplate = LeaderboardRow(SceneObject.CreateTemplate("Row"));
         board.List = list;
-        var divider = SceneUi.Rect("DivideLine", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480, 4));
+        var divider = SceneUi.Rect("DivideLine", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(BoardWidth, 4));
         MenuUi.Image(divider, MenuUi.Ink);
         divider.Owner.SetActive(false);
         board.DivideLine = divider.Owner;
-        var own = SceneUi.Rect("PlayerRow", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480, 64)).Owner;
+        var own = SceneUi.Rect("PlayerRow", rows.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(BoardWidth, 64)).Owner;
         board.PlayerLeaderboardRowView = LeaderboardRow(own);
         own.SetActive(false);
         return board;
@@ -151,21 +170,27 @@ internal static class RankPagesScene
     private static LeaderboardRowView LeaderboardRow(SceneObject row)
     {
         var rect = row.Get<LayoutRect>() ?? row.Add<LayoutRect>();
-        rect.Size = new Vector2(480, 64);
+        rect.Size = new Vector2(BoardWidth, 64);
         MenuUi.Image(rect, MenuUi.Card);
         var view = row.Add<LeaderboardRowView>();
         var placeRect = SceneUi.Rect("Place", row, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(44, 44));
         var place = placeRect.Owner.Add<PlaceView>();
         place.Image = MenuUi.Image(placeRect, Color.White);
+        place.Image.KeepAspect = true;
+        place.FirstRank = MenuIcons.Medal(1, new Rgba32(250, 200, 50));
+        place.SecondRank = MenuIcons.Medal(2, new Rgba32(200, 205, 215));
+        place.ThirdRank = MenuIcons.Medal(3, new Rgba32(215, 140, 80));
+        // Other places: the number on a plain badge.
+        place.OtherRank = MenuIcons.Badge();
         place.RankText = MenuUi.Label(placeRect.Owner, "", 20, MenuUi.Ink);
         view.PlaceView = place;
-        var picture = SceneUi.Rect("BirdCard", row, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(56, 56));
-        MainMenuScene.BirdPicture(picture.Owner);
+        var picture = SceneUi.Rect("BirdCard", row, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(60, 60));
+        MainMenuScene.BirdPicture(picture.Owner, margin: 2);
         view.BirdRenderer = picture.Owner.Get<UI.BirdRendererUI>();
         view.NameText = Line("Name", row, 125, 18, 180, size: 18);
         view.UserText = Line("User", row, 125, 44, 180, size: 16);
         view.ScoreText = Line("Score", row, 310, 32, 160, size: 18);
-        view.TokensText = Line("Tokens", row, 410, 32, 60, size: 16);
+        view.TokensText = Line("Tokens", row, 420, 32, 70, size: 16);
         return view;
     }
 
@@ -212,13 +237,18 @@ internal static class RankPagesScene
         var prizeRect = SceneUi.Rect("Prize", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(500, 110));
         var prize = prizeRect.Owner.Add<TournamentPrizeView>();
         prize.Background = MenuUi.Image(prizeRect, Color.White);
+        prize.DefaultBackgroundSprite = MenuIcons.PrizeBackground();
+        prize.Background.Sprite = prize.DefaultBackgroundSprite;
         var typeRect = SceneUi.Rect("TypeImage", prizeRect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
         prize.Image = MenuUi.Image(typeRect, Color.White);
         prize.Image.KeepAspect = true;
+        TypePictures(prize);
+        prize.Image.Sprite = prize.QuickFlyImage;
+        SceneUi.Text("PrizeLabel", prizeRect.Owner, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(120, 30), "PRIZES", 18, MenuUi.Bark);
         prize.PrizePlm = SceneUi.Rect("PrizePlm", prizeRect.Owner, new Vector2(1f, 1f), new Vector2(-110, -30), new Vector2(200, 40)).Owner;
-        prize.PrizePlmText = MenuUi.Label(prize.PrizePlm, "", 24, MenuUi.Bark);
+        prize.PrizePlmText = Amount(prize.PrizePlm, "PLM");
         prize.PrizeUsdc = SceneUi.Rect("PrizeUsdc", prizeRect.Owner, new Vector2(1f, 0f), new Vector2(-110, 30), new Vector2(200, 40)).Owner;
-        prize.PrizeUsdcText = MenuUi.Label(prize.PrizeUsdc, "", 24, MenuUi.Bark);
+        prize.PrizeUsdcText = Amount(prize.PrizeUsdc, "USDC");
         tab.TournamentPrizeView = prize;
 
         var lotteryRect = SceneUi.Rect("Lottery", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -325), new Vector2(500, 30));
@@ -245,6 +275,33 @@ internal static class RankPagesScene
             new Vector2(440, 60), "Get a bird and register to take part", 22, MenuUi.Ink).Owner;
         tab.MessageForUnregisteredBirdlessUser.SetActive(false);
         return page;
+    }
+
+    /// <summary>A prize amount with its unit beside it; returns the amount's text.</summary>
+    private static UiText Amount(SceneObject holder, string unit)
+    {
+        var amount = SceneUi.Text("Amount", holder, new Vector2(0f, 0.5f), new Vector2(65, 0), new Vector2(130, 40), "", 24, MenuUi.Bark,
+            Alignment.MiddleRight);
+        SceneUi.Text("Unit", holder, new Vector2(1f, 0.5f), new Vector2(-32, 0), new Vector2(64, 40), unit, 18, MenuUi.Bark,
+            Alignment.MiddleLeft);
+        return amount;
+    }
+
+    /// <summary>A cup per tournament type, each in its own colour; a closed quick fly has the grey one.</summary>
+    private static void TypePictures(TournamentPrizeView prize)
+    {
+        prize.QuickFlyImage = MenuIcons.Cup("quick-fly", new Rgba32(250, 190, 40));
+        prize.RestrictedImage = MenuIcons.Cup("restricted", new Rgba32(150, 150, 160));
+        prize.BabyBirdImage = MenuIcons.Cup("baby-bird", new Rgba32(250, 150, 180));
+        prize.FlockFlyImage = MenuIcons.Cup("flock-fly", new Rgba32(90, 170, 240));
+        prize.PlumoFlyImage = MenuIcons.Cup("plumo-fly", new Rgba32(120, 200, 110));
+        prize.GenesisOnlyImage = MenuIcons.Cup("genesis-only", new Rgba32(170, 110, 220));
+        prize.WoodenShieldImage = MenuIcons.Cup("wooden-shield", new Rgba32(180, 120, 70));
+        prize.SeasonOneImage = MenuIcons.Cup("season-one", new Rgba32(240, 110, 80));
+        prize.ArmyInvasionImage = MenuIcons.Cup("army-invasion", new Rgba32(110, 140, 80));
+        prize.BabyBonanzaImage = MenuIcons.Cup("baby-bonanza", new Rgba32(250, 120, 200));
+        prize.HiddenTreasureImage = MenuIcons.Cup("hidden-treasure", new Rgba32(60, 190, 190));
+        prize.BirdsLadderImage = MenuIcons.Cup("birds-ladder", new Rgba32(200, 200, 80));
     }
 
     private static EnterTournamentInfoView EntryPanel(SceneObject parent)

@@ -34,6 +34,34 @@ public sealed class TerminationSignalTests
         Assert.All(codes, code => Assert.Equal(0, code));
     }
 
+    /// <summary>
+    /// One request is enough even when the frame never ends (here the replay waits to read a pipe nobody writes):
+    /// the program ends on its own a little later, says so, and writes no result.
+    /// </summary>
+    [Fact]
+    public void OneSigtermEndsARunWhoseFrameNeverEnds()
+    {
+        string folder = Directory.CreateTempSubdirectory("plumo-fifo-").FullName;
+        string fifo = Path.Combine(folder, "flight.json");
+        string output = Path.Combine(folder, "result.json");
+        using (var mkfifo = Process.Start("mkfifo", [fifo]))
+            mkfifo.WaitForExit();
+        using var process = AppProcess.Start(out string dataFolder, "--inputPath", fifo, "--outputPath", output);
+        WaitUntilRunning(process, Path.Combine(dataFolder, "plumo.log"));
+        Thread.Sleep(1000);
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()]))
+            kill.WaitForExit();
+
+        bool ended = process.WaitForExit(TimeSpan.FromSeconds(30));
+        if (!ended)
+            process.Kill(entireProcessTree: true);
+        var run = AppProcess.Wait(process);
+        Assert.True(ended, "one termination request did not end the run");
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains("stop", run.Stderr);
+        Assert.False(File.Exists(output));
+    }
+
     [Fact]
     public void SigtermBeforeTheBirdDiesEndsAValidationWithoutAResult()
     {

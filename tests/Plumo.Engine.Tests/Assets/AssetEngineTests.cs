@@ -1,5 +1,6 @@
 using System.Collections;
 using Plumo.Engine.Assets;
+using Plumo.Engine.Tests.Drawing;
 
 namespace Plumo.Engine.Tests.Assets;
 
@@ -153,6 +154,48 @@ public class AssetEngineTests : EngineTest
         GC.WaitForPendingFinalizers();
         GC.Collect();
         Assert.False(level!.IsAlive);
+    }
+
+    /// <summary>
+    /// A load still on its way holds its asset: dropping unused assets between a scene's unload and the arrival of
+    /// the next scene's load of the same art must not release the texture that load is about to hand over.
+    /// </summary>
+    [Fact]
+    public void Dropping_unused_assets_spares_a_load_on_its_way()
+    {
+        AssetOperation<Sprite>? second = null;
+        Driver.Engine.Scenes.Register("first", _ => _store.LoadSprite(Body));
+        Driver.Engine.Scenes.Register("next", _ => second = _store.LoadSprite(Body));
+        Driver.Engine.Scenes.LoadAsync("first");
+        Driver.Step();
+        StepUntil(() => _store.LoadedCount == 1);
+
+        Driver.Engine.Scenes.LoadAsync("next");
+        Driver.Step();
+        var release = _store.ReleaseUnused();
+        StepUntil(() => second!.IsDone && release.IsDone);
+
+        Assert.NotNull(second!.Result);
+        Assert.False(second.Result!.Texture.IsReleased);
+        Assert.Equal(1, _store.LoadedCount);
+    }
+
+    /// <summary>Images are decoded off the loop thread and only made into textures on it.</summary>
+    [Fact]
+    public void Images_decode_off_the_loop_thread_and_upload_on_it()
+    {
+        var factory = new RecordingTextureFactory(Driver.Engine);
+        using var store = new AssetStore(new AssetStoreSettings { Textures = new TextureCache(new TextureLoader(factory)) });
+        var op = store.LoadSprite("Assets/AddressableSprites/NewSprites/BirdGen2/beak/beak_Short.png");
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && guard.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            store.Pump();
+            Thread.Yield();
+        }
+
+        Assert.NotNull(op.Result);
+        Assert.Equal(["decode off the loop", "upload on the loop"], factory.Calls);
     }
 
     private sealed class AwaitingLoader : Behaviour

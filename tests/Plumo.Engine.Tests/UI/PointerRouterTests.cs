@@ -95,4 +95,40 @@ public class PointerRouterTests
         _router.Up(0, new(10, 10));
         Assert.Empty(_log);
     }
+
+    sealed class PressFeedback : Behaviour, IPressListener, IReleaseListener
+    {
+        public List<string>? Log;
+
+        public void OnPressed(PointerInfo p) => Log!.Add($"{Owner.Name}:{GetType().Name}:down");
+
+        public void OnReleased(PointerInfo p) => Log!.Add($"{Owner.Name}:{GetType().Name}:up");
+    }
+
+    sealed class OtherFeedback : Behaviour, IPressListener, IReleaseListener
+    {
+        public List<string>? Log;
+
+        public void OnPressed(PointerInfo p) => Log!.Add($"{Owner.Name}:{GetType().Name}:down");
+
+        public void OnReleased(PointerInfo p) => Log!.Add($"{Owner.Name}:{GetType().Name}:up");
+    }
+
+    [Fact]
+    public void Every_press_listener_on_the_pressed_object_hears_the_press_and_release_but_not_its_parents()
+    {
+        using var driver = new HeadlessDriver();
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        var log = new List<string>();
+        var first = child.Add<PressFeedback>();
+        var second = child.Add<OtherFeedback>();
+        var above = parent.Add<PressFeedback>();
+        first.Log = second.Log = above.Log = log;
+        var router = new PointerRouter(_ => new object[] { first, second, above });
+
+        router.Down(0, new(1, 1));
+        router.Up(0, new(1, 1));
+        Assert.Equal(["child:PressFeedback:down", "child:OtherFeedback:down", "child:PressFeedback:up", "child:OtherFeedback:up"], log);
+    }
 }

@@ -54,15 +54,14 @@ public class UiElementsTests : EngineTest
     }
 
     /// <summary>
-    /// A label draws only what can show on the screen, however long its text: lines below or above it are left
-    /// out, and a line wider than the screen is cut to the characters that reach into it, each still drawn where
-    /// the whole line would put it.
+    /// A label draws only what fits, however long its text: the lines its box holds, and of a line wider than the
+    /// screen the characters that reach into it, each still drawn where the whole line would put it.
     /// </summary>
     [Theory]
     [InlineData(true, Alignment.UpperLeft)]
     [InlineData(false, Alignment.UpperCenter)]
     [InlineData(false, Alignment.UpperRight)]
-    public void ALongTextDrawsOnlyWhatTheScreenShows(bool wrap, Alignment alignment)
+    public void ALongTextDrawsOnlyWhatFits(bool wrap, Alignment alignment)
     {
         var o = _ui.Panel("label", null, 100, 700, 100, 100, image: false);
         var text = o.Add<UiText>();
@@ -73,7 +72,7 @@ public class UiElementsTests : EngineTest
         var whole = text.Layout(o.Get<LayoutRect>()!.Rect, ApproximateTextMeasurer.Instance);
 
         var lines = UiSystem.Current.BuildDrawList().Commands;
-        Assert.InRange(lines.Count, 1, 800 / 12 + 2);
+        Assert.InRange(lines.Count, 1, 100 / 12 + 1);
         Assert.InRange(lines.Sum(l => l.Line!.Length), 1, (400 / 5 + 8) * lines.Count);
         foreach (var drawn in lines)
         {

@@ -25,7 +25,10 @@ public class WebImageTests : EngineTest
         var worker = new Thread(() => gate.SetResult());
         worker.Start();
         worker.Join();
-        for (var frame = 0; frame < 100 && !task.IsCompleted; frame++)
+        // Images decode on pool threads: past the frame cap the test keeps stepping while that may still be on its
+        // way (a guard against a hung test, not a time limit).
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 0; !task.IsCompleted && (frame < 100 || guard.Elapsed < TimeSpan.FromSeconds(20)); frame++)
         {
             Driver.Step();
             Thread.Yield();
@@ -48,7 +51,7 @@ public class WebImageTests : EngineTest
     }
 
     [Fact]
-    public void Bytes_are_decoded_on_the_loop_thread()
+    public void Bytes_are_handed_to_the_decoder_on_the_loop_thread()
     {
         var loopThread = Environment.CurrentManagedThreadId;
         int? decodedOn = null;
@@ -60,6 +63,18 @@ public class WebImageTests : EngineTest
         }, transport));
 
         Assert.Equal(loopThread, decodedOn);
+    }
+
+    [Fact]
+    public void A_texture_is_decoded_off_the_loop_thread_and_made_on_it()
+    {
+        var factory = new RecordingTextureFactory(Driver.Engine);
+        DrawingLayer.For(Driver.Engine).TextureFactory = factory;
+
+        var (texture, _) = Download(HttpStatusCode.OK, TextureLoaderTests.PngHeader(64, 32));
+
+        Assert.NotNull(texture);
+        Assert.Equal(["decode off the loop", "upload on the loop"], factory.Calls);
     }
 
     [Theory]

@@ -40,6 +40,9 @@ public class DaySelector : Behaviour
             CreateToggle(TodayText);
         foreach (var day in days)
             CreateToggle(day);
+        // The day shown is highlighted from the start, not only after the first click.
+        if (_toggles.Count > 0)
+            _toggles[0].Toggle?.SetSilently(true);
     }
 
     private void CreateToggle(string text)
