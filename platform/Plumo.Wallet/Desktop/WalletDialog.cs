@@ -161,8 +161,7 @@ public sealed class WalletDialog : Behaviour, IWalletPrompt
             _ => "Send",
         };
         // A notice asks nothing, so there is nothing to decline.
-        Show(request.Title, string.Join("
-", request.Details), action, decline: request.Kind != WalletRequestKind.Notice);
+        Show(request.Title, string.Join("\n", request.Details), action, decline: request.Kind != WalletRequestKind.Notice);
     }
 
     private void Show(string title, string details, string action, bool decline)
