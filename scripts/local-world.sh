@@ -1,8 +1,11 @@
 #!/usr/bin/env bash
 # Starts a local world (the stand-in backend and content server, a local chain with the player funded, the desktop
 # wallet's keystore) and the game against it; all of it stops when the game exits. Options: see --help.
-set -euo pipefail
+set -uo pipefail
 cd "$(dirname "$0")/.."
+# What the local chain and the window need, installed where missing (as scripts/test.sh does).
+# shellcheck source=scripts/prepare.sh
+source scripts/prepare.sh >&2
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 # Build nodes end with the build instead of idling on after it.
 export MSBUILDDISABLENODEREUSE=1 DOTNET_CLI_USE_MSBUILD_SERVER=0
