@@ -219,7 +219,16 @@ public sealed class MenuLooksSceneTests : IDisposable
         var page = Page("TOURNAMENTS");
         var tab = page.Get<TournamentTab>()!;
         var board = tab.Leaderboard!;
-        // Filled as the tab fills it, with the page closed so that its own reads do not redraw it.
+        Open(page);
+        // The tab's own reads fail at once (the default hosts never resolve); let them settle before filling it.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (guard.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            _driver.Step();
+            Thread.Yield();
+        }
+        tab.PageContent!.SetActive(true);
+        board.Owner.SetActive(true);
         board.List!.Render(Enumerable.Range(1, 3).Select(i => new TopPlayerResponse { WalletId = "0x" + i, Score = 100 - i, Bird = new BirdModel() }));
         _driver.Step();
         ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
