@@ -46,7 +46,8 @@ internal static class StartupScene
         banner.KeepAcrossScenes();
 
         var download = SceneUi.Canvas("Download", drawOrder: 90);
-        download.Add<DownloadingHandler>()._messageDisplay = SlidingMessage(download, "Message", MenuUi.Bar, top: false);
+        download.Add<DownloadingHandler>()._messageDisplay = SlidingMessage(download, "Message", MenuUi.Bar, top: false,
+            clearance: MainMenuScene.TabBarHeight);
         download.KeepAcrossScenes();
 
         var update = new SceneObject("UpdateChecker");
@@ -98,13 +99,16 @@ internal static class StartupScene
         return modal;
     }
 
-    /// <summary>A strip that rests off screen and slides in on "Show", back out on "Hide".</summary>
-    public static MessageDisplay SlidingMessage(SceneObject canvas, string name, Color color, bool top)
+    /// <summary>
+    /// A strip that rests off screen and slides in on "Show", back out on "Hide"; shown, it keeps
+    /// <paramref name="clearance"/> from its edge (a bar that must stay in reach, such as the menu's tabs).
+    /// </summary>
+    public static MessageDisplay SlidingMessage(SceneObject canvas, string name, Color color, bool top, float clearance = 0)
     {
         const float height = 72;
         var anchor = new Vector2(0.5f, top ? 1f : 0f);
         var hidden = new Vector2(0, top ? height : -height);
-        var shown = new Vector2(0, top ? -height / 2 - 16 : height / 2 + 16);
+        var shown = new Vector2(0, top ? -height / 2 - 16 - clearance : height / 2 + 16 + clearance);
         var rect = SceneUi.Rect(name, canvas, anchor, hidden, new Vector2(500, height));
         MenuUi.Image(rect, color);
         var text = MenuUi.Label(rect.Owner, "", 30, Color.White);
