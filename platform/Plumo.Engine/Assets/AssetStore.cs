@@ -264,6 +264,8 @@ public sealed class AssetStore : IDisposable
             entry = new Entry(LoadAndDecodeAsync(location, address));
             _entries[(kind, address)] = entry;
         }
+        // A load on its way holds its asset as a delivered one does, so dropping unused assets meanwhile spares it.
+        entry.References++;
         entry.Loading.ContinueWith(_ => _queue.Post(() => Deliver(op, kind, entry, scene)), TaskScheduler.Default);
     }
 
@@ -338,16 +340,16 @@ public sealed class AssetStore : IDisposable
             };
         if (entry.Value is T value)
         {
-            // A scene unloaded while its load was on the way holds nothing any more.
+            // The load's reference stays with it, unless the scene that asked was unloaded while it was on the way.
             if (scene is null || scene.IsLoaded)
-            {
-                entry.References++;
                 _held[op] = new Hold(entry, scene);
-            }
+            else
+                entry.References--;
             op.Finish(value);
             return;
         }
         // A failed load is forgotten, so asking again tries again.
+        entry.References--;
         if (_entries.TryGetValue((kind, op.Address), out var current) && current == entry)
             _entries.Remove((kind, op.Address));
         var reason = entry.Loading.IsCompletedSuccessfully ? "it is not an image within the size limits" : "it could not be loaded";

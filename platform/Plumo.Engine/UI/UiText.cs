@@ -3,9 +3,10 @@ namespace Plumo.Engine.UI;
 /// <summary>
 /// A text in the object's rectangle: font (DejaVu Sans or the built-in font when none is set), size in canvas
 /// units, colour, alignment and optional word wrapping at the rectangle's width. The text is cut to the lines the
-/// rectangle's height holds (one partly in counts, and one always shows); a line wider than the rectangle stays
-/// drawn (masks clip it where needed), but only as far as it can show: the characters off the screen or out of the
-/// mask are left out, so a text from outside costs a frame no more than what fits. An outline comes from an enabled <see cref="OutlineEffect"/> on the same object.
+/// rectangle's height holds (one partly in counts, and one always shows; a rectangle without a height cuts none). A
+/// line wider than the rectangle stays drawn (masks clip it where needed), but only as far as it can show: the
+/// characters off the screen or out of the mask are left out, so a text from outside costs a frame no more than
+/// what fits. An outline comes from an enabled <see cref="OutlineEffect"/> on the same object.
 /// </summary>
 public sealed class UiText : UiVisual
 {
@@ -57,9 +58,13 @@ public sealed class UiText : UiVisual
         if (lines.Count == 0) return result;
         float lineHeight = measurer.LineHeight(font, px) / pixelsPerUnit;
         // A text is cut to the lines its box holds (a line partly in counts; one line always shows): a long text
-        // from outside must not spill a screenful of lines over whatever lies around its label.
-        int fits = Math.Max(1, (int)MathF.Ceiling(rect.Height / lineHeight - 0.001f));
-        if (lines.Count > fits) lines.RemoveRange(fits, lines.Count - fits);
+        // from outside must not spill a screenful of lines over whatever lies around its label. A box without a
+        // height places its text at a line rather than holding it, and cuts nothing.
+        if (rect.Height > 0)
+        {
+            int fits = Math.Max(1, (int)MathF.Ceiling(rect.Height / lineHeight - 0.001f));
+            if (lines.Count > fits) lines.RemoveRange(fits, lines.Count - fits);
+        }
         float blockHeight = lines.Count * lineHeight;
         float top = rect.YMax - (rect.Height - blockHeight) * (1 - Alignment.Vertical());
         float ax = Alignment.Horizontal();

@@ -54,19 +54,47 @@ public sealed class SubscriptionHub
     /// </summary>
     public void DropDead()
     {
-        Subscription[] all;
+        Subscription[] snapshot;
+        int count = 0;
         lock (_gate)
         {
-            all = _byType.Values.SelectMany(list => list).ToArray();
+            foreach (List<Subscription> list in _byType.Values)
+            {
+                count += list.Count;
+            }
+            if (count == 0)
+            {
+                return;
+            }
+            snapshot = ArrayPool<Subscription>.Shared.Rent(count);
+            int at = 0;
+            foreach (List<Subscription> list in _byType.Values)
+            {
+                list.CopyTo(snapshot, at);
+                at += list.Count;
+            }
         }
-        // Liveness is asked outside the lock: the answer comes from engine code.
-        var dead = all.Where(s => !s.Removed && !s.Alive).ToList();
-        if (dead.Count == 0)
+        bool any = false;
+        try
         {
-            return;
+            // Liveness is asked outside the lock: the answer comes from engine code.
+            for (int i = 0; i < count; i++)
+            {
+                if (!snapshot[i].Removed && !snapshot[i].Alive)
+                {
+                    snapshot[i].Dead = true;
+                    any = true;
+                }
+            }
         }
-        var set = new HashSet<Subscription>(dead, ReferenceEqualityComparer.Instance);
-        RemoveWhere(set.Contains);
+        finally
+        {
+            ArrayPool<Subscription>.Shared.Return(snapshot, clearArray: true);
+        }
+        if (any)
+        {
+            RemoveWhere(s => s.Dead);
+        }
     }
 
     private void Remove(Subscription subscription) => RemoveWhere(s => ReferenceEquals(s, subscription));
@@ -143,6 +171,9 @@ public sealed class SubscriptionHub
         public object Listener { get; } = listener;
 
         public bool Removed { get; set; }
+
+        /// <summary>Found no longer alive by a sweep, and about to be removed.</summary>
+        public bool Dead { get; set; }
 
         public bool Alive => isAlive?.Invoke() ?? (Listener is not ISubscriberLiveness live || live.IsAlive);
 

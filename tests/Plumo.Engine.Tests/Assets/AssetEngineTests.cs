@@ -156,6 +156,30 @@ public class AssetEngineTests : EngineTest
         Assert.False(level!.IsAlive);
     }
 
+    /// <summary>
+    /// A load still on its way holds its asset: dropping unused assets between a scene's unload and the arrival of
+    /// the next scene's load of the same art must not release the texture that load is about to hand over.
+    /// </summary>
+    [Fact]
+    public void Dropping_unused_assets_spares_a_load_on_its_way()
+    {
+        AssetOperation<Sprite>? second = null;
+        Driver.Engine.Scenes.Register("first", _ => _store.LoadSprite(Body));
+        Driver.Engine.Scenes.Register("next", _ => second = _store.LoadSprite(Body));
+        Driver.Engine.Scenes.LoadAsync("first");
+        Driver.Step();
+        StepUntil(() => _store.LoadedCount == 1);
+
+        Driver.Engine.Scenes.LoadAsync("next");
+        Driver.Step();
+        var release = _store.ReleaseUnused();
+        StepUntil(() => second!.IsDone && release.IsDone);
+
+        Assert.NotNull(second!.Result);
+        Assert.False(second.Result!.Texture.IsReleased);
+        Assert.Equal(1, _store.LoadedCount);
+    }
+
     /// <summary>Images are decoded off the loop thread and only made into textures on it.</summary>
     [Fact]
     public void Images_decode_off_the_loop_thread_and_upload_on_it()
