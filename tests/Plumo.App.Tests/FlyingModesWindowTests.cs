@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Plumo.App.Scenes;
 using Plumo.Client.Account.Backend;
 using Plumo.Client.Chain;
@@ -78,16 +77,38 @@ public sealed class FlyingModesWindowTests : IDisposable
         string.Format(CultureInfo.InvariantCulture, "{{\"id\":{0},\"y\":{1},\"isGolden\":{2}}}", i,
             0.4 + 0.2 * Math.Sin(i * 1.3), i % 2 == 0 ? "true" : "false"))) + "]";
 
+    private void Serve(string method, string path, string data) =>
+        _backend.State.SetReply(Routes.Backend, method, path, new CannedReply(200, Fixtures.Envelope(data)));
+
     private void ServeGames()
     {
-        string created = Fixtures.Envelope("{\"_id\":\"g1\",\"pipes\":" + PipesJson(0) + "}");
+        string created = "{\"_id\":\"g1\",\"pipes\":" + PipesJson(0) + "}";
         foreach (var path in new[] { "v1/games", "v1/tournaments/game", "v1/goggles/game" })
-            _backend.State.SetReply(Routes.Backend, "POST", path, new CannedReply(200, created));
+            Serve("POST", path, created);
         foreach (var path in new[] { "v1/games/g1", "v1/tournaments/game/g1", "v1/goggles/game/g1" })
-            _backend.State.SetReply(Routes.Backend, "GET", path, new CannedReply(200, Fixtures.Envelope(PipesJson(50))));
-        _backend.State.SetReply(Routes.Backend, "POST", "v1/tournaments/game/g1", new CannedReply(200, Fixtures.Envelope(
-            "{\"isCorrupted\":false,\"placeAndGame\":{\"place\":3,\"topGame\":{\"score\":4,\"attempts\":2}}}")));
+            Serve("GET", path, PipesJson(50));
+        Serve("POST", "v1/tournaments/game/g1", "{\"isCorrupted\":false,\"placeAndGame\":{\"place\":3,\"topGame\":{\"score\":4,\"attempts\":2}}}");
+        string rewards = "{\"isCorrupted\":false,\"goldenCount\":2,\"rewards\":[{\"currency\":\"USDC\",\"value\":\"1500000\"},"
+            + "{\"currency\":\"PLM\",\"value\":\"3000000000000000000\"}]}";
+        Serve("POST", "v1/goggles/game/g1", rewards);
+        Serve("POST", "v1/goggles/game/rented/g1", rewards);
     }
+
+    private static BirdModel Bird() => new()
+    {
+        Id = "b2",
+        BirdId = 102,
+        BirdType = 1,
+        Name = "Bird 102",
+        SatietyEndDate = DateTime.UtcNow.AddHours(5),
+        Attributes = new BirdAttributes
+        {
+            Body = Trait("Blue"), Wings = Trait("Wide"), Beak = Trait("Short"), Eyes = Trait("Round"),
+            Head = Trait("Crest"), Accessory = Trait("Scarf"), Background = Trait("Sky"),
+        },
+    };
+
+    private static AttributeModel Trait(string display) => new() { Technical = display.ToLowerInvariant(), Display = display };
 
     public static TheoryData<GameType> Modes =>
         [GameType.Free, GameType.Standard, GameType.Tournament, GameType.Glint, GameType.GlintRented];
@@ -100,7 +121,7 @@ public sealed class FlyingModesWindowTests : IDisposable
         var account = UserManager.Instance;
         account.Signature = BackendState.PlayerSignature;
         account.AccountNumber = "0xAbC0000000000000000000000000000000000001";
-        account.SetSelectedBird(JsonSerializer.Deserialize<BirdModel>(Fixtures.Birds["b2"], Plumo.Client.Account.Backend.Json.BackendJson.Rest));
+        account.SetSelectedBird(Bird());
         GameSettings.Shared.GameType = type;
         GameSettings.Shared.TournamentHistory = type == GameType.Tournament
             ? new TournamentHistory { Id = "th1", TournamentType = TournamentType.QUICK_FLY, DefaultBid = -1 }
@@ -113,17 +134,24 @@ public sealed class FlyingModesWindowTests : IDisposable
         File.Delete(flight);
         File.Delete(end);
         var run = new FlightScript(type, flight, end);
+        var problems = new List<string>();
 
         int exit = WindowDriver.Run(new WindowOptions { Width = Width, Height = Height, Pacing = false, Title = "flying " + name },
             (engine, backend) =>
             {
+                // The engine forgets log handlers when it starts: this one joins once it has.
+                Log.MessageReceived += (message, _, logType) =>
+                {
+                    if (logType is LogType.Error or LogType.Exception or LogType.Warning)
+                        problems.Add(message);
+                };
                 SceneServices.Install(engine);
                 GameScenes.RegisterAll(engine.Scenes);
                 engine.Hooks.Add(FramePhase.Update, () => run.Step(engine, backend), int.MaxValue);
             });
 
         Assert.Equal(0, exit);
-        Assert.True(run.Finished, "the game never reached its end screen: " + run.Phase);
+        Assert.True(run.Finished, "the game never reached its end screen: " + run.Phase + " " + string.Join(" | ", problems));
         Assert.True(File.Exists(flight) && File.Exists(end));
         int golden = CountNear(flight, 240, 195, 50);
         if (type is GameType.Glint or GameType.GlintRented)
@@ -191,7 +219,9 @@ public sealed class FlyingModesWindowTests : IDisposable
                     }
                     break;
                 case "loading":
-                    if (game is { State: FlyingGameState.Playing } && _phaseTime > 1.5f)
+                    if (game is { State: FlyingGameState.NoGame })
+                        Next("no game");
+                    else if (game is { State: FlyingGameState.Playing } && _phaseTime > 1.5f)
                     {
                         bird!.Jump();
                         Next("flying");

@@ -71,7 +71,7 @@ public sealed class MenuPagesSceneTests : IDisposable
     [Fact]
     public void The_inventory_opened_at_start_shows_its_resources_tab_with_neutral_values()
     {
-        Start("--" + MenuPages.OpenPageOption, "INVENTORY");
+        Start("--" + MenuPageOption.Name, "INVENTORY");
         var resources = Find<ResourcesTab>();
         // The reads fail over the network (the default hosts never resolve), so the wait is in real time.
         var guard = System.Diagnostics.Stopwatch.StartNew();
@@ -87,5 +87,50 @@ public sealed class MenuPagesSceneTests : IDisposable
         Assert.False(resources.Loader!.ActiveSelf);
         Assert.Equal("0", resources.View!.RewardsText!.Content);
         Assert.False(resources.CraftItemsList!.Owner.ActiveSelf);
+    }
+
+    public static TheoryData<string, string, string?> PageNames() => new()
+    {
+        // The tab's label as the player sees it, the page's title, in any case; and the tabs inside the pages.
+        { "BIRDS", "MY BIRDS", null },
+        { "my birds", "MY BIRDS", null },
+        { "Items", "INVENTORY", "RESOURCES" },
+        { "inventory", "INVENTORY", "RESOURCES" },
+        { "cups", "TOURNAMENTS", null },
+        { "RANKS", "LEADERBOARDS", null },
+        { "goggles", "INVENTORY", "GOGGLES" },
+        { "GLINT", "HISTORY", "GLINT" },
+        { "history", "HISTORY", "NORMAL" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PageNames))]
+    public void The_page_named_at_start_opens_with_its_inner_tab(string name, string title, string? inner)
+    {
+        Start("--" + MenuPageOption.Name, name);
+        _driver!.Step(3);
+
+        var open = EngineScenes.FindAll<SwitchToggle>().Where(t => t.IsOn).Select(t => t.ShownWhenOn[0].Name).ToList();
+        Assert.Equal([title], open);
+        if (title == "INVENTORY")
+        {
+            Assert.Equal(inner == "GOGGLES", Find<GogglesTab>().Owner.ActiveInHierarchy);
+            Assert.Equal(inner == "RESOURCES", Find<ResourcesTab>().Owner.ActiveInHierarchy);
+        }
+        else if (title == "HISTORY")
+        {
+            Assert.Equal(inner == "NORMAL", Find<UI.Pages.History.HistoryPage>().NormalModeToggle!.IsOn);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_page_name_is_one_warning_and_the_home_page()
+    {
+        var result = AppProcess.Run(false, "--headless", "--frames", "5", "--" + MenuPageOption.Name, "NOWHERE");
+        Assert.Equal(0, result.ExitCode);
+        var warnings = result.Stderr.Split('\n').Where(l => l.Contains("--menu-page", StringComparison.Ordinal)).ToList();
+        var warning = Assert.Single(warnings);
+        Assert.Contains("\"NOWHERE\"", warning);
+        Assert.Contains("CUPS", warning);
     }
 }

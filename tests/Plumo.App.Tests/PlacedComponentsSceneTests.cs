@@ -49,6 +49,8 @@ public sealed class PlacedComponentsSceneTests : IDisposable
 
     private HeadlessDriver Start(params string[] args) => StartSized(540, 960, args);
 
+    private int _firstSteps = 3;
+
     private HeadlessDriver StartSized(int width, int height, params string[] args)
     {
         UserDataFolder.Override(_dataDir);
@@ -59,7 +61,7 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         SceneServices.Install(_driver.Engine);
         GameScenes.RegisterAll(_driver.Engine.Scenes);
         _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(3);
+        _driver.Step(_firstSteps);
         return _driver;
     }
 
@@ -95,14 +97,27 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         {
             Score = 7,
             PowerUpsData = [new PowerUpData { Type = PowerUpType.SLINGSHOT }, new PowerUpData { Type = PowerUpType.GUARDIANS_SHIELD }],
-        }]);
+        }, new HistoryItemResponse { Score = 3, PowerUpsData = [] }]);
         driver.Step(3);
 
-        var row = Assert.Single(list.BoundViews.Values).Get<HistoryRowView>()!;
+        // The second row, played without power-ups, must not take the first row's icons away.
+        var row = list.BoundViews[0].Get<HistoryRowView>()!;
+        Assert.Empty(list.BoundViews[1].Get<HistoryRowView>()!.PowerUpItemsListView!.List);
         var icons = row.PowerUpItemsListView!;
-        Assert.True(icons.Owner.ActiveInHierarchy);
+        Assert.Same(row.Owner, icons.Owner.Parent);
         Assert.Equal(2, icons.List.Count);
-        Assert.All(icons.List, v => Assert.True(v.Owner.ActiveInHierarchy));
+        Assert.All(icons.List, v => Assert.Same(icons.Owner, v.Owner.Parent));
+        // The icons' art is made off the main thread, so the wait is in real time.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (icons.List.Any(v => v.Image!.Color.A < 1f) && guard.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            driver.Step();
+            Thread.Yield();
+        }
+        Assert.All(icons.List, v => Assert.True(v.Owner.ActiveInHierarchy && v.Image!.Sprite is not null && v.Image.Color.A == 1f));
+        ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
+        var rowRect = row.Owner.Get<LayoutRect>()!.Rect;
+        Assert.All(icons.List, v => Assert.True(rowRect.Contains(v.Owner.Get<LayoutRect>()!.Rect.Center), $"{rowRect} {v.Owner.Get<LayoutRect>()!.Rect}"));
     }
 
     [Fact]
@@ -328,5 +343,15 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         var view = InMenu<NoGogglesView>().Single();
         Assert.Same(view.Owner, InMenu<UI.Pages.Inventory.GogglesTab>().Single().NoGogglesView);
         Assert.Equal(NoGogglesView.NoGogglesText, view.Message!.Content);
+    }
+
+    [Fact]
+    public void The_first_frame_shows_the_title_over_the_sky()
+    {
+        _firstSteps = 1;
+        Start();
+        var title = EngineScenes.FindAll<UiText>().FirstOrDefault(t => t.Content == "PLUMO HOP" && t.Owner.Root.Name == "Splash");
+        Assert.NotNull(title);
+        Assert.True(title.Owner.ActiveInHierarchy);
     }
 }

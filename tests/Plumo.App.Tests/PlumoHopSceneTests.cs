@@ -111,6 +111,45 @@ public sealed class PlumoHopSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheStartHintCoversNoPlatform()
+    {
+        for (int game = 0; game < 5; game++)
+        {
+            if (game == 0)
+                Click("Start");
+            else
+                EngineScenes.Load(PlatformerScenes.GameLoader);
+            StepUntil(() => SessionRunner.Default is { Session.IsStarted: true } && Player is not null);
+            // The platforms' art is made off the loop thread.
+            var guard = System.Diagnostics.Stopwatch.StartNew();
+            while (EngineScenes.FindAll<PlatformAnimator>().Any(p => p.Sprite!.Owner.Get<SpriteDrawer>()!.Sprite is null)
+                && guard.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                _driver.Step(0f);
+                Thread.Yield();
+            }
+            var hint = EngineScenes.FindFirst<GameUIState>()!.StartPanel!;
+            Assert.True(hint.ActiveInHierarchy);
+            var hintRect = hint.Get<LayoutRect>()!.Rect;
+            var camera = EngineScenes.FindFirst<OrthoCamera>()!;
+            foreach (var platform in EngineScenes.FindAll<PlatformAnimator>())
+            {
+                var drawer = platform.Sprite!.Owner.Get<SpriteDrawer>()!;
+                if (drawer.Sprite is not { } sprite)
+                    continue;
+                var scale = platform.Sprite.LossyScale;
+                var half = new System.Numerics.Vector3(sprite.Rect.Width / sprite.PixelsPerUnit * scale.X, 0f,
+                    sprite.Rect.Height / sprite.PixelsPerUnit * scale.Z) / 2f;
+                var low = camera.WorldToScreenPoint(platform.Sprite.Position - half);
+                var high = camera.WorldToScreenPoint(platform.Sprite.Position + half);
+                bool overlaps = low.X < hintRect.XMax && high.X > hintRect.X && low.Y < hintRect.YMax && high.Y > hintRect.Y;
+                Assert.False(overlaps, $"the start hint {hintRect} covers a platform from {low} to {high}");
+            }
+            SessionRunner.ShutdownAll(immediate: true);
+        }
+    }
+
+    [Fact]
     public void GamesAfterGamesLeaveTheLiveHeapWhereTheFirstLeftIt()
     {
         Click("Start");

@@ -37,7 +37,8 @@ public sealed class PlumoHopWindowTests : IDisposable
         Assert.True(waiting.Share(230, 660, 310, 760, Shot.IsBird) > 0.04, "no bird at the bottom of the column");
         Assert.True(waiting.Share(0, 730, 120, 780, Shot.IsGrass) > 0.02, "no bottom platform");
         Assert.True(waiting.Share(230, 40, 310, 110, Shot.IsWhite) > 0.05, "no score");
-        double hint = waiting.Share(20, 540, 520, 610, Shot.IsWhite);
+        // The start hint sits under the bottom platform, where no platform is.
+        double hint = waiting.Share(20, 830, 520, 900, Shot.IsWhite);
         Assert.True(hint > 0.02, "no start hint");
 
         using var steered = Play(90, "--hold-key", "D");
@@ -46,7 +47,7 @@ public sealed class PlumoHopWindowTests : IDisposable
         Assert.True(steered.Share(0, 0, Width, Height, Shot.IsBird) > 0.0008, "the bird is out of sight");
         Assert.True(steered.Share(230, 660, 310, 760, Shot.IsBird) < 0.01, "the bird has not left its start");
         // What white is left in the hint's band is at most the bird's eye passing through it.
-        Assert.True(steered.Share(20, 540, 520, 610, Shot.IsWhite) < hint / 3, "the start hint is still shown");
+        Assert.True(steered.Share(20, 830, 520, 900, Shot.IsWhite) < hint / 3, "the start hint is still shown");
     }
 
     /// <summary>A saved screenshot, read with the window library's image loader.</summary>

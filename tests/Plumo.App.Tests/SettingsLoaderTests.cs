@@ -36,6 +36,18 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("", load.Secrets.RequestSigningSalt);
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5080/backend/api/", "http://localhost:8545/")]
+    [InlineData("http://[::1]:5080/backend/api/", "https://rpc.example.com/")]
+    [InlineData("https://api.example.com/api/", "http://127.0.0.1:8545")]
+    public void LoopbackHttpAndAnyHttpsAreAccepted(string backend, string rpc)
+    {
+        var load = LoadWithFile("{}", [$"--Api:BackendApiBase={backend}", $"--Chain:RpcUrl={rpc}",
+            "--Chain:SPlmTokenContractAddress=0xabcdefabcdefabcdefabcdefabcdefabcdefabcd",
+            "--Chain:ItemsContractAddress=0xABCDEFABCDEFABCDEFABCDEFABCDEFABCDEFABCD"]);
+        Assert.Null(load.Error);
+    }
+
     [Fact]
     public void ChainSettingsReachTheChainClient()
     {
@@ -49,6 +61,8 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("http://127.0.0.1:8545/", Plumo.Client.Chain.ContractManager.RpcUrl);
         Assert.Equal(tournament, Plumo.Client.Chain.ContractManager.TournamentContractAddress);
         Assert.Equal(load.Settings.Chain.UsdcContractAddress, Plumo.Client.Chain.ContractManager.UsdcContractAddress);
+        Assert.Equal((TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(180)),
+            (Plumo.Client.Chain.ContractManager.ReceiptPollInterval, Plumo.Client.Chain.ContractManager.ReceiptTimeout));
     }
 
     [Theory]
@@ -107,6 +121,20 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("{}", new[] { "--frames", "-1" }, "Run:Frames")]
     [InlineData("{}", new[] { "--screenshot", "shot.bmp" }, ".png")]
     [InlineData("{ \"Window\": ", new string[0], SettingsLoader.FileName)]
+    [InlineData("{}", new[] { "--Api:BackendApiBase=http://api.example.com/api/" }, "Api:BackendApiBase")]
+    [InlineData("{}", new[] { "--Api:GameCoreApiBase=https://core.example.com/" }, "/api/")]
+    [InlineData("{}", new[] { "--Api:GameApiBase=game.example.com/api/" }, "Api:GameApiBase")]
+    [InlineData("{}", new[] { "--Api:GameApiBase=https://user:pw@game.example.com/api/" }, "Api:GameApiBase")]
+    [InlineData("{}", new[] { "--Api:ContentServerBase=ftp://content.example.com/PlumoHop/" }, "Api:ContentServerBase")]
+    [InlineData("{}", new[] { "--Chain:RpcUrl=http://rpc.example.com/" }, "Chain:RpcUrl")]
+    [InlineData("{}", new[] { "--Chain:RpcUrl=http://127.0.0.2.example.com/" }, "Chain:RpcUrl")]
+    [InlineData("{}", new[] { "--Chain:ItemsContractAddress=0x123" }, "Chain:ItemsContractAddress")]
+    [InlineData("{}", new[] { "--Chain:PlmTokenContractAddress=0xZZ00000000000000000000000000000000000000" }, "Chain:PlmTokenContractAddress")]
+    [InlineData("{}", new[] { "--Chain:TournamentContractAddress=1111111111111111111111111111111111111111" }, "Chain:TournamentContractAddress")]
+    // One letter's case changed: the checksum no longer holds.
+    [InlineData("{}", new[] { "--Chain:UsdcContractAddress=0x2791bca1f2de4661ED88A30C99A7a9449Aa84174" }, "checksum")]
+    [InlineData("{}", new[] { "--Chain:ReceiptPollSeconds=0" }, "Chain:ReceiptPollSeconds")]
+    [InlineData("{}", new[] { "--Chain:ReceiptTimeoutSeconds=-5" }, "Chain:ReceiptTimeoutSeconds")]
     public void BadValuesGiveOneClearError(string json, string[] args, string mentioned)
     {
         var load = LoadWithFile(json, args);

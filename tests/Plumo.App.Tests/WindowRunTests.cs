@@ -73,6 +73,45 @@ public sealed class WindowRunTests : IDisposable
         Assert.Contains("PLUMO_", run.Stdout);
     }
 
+    [Theory]
+    [InlineData("ITEMS")]
+    [InlineData("CUPS")]
+    public void ADefaultRunReadsCleanOneWarningLineForEachExpectedFailure(string page)
+    {
+        // Nothing is reachable with the committed settings: the update check and every chain read of the page fail.
+        var run = AppProcess.Run(display: true, "--frames", "150", "--menu-page", page);
+
+        Assert.Equal(0, run.ExitCode);
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, l => Assert.Matches(@"^(\[(Info|Warning)\] |plumo: )", l));
+        Assert.Single(lines, l => l.StartsWith("[Warning] Update check:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionTheReadmeDocuments()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        // The program's options are documented before the local world, whose command has options of its own.
+        readme = readme[..readme.IndexOf("## The local world", StringComparison.Ordinal)];
+        // The options of the README's tables: a first column that starts with "--".
+        var documented = System.Text.RegularExpressions.Regex.Matches(readme, @"^\| `(--[a-zA-Z-]+)", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).Distinct().ToList();
+        Assert.Contains("--menu-page", documented);
+
+        var help = AppProcess.Run(display: false, "--help").Stdout;
+        Assert.All(documented, option => Assert.Contains(option + " ", help));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Plumo.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository is not above the test's folder");
+    }
+
     [Fact]
     public void AHeadlessRunNeedsNoDisplay()
     {

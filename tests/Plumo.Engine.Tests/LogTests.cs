@@ -73,6 +73,37 @@ namespace Plumo.Engine.Tests.Logging
             Assert.Equal("from worker", order[^1]);
         }
 
+        [Theory]
+        [InlineData(LogType.Warning, false)]
+        [InlineData(LogType.Error, false)]
+        [InlineData(LogType.Assert, false)]
+        [InlineData(LogType.Exception, true)]
+        public void TheConsoleShowsAStackTraceOnlyForAnExceptionAndTheLogFileKeepsEveryOne(LogType type, bool stackOnConsole)
+        {
+            var console = new StringWriter();
+            var before = Console.Error;
+            Console.SetError(console);
+            Log.WriteToStderr = true;
+            try
+            {
+                Callers.Deep.Reporter.Report(type);
+            }
+            finally
+            {
+                Log.WriteToStderr = false;
+                Console.SetError(before);
+            }
+
+            Log.CloseFile();
+            var file = File.ReadAllText(Path.Combine(DataDir, "plumo.log"));
+            var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith("[" + type + "] ", lines[0]);
+            Assert.Equal(stackOnConsole, lines.Length > 1);
+            Assert.Equal(stackOnConsole, console.ToString().Contains("Callers.Deep.Reporter", StringComparison.Ordinal));
+            // Warnings carry no stack anywhere; the rest keep theirs in the file.
+            Assert.Equal(type != LogType.Warning, file.Contains("Callers.Deep.Reporter", StringComparison.Ordinal));
+        }
+
         [Fact]
         public void EntriesGoToTheLogFileInTheUserDataFolder()
         {
@@ -80,6 +111,22 @@ namespace Plumo.Engine.Tests.Logging
             Log.CloseFile();
             string text = File.ReadAllText(Path.Combine(DataDir, "plumo.log"));
             Assert.Contains("[Warning] written to file", text);
+        }
+
+        [Fact]
+        public void ALogFileThatCannotBeWrittenStopsTheFileAndNotTheProgram()
+        {
+            Log.Info("opens the file");
+            Log.CloseFile();
+            // The same file again (no new rotation), now a device that is always full.
+            string path = Path.Combine(DataDir, "plumo.log");
+            File.Delete(path);
+            File.CreateSymbolicLink(path, "/dev/full");
+
+            Log.Warning("the disk is full");
+            Log.Error("and stays full");
+
+            Assert.Contains(Logged, e => e.Message == "and stays full");
         }
     }
 }
@@ -93,5 +140,24 @@ namespace Callers.Deep
 
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
         public static void Throw() => throw new ObjectDisposedException("session");
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        public static void Report(Plumo.Engine.LogType type)
+        {
+            if (type != Plumo.Engine.LogType.Exception)
+            {
+                Plumo.Engine.Log.Write(type, "reported");
+                return;
+            }
+
+            try
+            {
+                Throw();
+            }
+            catch (ObjectDisposedException e)
+            {
+                Plumo.Engine.Log.Exception(e);
+            }
+        }
     }
 }

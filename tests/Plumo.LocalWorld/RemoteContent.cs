@@ -48,21 +48,25 @@ public static class RemoteContent
 
         Directory.CreateDirectory(Path.Combine(folder, "bundles"));
         Directory.CreateDirectory(Path.Combine(folder, PrizeFolder));
-        var sprites = Sprites().ToList();
+        var sprites = Sprites().Select(s => (s.Address, Image: s.Draw())).ToList();
         var bundlePath = Path.Combine(folder, BundleFile);
         using (var zip = ZipFile.Open(bundlePath, ZipArchiveMode.Create))
         {
-            foreach (var (address, draw) in sprites)
+            foreach (var (address, image) in sprites)
             {
-                using var entry = zip.CreateEntry(address, CompressionLevel.NoCompression).Open();
-                entry.Write(PngEncoder.Encode(draw()));
+                var entry = zip.CreateEntry(address, CompressionLevel.NoCompression);
+                // A fixed time keeps the bundle's bytes, and so its hash, the same every run: a later run finds it cached.
+                entry.LastWriteTime = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+                using var stream = entry.Open();
+                stream.Write(PngEncoder.Encode(image));
             }
         }
 
         var bytes = File.ReadAllBytes(bundlePath);
         var catalogue = new
         {
-            assets = sprites.Select(s => new { address = s.Address, bundle = BundleName, entry = s.Address }),
+            // Each picture one world unit wide, the size of the stand-in birds in the game.
+            assets = sprites.Select(s => new { address = s.Address, bundle = BundleName, entry = s.Address, pixelsPerUnit = s.Image.Width }),
             bundles = new[] { new { name = BundleName, file = BundleFile, sha256 = Convert.ToHexStringLower(SHA256.HashData(bytes)), size = bytes.LongLength } },
         };
         File.WriteAllText(Path.Combine(folder, ContentCatalogue.FileName), JsonSerializer.Serialize(catalogue));

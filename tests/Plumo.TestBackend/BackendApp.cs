@@ -39,9 +39,17 @@ public static class BackendApp
             body,
             status));
 
-        if (state.CannedFor(api, request.Method, path) is { Delay: var delay } && delay > TimeSpan.Zero)
+        if (state.CannedFor(api, request.Method, path) is { } held)
         {
-            await Task.Delay(delay, context.RequestAborted);
+            if (held.Delay > TimeSpan.Zero)
+            {
+                await Task.Delay(held.Delay, context.RequestAborted);
+            }
+
+            if (held.Hold is { } hold)
+            {
+                await hold.WaitAsync(context.RequestAborted);
+            }
         }
 
         context.Response.StatusCode = status;

@@ -4,16 +4,20 @@ using System.Text;
 namespace Plumo.Engine;
 
 /// <summary>
-/// The engine log. Entries go to stderr and to a log file in the user data folder, and are handed to
+/// The engine log. Entries go to stderr and to a log file in the user data folder (stack traces of errors and
+/// assertions only to the file; an exception's to both), and are handed to
 /// <see cref="MessageReceived"/> on the main thread. A handler that logs does not re-enter the handlers: its entry is
 /// queued and delivered once the current delivery has finished. Entries logged on other threads are delivered at the
-/// start of the next frame. No secret may ever be passed here.
+/// start of the next frame. An entry made while the handlers run is delivered marked as such
+/// (<see cref="DeliveringHandlersEntry"/>), so a handler can keep from answering its own reports. No secret may ever
+/// be passed here.
 /// </summary>
 public static class Log
 {
     private static readonly object s_sinkLock = new();
-    private static readonly Queue<(string Message, string Stack, LogType Type)> s_pending = new();
+    private static readonly Queue<(string Message, string Stack, LogType Type, bool FromHandler)> s_pending = new();
     private static bool s_delivering;
+    private static bool s_deliveringHandlersEntry;
     private static StreamWriter? s_file;
     private static bool s_fileFailed;
     private static string? s_filePath;
@@ -33,6 +37,12 @@ public static class Log
 
     /// <summary>Raised on the main thread for every entry that passes the filter; never re-entered.</summary>
     public static event LogMessageHandler? MessageReceived;
+
+    /// <summary>
+    /// True while <see cref="MessageReceived"/> hears an entry that was made while the handlers ran (by a handler or
+    /// by anything it called), directly or through such an entry in turn.
+    /// </summary>
+    public static bool DeliveringHandlersEntry => s_deliveringHandlersEntry;
 
     /// <summary>Logs an informational message.</summary>
     public static void Info(object? message) => Write(LogType.Info, message, 1);
@@ -85,14 +95,14 @@ public static class Log
             return;
         while (true)
         {
-            (string Message, string Stack, LogType Type) item;
+            (string Message, string Stack, LogType Type, bool FromHandler) item;
             lock (s_pending)
             {
                 if (s_pending.Count == 0)
                     return;
                 item = s_pending.Dequeue();
             }
-            Deliver(item.Message, item.Stack, item.Type);
+            Deliver(item.Message, item.Stack, item.Type, item.FromHandler);
         }
     }
 
@@ -104,6 +114,7 @@ public static class Log
         lock (s_pending)
             s_pending.Clear();
         s_delivering = false;
+        s_deliveringHandlersEntry = false;
     }
 
     /// <summary>Closes the log file so the next entry opens it afresh (the user data folder may have moved).</summary>
@@ -127,20 +138,22 @@ public static class Log
         bool onMain = engine is null || engine.IsMainThread;
         if (!onMain || s_delivering)
         {
+            // On the main thread while delivering, the entry comes from a handler's own work.
             lock (s_pending)
-                s_pending.Enqueue((message, stack, type));
+                s_pending.Enqueue((message, stack, type, onMain));
             return;
         }
-        Deliver(message, stack, type);
+        Deliver(message, stack, type, false);
         DeliverPending();
     }
 
-    private static void Deliver(string message, string stack, LogType type)
+    private static void Deliver(string message, string stack, LogType type, bool fromHandler)
     {
         var handlers = MessageReceived;
         if (handlers is null)
             return;
         s_delivering = true;
+        s_deliveringHandlersEntry = fromHandler;
         try
         {
             foreach (var handler in handlers.GetInvocationList())
@@ -160,6 +173,7 @@ public static class Log
         finally
         {
             s_delivering = false;
+            s_deliveringHandlersEntry = false;
         }
     }
 
@@ -172,7 +186,8 @@ public static class Log
             if (WriteToStderr)
             {
                 Console.Error.WriteLine(line);
-                if (withStack)
+                // The console keeps to one line an entry but for exceptions; every stack trace is in the file.
+                if (withStack && type == LogType.Exception)
                     Console.Error.WriteLine(stack);
             }
             if (WriteToFile && OpenFile() is { } file)

@@ -87,9 +87,18 @@ public sealed class WebCall : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(value, name);
+        // A line break would end the header and start another one of the value's choosing. The value itself is
+        // not named: it may be a credential.
+        if (name.Any(char.IsControl) || value.Any(char.IsControl))
+        {
+            throw new ArgumentException($"The value of header \"{ToPrintable(name)}\" holds a control character and is not sent.", nameof(value));
+        }
+
         _headers.RemoveAll(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase));
         _headers.Add(new KeyValuePair<string, string>(name, value));
     }
+
+    private static string ToPrintable(string text) => new(text.Select(c => char.IsControl(c) ? '?' : c).ToArray());
 
     public string? GetRequestHeader(string name) =>
         _headers.FirstOrDefault(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Value;

@@ -39,7 +39,7 @@ public static unsafe class FramePrinter
             {
                 if ((mask & (1UL << type.Id)) == 0)
                     continue;
-                object boxed = System.Runtime.InteropServices.Marshal.PtrToStructure((nint)frame.ComponentPointer(type.Id, i), type.Type)!;
+                object boxed = System.Runtime.InteropServices.Marshal.PtrToStructure((nint)frame.PeekPointer(type.Id, i), type.Type)!;
                 text.Append("  ").Append(type.Name).Append(" { ");
                 bool first = true;
                 foreach (FieldInfo field in type.Type.GetFields(BindingFlags.Instance | BindingFlags.Public))

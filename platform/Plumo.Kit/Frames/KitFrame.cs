@@ -57,6 +57,13 @@ public abstract unsafe partial class KitFrame : IDisposable
     // Chunk-major: entry [chunk * 64 + row], row 0 the entity records, row i component type i; an entry is
     // (segment << 20 | offset) + 1, 0 for none. Chunk-major so a copy moves only the rows of chunks in use.
     private int* _chunkTable;
+    // By row [type * chunks + chunk]: 1 when a pointer into the row was handed out since the last SyncFrom from this
+    // frame. Rows are marked whole: copying a row of a chunk costs about what copying its scattered records would.
+    private byte* _touched;
+    // The frame this one was last synced from, and both frames' structure stamps right after.
+    private KitFrame? _syncSource;
+    private long _syncSourceStamp;
+    private long _syncOwnStamp;
     private readonly List<nint> _segments = [];
     private int _maxChunks;
     private int _capacity;
@@ -150,6 +157,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         _entityChunks = (EntityRecord**)NativeMemory.AllocZeroed((nuint)(_maxChunks * sizeof(void*)));
         _componentChunks = (byte**)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(void*)));
         _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
+        _touched = (byte*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks));
         _componentSizes = new int[MaskSlots];
         _componentSizes[0] = sizeof(EntityRecord);
         _typeAdded = new ComponentCallback?[MaskSlots];
@@ -264,6 +272,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         record->NextFree = 0;
         record->Mask = AliveBit;
         header->Count++;
+        StructureChanged();
         return new EntityHandle(index, record->Version);
     }
 
@@ -294,6 +303,7 @@ public abstract unsafe partial class KitFrame : IDisposable
                 RemovePresent(id, entity);
         }
         record->Mask = 0;
+        StructureChanged();
         record->Version = record->Version == int.MaxValue ? 1 : record->Version + 1;
         record->NextFree = _header->FreeHead;
         _header->FreeHead = entity.Index + 1;
@@ -337,17 +347,34 @@ public abstract unsafe partial class KitFrame : IDisposable
         return true;
     }
 
-    public T Get<T>(EntityHandle entity) where T : unmanaged, IComponent => *GetPointer<T>(entity);
+    /// <summary>A copy of the entity's component; fails when the entity does not exist or lacks it.</summary>
+    public T Get<T>(EntityHandle entity) where T : unmanaged, IComponent
+    {
+        int id = ComponentTypeId<T>.Id;
+        if (!Has(id, entity))
+            ThrowMissing(entity, typeof(T));
+        return *(T*)PeekPointer(id, entity.Index);
+    }
 
+    /// <summary>A copy of the entity's component, if it has one (reading a copy hands out no pointer).</summary>
     public bool TryGet<T>(EntityHandle entity, out T component) where T : unmanaged, IComponent
     {
-        if (TryGetPointer(entity, out T* pointer))
+        int id = ComponentTypeId<T>.Id;
+        if (Has(id, entity))
         {
-            component = *pointer;
+            component = *(T*)PeekPointer(id, entity.Index);
             return true;
         }
         component = default;
         return false;
+    }
+
+    /// <summary>The entity's component for reading only, or null; unlike the pointer getters it marks no row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal T* TryPeek<T>(EntityHandle entity) where T : unmanaged, IComponent
+    {
+        int id = ComponentTypeId<T>.Id;
+        return Has(id, entity) ? (T*)PeekPointer(id, entity.Index) : null;
     }
 
     /// <summary>Adds the component or overwrites the one the entity has.</summary>
@@ -421,8 +448,24 @@ public abstract unsafe partial class KitFrame : IDisposable
         return (T*)ComponentPointer(ComponentTypeId<T>.Id, entity.Index);
     }
 
+    /// <summary>
+    /// Where a component lies, handed out to be written: its row is marked as touched, so the next
+    /// <see cref="SyncFrom"/> copies it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal byte* ComponentPointer(int typeId, int index) =>
+    internal byte* ComponentPointer(int typeId, int index)
+    {
+        int row = typeId * _maxChunks + (index >> ChunkShift);
+        _touched[row] = 1;
+        return _componentChunks[row] + (index & ChunkMask) * _componentSizes[typeId];
+    }
+
+    /// <summary>Marks a row as handed out (a walk over a chunk's storage).</summary>
+    internal void TouchRow(int row) => _touched[row] = 1;
+
+    /// <summary>Where a component lies, for reading only: no row is marked.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal byte* PeekPointer(int typeId, int index) =>
         _componentChunks[typeId * _maxChunks + (index >> ChunkShift)] + (index & ChunkMask) * _componentSizes[typeId];
 
     internal ulong MaskAt(int index) => Record(index)->Mask;
@@ -512,6 +555,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         }
         record->Mask |= bit;
         _header->ComponentCounts[id]++;
+        StructureChanged();
         return chunkBase + (entity.Index & ChunkMask) * _componentSizes[id];
     }
 
@@ -549,6 +593,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         _removedSignals[id]?.Invoke(this, entity, target);
         Record(entity.Index)->Mask &= ~(1UL << id);
         _header->ComponentCounts[id]--;
+        StructureChanged();
         if (*(EntityHandle*)&_header->Singletons[id] == entity)
             _header->Singletons[id] = 0;
         NativeMemory.Clear(target, (nuint)_componentSizes[id]);
@@ -687,6 +732,7 @@ public abstract unsafe partial class KitFrame : IDisposable
             return;
         if (other.Context != Context)
             throw new ArgumentException("Frames copy only within one session.", nameof(other));
+        StructureChanged();
         // Chunks exist only below the slot high-water mark; past both frames' marks every entry is empty.
         int chunks = (Math.Max(_header->HighWater, other._header->HighWater) + ChunkMask) >> ChunkShift;
         *_header = *other._header;
@@ -704,6 +750,55 @@ public abstract unsafe partial class KitFrame : IDisposable
         CopyPendingPlayerData(other);
         CopyFromGenerated(other);
     }
+
+    /// <summary>
+    /// Makes this frame an exact copy of <paramref name="other"/>, moving as little as it can. When this frame was last
+    /// synced from the same frame, and since then neither frame's structure changed (<see cref="StructureStamp"/>) and
+    /// no pointer into this frame's rows was handed out, only the component rows of <paramref name="other"/> that
+    /// handed out a pointer since are copied (a pointer is the only way to change a row in place), with the store
+    /// header, the heap, the waiting player data and the game's part; otherwise it copies everything, as
+    /// <see cref="CopyFrom"/> does. A write through a pointer kept from before the last sync reaches this frame only
+    /// once its row hands out a pointer again.
+    /// </summary>
+    public void SyncFrom(KitFrame other)
+    {
+        if (other == this)
+            return;
+        int rowCount = MaskSlots * _maxChunks;
+        bool incremental = _syncSource == other && _syncSourceStamp == other._structureStamp
+            && _syncOwnStamp == _structureStamp && new ReadOnlySpan<byte>(_touched, rowCount).IndexOfAnyExcept((byte)0) < 0;
+        if (!incremental)
+        {
+            CopyFrom(other);
+        }
+        else
+        {
+            *_header = *other._header;
+            int chunks = (_header->HighWater + ChunkMask) >> ChunkShift;
+            int types = ComponentTypes.Count + 1;
+            for (int type = 1; type < types; type++)
+            {
+                int bytes = (EntitiesPerChunk * _componentSizes[type] + 63) & ~63;
+                for (int chunk = 0; chunk < chunks; chunk++)
+                {
+                    int row = type * _maxChunks + chunk;
+                    byte* source = other._componentChunks[row];
+                    if (other._touched[row] != 0 && source != null)
+                        Buffer.MemoryCopy(source, _componentChunks[row], bytes, bytes);
+                }
+            }
+            Heap.CopyFrom(other.Heap);
+            CopyPendingPlayerData(other);
+            CopyFromGenerated(other);
+        }
+        other.ClearTouched();
+        ClearTouched();
+        _syncSource = other;
+        _syncSourceStamp = other._structureStamp;
+        _syncOwnStamp = _structureStamp;
+    }
+
+    private void ClearTouched() => NativeMemory.Clear(_touched, (nuint)(MaskSlots * _maxChunks));
 
     /// <summary>Bytes a copy from this frame moves (for measuring copies against a plain memory copy).</summary>
     public long CopyByteCount()
@@ -872,6 +967,8 @@ public abstract unsafe partial class KitFrame : IDisposable
         _entityChunks = null;
         NativeMemory.Free(_chunkTable);
         _chunkTable = null;
+        NativeMemory.Free(_touched);
+        _touched = null;
         foreach (nint segment in _segments)
             NativeMemory.Free((void*)segment);
         _segments.Clear();

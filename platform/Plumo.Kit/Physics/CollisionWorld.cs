@@ -175,10 +175,15 @@ public sealed unsafe class CollisionWorld
         }
 
         int foundCount = 0;
-        var callbacks = _frame.Filter<ContactCallbacks, ShapeCollider, Placement2D>();
-        while (callbacks.Next(out EntityHandle self, out ContactCallbacks* flags, out ShapeCollider* own,
-                   out Placement2D* ownTransform))
+        ReadOnlySpan<int> listeners = _frame.SlotsWith((1UL << ComponentTypeId<ContactCallbacks>.Id)
+            | (1UL << ComponentTypeId<ShapeCollider>.Id) | (1UL << ComponentTypeId<Placement2D>.Id));
+        for (int l = 0; l < listeners.Length; l++)
         {
+            int slot = listeners[l];
+            EntityHandle self = _frame.EntityAt(slot);
+            ContactCallbacks* flags = _frame.ComponentAt<ContactCallbacks>(slot);
+            ShapeCollider* own = _frame.ComponentAt<ShapeCollider>(slot);
+            Placement2D* ownTransform = _frame.ComponentAt<Placement2D>(slot);
             if ((flags->Flags & ContactCallbackFlags.TriggerEnter) == 0 || own->Enabled == 0)
             {
                 continue;
@@ -228,8 +233,9 @@ public sealed unsafe class CollisionWorld
         for (int i = 0; i < enterCount; i++)
         {
             TriggerContact enter = _enters[i];
-            if (!_frame.TryGetPointer(enter.Entity, out ShapeCollider* a)
-                || !_frame.TryGetPointer(enter.Other, out ShapeCollider* b))
+            ShapeCollider* a = _frame.TryPeek<ShapeCollider>(enter.Entity);
+            ShapeCollider* b = _frame.TryPeek<ShapeCollider>(enter.Other);
+            if (a == null || b == null)
             {
                 continue; // a handler of an earlier enter destroyed one of the two
             }
@@ -287,8 +293,10 @@ public sealed unsafe class CollisionWorld
     private bool Candidate(int index, out EntityHandle entity, out ShapeCollider* collider, out Placement2D* transform)
     {
         entity = new EntityHandle(index, _grid.PlacedVersion(index));
-        if (_frame.TryGetPointer(entity, out collider) && collider->Enabled != 0
-            && _frame.TryGetPointer(entity, out transform))
+        // The queries only read: peeking marks no row for the next sync of the previous frame.
+        collider = _frame.TryPeek<ShapeCollider>(entity);
+        transform = collider != null && collider->Enabled != 0 ? _frame.TryPeek<Placement2D>(entity) : null;
+        if (transform != null)
         {
             return true;
         }

@@ -7,7 +7,7 @@ namespace Plumo.Kit;
 /// from the frame before queries, and queries check every candidate against the frame itself, so a stale entry
 /// can cost time but never changes a result.
 /// </summary>
-internal sealed class HeightGrid
+internal sealed unsafe class HeightGrid
 {
     /// <summary>What the grid knows of one entity slot: where it was placed, with which version, from which height.</summary>
     public struct Entry
@@ -29,12 +29,37 @@ internal sealed class HeightGrid
     private const int BandsBelowZero = 64;
 
     private int[][] _bands = new int[256][];
+    private int[] _moving = new int[64];
+    private nint[] _movingHeights = new nint[64];
+    private int _movingCount;
     private int[] _bandCounts = new int[256];
     private Entry[] _entries = [];
     private int _highestPlaced = -1;
 
     /// <summary>Greatest half height of any shape ever placed, so a query knows how far to widen its band range.</summary>
     public long MaxHalfHeight { get; private set; }
+
+    /// <summary>The frame's structure stamp at the last full placement; -1 before the first.</summary>
+    public long Stamp { get; set; } = -1;
+
+    /// <summary>The placed entities that may move, re-read on every refresh until the next full placement.</summary>
+    public ReadOnlySpan<int> Moving => _moving.AsSpan(0, _movingCount);
+
+    public void ClearMoving() => _movingCount = 0;
+
+    /// <summary>Where each moving entity's height lies in the frame, beside <see cref="Moving"/>.</summary>
+    public ReadOnlySpan<nint> MovingHeights => _movingHeights.AsSpan(0, _movingCount);
+
+    public void AddMoving(int index, Fixed* height)
+    {
+        if (_movingCount == _moving.Length)
+        {
+            Array.Resize(ref _moving, _movingCount * 2);
+            Array.Resize(ref _movingHeights, _movingCount * 2);
+        }
+        _movingHeights[_movingCount] = (nint)height;
+        _moving[_movingCount++] = index;
+    }
 
     /// <summary>The per-slot entries, at least as long as the last <see cref="EnsureEntity"/> asked.</summary>
     public Entry[] Entries => _entries;

@@ -18,7 +18,13 @@ public abstract unsafe partial class KitFrame
 
     internal int* ChunkVersions(int chunk) => &_entityChunks[chunk]->Version;
 
-    internal byte* ChunkRow(int typeId, int chunk) => _componentChunks[typeId * _maxChunks + chunk];
+    /// <summary>A chunk's row of a type, handed out to be written (the row is marked as touched).</summary>
+    internal byte* ChunkRow(int typeId, int chunk)
+    {
+        int row = typeId * _maxChunks + chunk;
+        TouchRow(row);
+        return _componentChunks[row];
+    }
 
     internal int ComponentSize(int typeId) => _componentSizes[typeId];
 }

@@ -13,6 +13,7 @@ public partial class SessionGame : IDisposable
     private int[] _knownVersions = new int[1024];
     private SessionInputPoll? _poll;
     private readonly bool[] _dataSent = new bool[10];
+    private long _notifiedStamp = -1;
 
     /// <summary>A session that no runner drives: it has no frames and only serves as an event's host.</summary>
     public SessionGame()
@@ -134,7 +135,9 @@ public partial class SessionGame : IDisposable
     internal void Tick(SubscriptionHub callbacks)
     {
         KitFrame current = FramePredicted;
-        FramePredictedPrevious.CopyFrom(current);
+        // Brings the previous frame to the state before this tick: in a steady run only the rows the last tick
+        // (or the engine side since) was handed pointers into.
+        FramePredictedPrevious.SyncFrom(current);
         Simulate(current, callbacks);
     }
 
@@ -175,6 +178,12 @@ public partial class SessionGame : IDisposable
     internal unsafe void NotifyEntities(SubscriptionHub callbacks)
     {
         KitFrame frame = FramePredicted;
+        // The predicted frame is always the same object: while its structure stamp stays, no entity came or went.
+        if (frame.StructureStamp == _notifiedStamp)
+        {
+            return;
+        }
+        _notifiedStamp = frame.StructureStamp;
         int slots = frame.EntitySlots;
         if (_knownVersions.Length < slots)
         {

@@ -172,6 +172,21 @@ public sealed class WalletClient : Behaviour
 
     private async Task AskToJoin(WalletSession session, string walletId, IWalletApp app)
     {
+        session.JoinRefusal = null;
+        try
+        {
+            await Join(session, walletId, app);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // Whoever waits for the wallet to join learns at once that it will not.
+            session.JoinRefusal = e;
+            throw;
+        }
+    }
+
+    private async Task Join(WalletSession session, string walletId, IWalletApp app)
+    {
         var chainId = ChainId;
         var approval = await app.ApproveSession(new SessionProposal(session.DeepLink, session.Topic, chainId, _settings.AppName), session.ClosedToken);
         if (session.IsClosed || session != CurrentSession || session.IsConnected)

@@ -57,6 +57,9 @@ public sealed class WalletSession
     /// <summary>Completes when a wallet joins; cancelled when the session closes first.</summary>
     public Task<SessionData> Joined => _joined.Task;
 
+    /// <summary>Why the wallet app last asked to join refused it, or null; cleared when it is asked again.</summary>
+    public Exception? JoinRefusal { get; internal set; }
+
     /// <summary>The session key as stored between runs (never logged).</summary>
     internal string Key => _key;
 

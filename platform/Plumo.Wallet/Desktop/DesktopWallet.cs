@@ -17,6 +17,7 @@ public sealed class DesktopWallet : IWalletApp
 {
     private readonly DesktopWalletSettings _settings;
     private readonly IWalletPrompt _prompt;
+    private readonly SemaphoreSlim _sending = new(1, 1);
     private EthECKey? _key;
 
     public DesktopWallet(DesktopWalletSettings settings, IWalletPrompt prompt)
@@ -38,7 +39,12 @@ public sealed class DesktopWallet : IWalletApp
             throw new WalletRefusedException("The desktop wallet does not open that link.");
         }
 
-        var address = Address ?? throw new WalletRefusedException("The desktop wallet has no readable keystore.");
+        if (Address is not { } address)
+        {
+            throw Refuse(string.IsNullOrWhiteSpace(_settings.KeystorePath) ? "No wallet keystore is set" : "No wallet keystore can be read",
+                "Set the keystore file of the desktop wallet and start again.", "The desktop wallet has no readable keystore.");
+        }
+
         await Ask(new WalletRequest(WalletRequestKind.Connect, $"{proposal.AppName} asks to connect to your wallet",
             [$"Account {address}", $"Chain {proposal.ChainId}"]), cancellation);
         var key = await Unlock();
@@ -62,7 +68,7 @@ public sealed class DesktopWallet : IWalletApp
         [
             $"To {transaction.To}",
             $"Value {transaction.Value?.Value ?? 0} wei",
-            data.Length >= 10 ? $"Call {data[..10]} ({(data.Length - 2) / 2} bytes)" : "No call data",
+            CallDescription.Describe(transaction.To, data),
             $"Chain {chainId}",
         ]), cancellation);
         var key = await Unlock();
@@ -71,10 +77,19 @@ public sealed class DesktopWallet : IWalletApp
             throw new WalletRefusedException("The desktop wallet has no chain endpoint to send through.");
         }
 
-        var account = new Account(key, chainId);
-        _ = new Nethereum.Web3.Web3(account, _settings.RpcUrl);
-        transaction.From = account.Address;
-        return await account.TransactionManager.SendTransactionAsync(transaction);
+        // One send at a time: each takes its nonce from what the chain has seen, so two at once would share one.
+        await _sending.WaitAsync(cancellation);
+        try
+        {
+            var account = new Account(key, chainId);
+            _ = new Nethereum.Web3.Web3(account, _settings.RpcUrl);
+            transaction.From = account.Address;
+            return await account.TransactionManager.SendTransactionAsync(transaction);
+        }
+        finally
+        {
+            _sending.Release();
+        }
     }
 
     private async Task Ask(WalletRequest request, CancellationToken cancellation)
@@ -83,6 +98,13 @@ public sealed class DesktopWallet : IWalletApp
         {
             throw new WalletRefusedException($"The player declined: {request.Title}.");
         }
+    }
+
+    /// <summary>Tells the player in the window why the wallet cannot serve, and gives the refusal to throw.</summary>
+    private WalletRefusedException Refuse(string title, string detail, string message)
+    {
+        _ = _prompt.Confirm(new WalletRequest(WalletRequestKind.Notice, title, [detail]), CancellationToken.None);
+        return new WalletRefusedException(message);
     }
 
     private void CheckOwn(string address)
@@ -104,7 +126,8 @@ public sealed class DesktopWallet : IWalletApp
         var password = _settings.Password;
         if (password.Length == 0)
         {
-            throw new WalletRefusedException("The desktop wallet's password is not set.");
+            throw Refuse("The wallet could not be unlocked", "Its password is not set: there is no password to unlock it with.",
+                "The desktop wallet's password is not set.");
         }
 
         try
@@ -117,7 +140,8 @@ public sealed class DesktopWallet : IWalletApp
         catch (Exception e) when (e is not WalletRefusedException)
         {
             // Only the kind of failure: the message of a decryption error is not worth the risk of echoing input.
-            throw new WalletRefusedException("The desktop wallet could not be unlocked (" + e.GetType().Name + ").");
+            throw Refuse("The wallet could not be unlocked", "The keystore or its password is not right.",
+                "The desktop wallet could not be unlocked (" + e.GetType().Name + ").");
         }
     }
 

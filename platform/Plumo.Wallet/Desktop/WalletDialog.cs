@@ -7,12 +7,16 @@ namespace Plumo.Wallet;
 /// <summary>
 /// The desktop wallet's in-window dialog: one question at a time over the game (a shaded backdrop catches every
 /// press), with the action ("Connect", "Sign", "Send") and "Decline". Questions asked while one is shown wait their
-/// turn; a question whose request is cancelled goes away. The dialog shows only what the wallet passes in (never a
-/// key or a signature).
+/// turn; a question whose request is cancelled goes away, and when none waits behind it the dialog says that it was
+/// given up, with an "OK" that closes it, so a press aimed at the question never reaches the game beneath. The dialog
+/// shows only what the wallet passes in (never a key or a signature).
 /// </summary>
 public sealed class WalletDialog : Behaviour, IWalletPrompt
 {
+    public const string GivenUpTitle = "No answer in time";
+
     private readonly List<Pending> _queue = new();
+    private WalletRequest? _givenUp;
     private SceneObject _backdrop = null!;
     private UiText _title = null!;
     private UiText _details = null!;
@@ -20,6 +24,9 @@ public sealed class WalletDialog : Behaviour, IWalletPrompt
 
     /// <summary>The question on screen, or null.</summary>
     public WalletRequest? Shown => _queue.Count > 0 && _backdrop.ActiveSelf ? _queue[0].Request : null;
+
+    /// <summary>The question whose giving up is on screen, or null.</summary>
+    public WalletRequest? GivenUpShown => _queue.Count == 0 && _backdrop.ActiveSelf ? _givenUp : null;
 
     public Button ConfirmButton { get; private set; } = null!;
 
@@ -68,11 +75,13 @@ public sealed class WalletDialog : Behaviour, IWalletPrompt
         return pending.Answer.Task;
     }
 
-    /// <summary>Answers the question on screen, as the buttons do.</summary>
+    /// <summary>Answers the question on screen, as the buttons do; either button closes the note of a given-up question.</summary>
     public void Answer(bool agree)
     {
         if (_queue.Count == 0)
         {
+            _givenUp = null;
+            ShowFirst();
             return;
         }
 
@@ -96,11 +105,30 @@ public sealed class WalletDialog : Behaviour, IWalletPrompt
 
     private void Drop(Pending pending)
     {
+        bool wasShown = _queue.Count > 0 && ReferenceEquals(_queue[0], pending) && _backdrop.ActiveSelf;
         if (_queue.Remove(pending))
         {
             pending.Answer.TrySetCanceled();
+            if (wasShown)
+            {
+                _givenUp = pending.Request;
+            }
+
             ShowFirst();
         }
+    }
+
+    /// <summary>What a question given up says: which one, and that nothing was done with it.</summary>
+    public static string GivenUpText(WalletRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var undone = request.Kind switch
+        {
+            WalletRequestKind.Connect => "nothing was connected",
+            WalletRequestKind.Sign => "nothing was signed",
+            _ => "nothing was sent",
+        };
+        return $"\"{request.Title}\" was given up before it was answered, so {undone}.";
     }
 
     private void ShowFirst()
@@ -112,19 +140,36 @@ public sealed class WalletDialog : Behaviour, IWalletPrompt
 
         if (_queue.Count == 0)
         {
+            if (_givenUp is { } givenUp)
+            {
+                Show(GivenUpTitle, GivenUpText(givenUp), "OK", decline: false);
+                return;
+            }
+
             _backdrop.SetActive(false);
             return;
         }
 
+        // A new question replaces the note of the one given up.
+        _givenUp = null;
         var request = _queue[0].Request;
-        _title.Content = request.Title;
-        _details.Content = string.Join("\n", request.Details);
-        _confirmLabel.Content = request.Kind switch
+        var action = request.Kind switch
         {
             WalletRequestKind.Connect => "Connect",
             WalletRequestKind.Sign => "Sign",
+            WalletRequestKind.Notice => "OK",
             _ => "Send",
         };
+        // A notice asks nothing, so there is nothing to decline.
+        Show(request.Title, string.Join("\n", request.Details), action, decline: request.Kind != WalletRequestKind.Notice);
+    }
+
+    private void Show(string title, string details, string action, bool decline)
+    {
+        _title.Content = title;
+        _details.Content = details;
+        _confirmLabel.Content = action;
+        DeclineButton.Owner.SetActive(decline);
         _backdrop.SetActive(true);
         _backdrop.Get<LayoutRect>()!.MoveToLastSibling();
     }

@@ -6,4 +6,7 @@ public enum WalletRequestKind
     Connect,
     Sign,
     Send,
+
+    /// <summary>Nothing to agree to: the wallet tells the player something, with one button to close it.</summary>
+    Notice,
 }

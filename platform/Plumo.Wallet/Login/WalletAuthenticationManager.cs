@@ -26,6 +26,8 @@ public sealed class WalletAuthenticationManager : Behaviour
     private string? _signResult;
     private State _previousState = State.NotReadyToConnect;
     private WalletClient? _subscribedClient;
+    private Routine? _watchdog;
+    private int _attempt;
 
     /// <summary>The login state, first match wins.</summary>
     public enum State
@@ -139,6 +141,8 @@ public sealed class WalletAuthenticationManager : Behaviour
     {
         _connecting = false;
         _waitingSignResult = false;
+        _attempt++;
+        StopWatchdog();
         Account().SignOut();
         UpdateState();
     }
@@ -170,7 +174,8 @@ public sealed class WalletAuthenticationManager : Behaviour
 
     /// <summary>
     /// The signature watchdog: while <paramref name="condition"/> holds it waits a second at a time; after the
-    /// eleventh wait it abandons the login without looking at the condition again.
+    /// eleventh wait it abandons the login if the condition still holds (a signature that came in the last second
+    /// keeps the login).
     /// </summary>
     public IEnumerator WaitExpression(Func<bool> condition)
     {
@@ -181,7 +186,11 @@ public sealed class WalletAuthenticationManager : Behaviour
             n++;
             if (n >= SignatureWaits)
             {
-                StartDisconnecting();
+                if (condition())
+                {
+                    StartDisconnecting();
+                }
+
                 yield break;
             }
         }
@@ -208,6 +217,13 @@ public sealed class WalletAuthenticationManager : Behaviour
         var first = WalletClient.Instance?.ActiveSession?.Accounts.FirstOrDefault();
         if (!string.IsNullOrEmpty(first))
         {
+            // A signature is the credential of the wallet that gave it: another wallet signs for itself.
+            if (account.IsAuthenticated && !string.Equals(first, account.AccountNumber, StringComparison.OrdinalIgnoreCase))
+            {
+                Log.Info("Another wallet connected; the stored login is dropped");
+                account.SignOut();
+            }
+
             account.AccountNumber = first;
         }
 
@@ -219,19 +235,9 @@ public sealed class WalletAuthenticationManager : Behaviour
                 return;
             }
 
-            _signResult = null;
-            _waitingSignResult = true;
-            while (string.IsNullOrWhiteSpace(_signResult) && _waitingSignResult)
+            if (!await AskForSignature(account))
             {
-                StartRoutine(WaitExpression(() => !account.IsAuthenticated));
-                _signResult = await PersonalSign(LoginText, 0);
-            }
-
-            _waitingSignResult = false;
-            // The answer is the credential: stored, never logged. A blank answer would only erase, so it is skipped.
-            if (!string.IsNullOrWhiteSpace(_signResult) && _signResult != Declined)
-            {
-                account.Signature = _signResult;
+                return;
             }
         }
 
@@ -245,10 +251,81 @@ public sealed class WalletAuthenticationManager : Behaviour
         UpdateState();
     }
 
+    /// <summary>
+    /// One signature attempt, watched by its own watchdog from the request to the answer. A refusal (or an answer
+    /// that is no usable signature) abandons the login at once; the answer is stored, never logged. False when
+    /// the attempt ended without a signature or was overtaken by a disconnect or a later attempt.
+    /// </summary>
+    private async Task<bool> AskForSignature(BaseUserManager account)
+    {
+        var attempt = ++_attempt;
+        _signResult = null;
+        _waitingSignResult = true;
+        StopWatchdog();
+        _watchdog = StartRoutine(WaitExpression(() => !account.IsAuthenticated));
+        Exception? failure = null;
+        try
+        {
+            while (string.IsNullOrWhiteSpace(_signResult) && _waitingSignResult && attempt == _attempt)
+            {
+                _signResult = await PersonalSign(LoginText, 0);
+            }
+        }
+        catch (Exception e)
+        {
+            failure = e;
+        }
+        finally
+        {
+            if (attempt == _attempt)
+            {
+                StopWatchdog();
+            }
+        }
+
+        if (attempt != _attempt)
+        {
+            // Abandoned while the wallet was asked: what it answers no longer counts.
+            return false;
+        }
+
+        _waitingSignResult = false;
+        if (failure == null && IsUsableSignature(_signResult))
+        {
+            account.Signature = _signResult;
+            return true;
+        }
+
+        if (failure != null)
+        {
+            Log.Exception(failure);
+        }
+        else if (_signResult != Declined)
+        {
+            Log.Warning("The wallet's answer is not a signature; nothing is stored");
+        }
+
+        StartDisconnecting();
+        return false;
+    }
+
+    /// <summary>Text that can travel as the signature header: not blank, no control characters, not a refusal.</summary>
+    private static bool IsUsableSignature(string? answer) =>
+        !string.IsNullOrWhiteSpace(answer) && answer != Declined && !answer.Any(char.IsControl);
+
+    private void StopWatchdog()
+    {
+        StopRoutine(_watchdog);
+        _watchdog = null;
+    }
+
     private async Task Disconnect()
     {
         _connecting = false;
         _waitingSignResult = false;
+        // A signature request still out belongs to the attempt given up here.
+        _attempt++;
+        StopWatchdog();
         var client = WalletClient.Instance;
         client?.CloseSession();
         var fresh = client?.ConnectFreshSession();

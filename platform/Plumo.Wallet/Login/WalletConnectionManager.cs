@@ -130,7 +130,7 @@ public sealed class WalletConnectionManager : Behaviour
     /// <summary>
     /// Opens <paramref name="entry"/>'s wallet app (the client's default when none) on the current session and
     /// completes when a wallet has joined. Fails with a cancellation when 10 s of game frames pass first, or when
-    /// this component goes away.
+    /// this component goes away, and with the wallet's refusal as soon as the wallet app refuses.
     /// </summary>
     public Task ConnectToWallet(WalletEntry? entry)
     {
@@ -164,11 +164,20 @@ public sealed class WalletConnectionManager : Behaviour
             }
         }
 
+        var session = client.CurrentSession;
         client.OpenWallet(entry);
         while (!client.IsConnected)
         {
             yield return null;
             elapsed += GameTime.Delta;
+            if (!client.IsConnected && session?.JoinRefusal is { } refusal)
+            {
+                // The wallet said no (or cannot serve): waiting out the limit would change nothing.
+                _pendingConnections.Remove(done);
+                done.TrySetException(refusal);
+                yield break;
+            }
+
             if (done.Task.IsCompleted || (!client.IsConnected && TimedOut(elapsed, done)))
             {
                 yield break;

@@ -88,7 +88,7 @@ public static class ReplayValidatorRun
         store.AttachTo(engine);
         // On the virtual clock every frame is 1/60 s of flight whatever --timeScale says, so the result is the
         // same at any scale.
-        engine.Scenes.Register(FlyingScene.Name, _ => FlyingScene.Build().UsesTimeScale = !virtualClock);
+        engine.Scenes.Register(FlyingScene.Name, _ => FlyingScene.Build().RunsWithoutWindow = virtualClock);
         engine.Scenes.LoadAsync(FlyingScene.Name);
         return store;
     }

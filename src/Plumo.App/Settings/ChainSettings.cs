@@ -14,4 +14,10 @@ public sealed class ChainSettings
     public string PriceProviderContractAddress { get; set; } = Unset;
     public string ItemsContractAddress { get; set; } = Unset;
     public string PowerUpActivatorContractAddress { get; set; } = Unset;
+
+    /// <summary>Seconds between two asks for a sent transaction's receipt.</summary>
+    public double ReceiptPollSeconds { get; set; } = 1.5;
+
+    /// <summary>Seconds a receipt is waited for before the operation gives up.</summary>
+    public double ReceiptTimeoutSeconds { get; set; } = 180;
 }

@@ -45,6 +45,8 @@ public static class ClientSettings
         ContractManager.PriceProviderContractAddress = chain.PriceProviderContractAddress;
         ContractManager.ItemsContractAddress = chain.ItemsContractAddress;
         ContractManager.PowerUpActivatorContractAddress = chain.PowerUpActivatorContractAddress;
+        ContractManager.ReceiptPollInterval = TimeSpan.FromSeconds(chain.ReceiptPollSeconds);
+        ContractManager.ReceiptTimeout = TimeSpan.FromSeconds(chain.ReceiptTimeoutSeconds);
     }
 
     private static void LogAnalyticsFailure(Exception e) =>

@@ -91,6 +91,13 @@ public static class CommandLineOptions
           --screenshot FILE.png   with --frames: save the last frame as a PNG file
           --headless              run without a window (needs no display)
 
+        Scripted runs and screenshots:
+          --start-game            press PLAY on the first frame
+          --hold-key KEY          hold a key down all the time (D, A, Left, Right, ...)
+          --menu-page NAME        open a menu page at start: a tab (QUESTS, BIRDS, ITEMS, HISTORY, RANKS,
+                                  CUPS) or a page title (MY BIRDS, INVENTORY, ...), in any case, or a tab
+                                  inside a page (GOGGLES, RESOURCES, GLINT, NORMAL)
+
         Replay validator (any of these runs the flying game from a recorded flight):
           --inputPath FILE        the recorded flight (default: data.json in the documents folder)
           --outputPath FILE       write the result there and exit when the bird dies; runs without a window

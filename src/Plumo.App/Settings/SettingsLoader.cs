@@ -87,7 +87,7 @@ public static class SettingsLoader
         {
             return "invalid setting: Run:Screenshot must name a .png file";
         }
-        return null;
+        return AddressRules.Check(s);
     }
 
     private static string SourceName(IConfigurationProvider provider) =>

@@ -48,8 +48,7 @@ internal static class MainMenuScene
             others.Add(MenuPages.Build(pages.Owner, title) ?? RankPagesScene.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
 
         var toggles = TabBar(canvas, home.Owner, others);
-        if (Array.FindIndex(OtherPages, p => p.Title == MenuPages.PageToOpen) is var open and >= 0)
-            MenuPages.OpenAtStart((Toggle)toggles[open + 1]);
+        MenuPageOption.Apply(OtherPages, others, toggles);
         // The home page's shortcuts lead to the pages built above.
         var birdsPage = Array.FindIndex(OtherPages, p => p.Title == "MY BIRDS");
         home.Owner.GetInChildren<MyBirdsButton>(includeInactive: true)!._myBirdsPage = others[birdsPage];

@@ -16,9 +16,6 @@ namespace Plumo.App.Scenes;
 /// </summary>
 internal static class MenuPages
 {
-    /// <summary>"--menu-page TITLE" opens that page's tab at start (screenshots of the pages).</summary>
-    public const string OpenPageOption = "menu-page";
-
     private const float RowHeight = 30;
 
     /// <summary>The page of a tab title, or null for a page built elsewhere.</summary>
@@ -29,9 +26,6 @@ internal static class MenuPages
         "INVENTORY" => InventoryPage(pages, title),
         _ => null,
     };
-
-    /// <summary>The page the command line asks to open at start.</summary>
-    public static string? PageToOpen => Application.Arguments.GetOption(OpenPageOption);
 
     /// <summary>Switches <paramref name="toggle"/> on once the scene has started, so its group hides the others.</summary>
     public static void OpenAtStart(Toggle toggle) => toggle.Owner.Add<SwitchOnAtStart>();

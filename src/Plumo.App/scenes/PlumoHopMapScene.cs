@@ -167,8 +167,13 @@ internal static class PlumoHopMapScene
         SceneUi.Text("Score", canvas, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 90), "0", 64, white)
             .Owner.Add<ScoreView>();
 
-        var start = SceneUi.Text("Start Panel", canvas, new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(520, 80),
-            "Steer with A / D or the arrow keys to start", 30, white);
+        // Under the bottom platform, where the tower has nothing yet when a game starts.
+        var start = SceneUi.Rect("Start Panel", canvas, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(520, 80));
+        var backing = start.Owner.Add<UiImage>();
+        backing.Color = new Color(0.1f, 0.08f, 0.05f, 0.45f);
+        backing.TakesPointers = false;
+        SceneUi.Text("Hint", start.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 80),
+            "Steer with A / D or the arrow keys to start", 30, white).LayoutRect!.Stretch();
         canvas.Add<GameUIState>().StartPanel = start.Owner;
         MenuKit.GameSoundSwitch(canvas, new Vector2(1f, 1f), new Vector2(-44, -44));
     }

@@ -45,6 +45,13 @@ internal static class StartupScene
         banner.Add<ApiErrorPresenter>()._messageDisplay = SlidingMessage(banner, "Banner", MenuUi.Banner, top: true);
         banner.KeepAcrossScenes();
 
+        var notices = SceneUi.Canvas("Notices", drawOrder: 95);
+        // Below the error banner's place, with room for two lines.
+        notices.Add<NoticePresenter>()._messageDisplay = SlidingMessage(notices, "Notice", MenuUi.Bar, top: true,
+            height: 84, fontSize: 22, inset: 100);
+        notices.KeepAcrossScenes();
+        StorageNotice.TellIfUnwritable();
+
         var download = SceneUi.Canvas("Download", drawOrder: 90);
         download.Add<DownloadingHandler>()._messageDisplay = SlidingMessage(download, "Message", MenuUi.Bar, top: false);
         download.KeepAcrossScenes();
@@ -98,16 +105,19 @@ internal static class StartupScene
         return modal;
     }
 
-    /// <summary>A strip that rests off screen and slides in on "Show", back out on "Hide".</summary>
-    public static MessageDisplay SlidingMessage(SceneObject canvas, string name, Color color, bool top)
+    /// <summary>
+    /// A strip that rests off screen and slides in on "Show" (to <paramref name="inset"/> pixels from its edge), back
+    /// out on "Hide".
+    /// </summary>
+    public static MessageDisplay SlidingMessage(SceneObject canvas, string name, Color color, bool top, float height = 72,
+        float fontSize = 30, float inset = 16)
     {
-        const float height = 72;
         var anchor = new Vector2(0.5f, top ? 1f : 0f);
         var hidden = new Vector2(0, top ? height : -height);
-        var shown = new Vector2(0, top ? -height / 2 - 16 : height / 2 + 16);
+        var shown = new Vector2(0, top ? -height / 2 - inset : height / 2 + inset);
         var rect = SceneUi.Rect(name, canvas, anchor, hidden, new Vector2(500, height));
         MenuUi.Image(rect, color);
-        var text = MenuUi.Label(rect.Owner, "", 30, Color.White);
+        var text = MenuUi.Label(rect.Owner, "", fontSize, Color.White);
         var animation = rect.Owner.Add<LocationAnimation>();
         animation.SetState(MessageDisplay.ShowAnimation, shown, 0.3f);
         animation.SetState(MessageDisplay.HideAnimation, hidden, 0.3f);

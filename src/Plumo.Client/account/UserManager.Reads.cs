@@ -13,16 +13,29 @@ public partial class UserManager
 
     public async Task<BirdModel[]?> GetAllBirds() => Rows((await WebUtils.GetAllBirds(Signature)).data);
 
-    /// <summary>The player's birds: the cached list while it is younger than <see cref="UpdateTime"/> and not empty, else a fresh read.</summary>
-    public async Task<BirdModel[]> GetMyBirds()
+    /// <summary>
+    /// The player's birds: the cached list while it is younger than <see cref="UpdateTime"/>, not empty and read for
+    /// the same wallet (letter case ignored), else a fresh read. A failed read gives no birds and changes nothing.
+    /// </summary>
+    public async Task<BirdModel[]> GetMyBirds() => await ReadMyBirds() ?? [];
+
+    /// <summary>As <see cref="GetMyBirds"/>, but null when the read failed.</summary>
+    private async Task<BirdModel[]?> ReadMyBirds()
     {
-        if (Clock() - _lastBirdsUpdate < UpdateTime && _birds is { Length: > 0 } cached)
+        var account = AccountNumber;
+        if (Clock() - _lastBirdsUpdate < UpdateTime && _birds is { Length: > 0 } cached
+            && string.Equals(_birdsAccount, account, StringComparison.OrdinalIgnoreCase))
         {
             return cached;
         }
 
-        var birds = await GetBirds() ?? [];
+        if (await GetBirds() is not { } birds)
+        {
+            return null;
+        }
+
         _birds = birds;
+        _birdsAccount = account;
         _lastBirdsUpdate = Clock();
         HasBirdsInInventory = birds.Length > 0;
         HasPlayableBirds = birds.Any(b => !b.IsEgg);
@@ -58,12 +71,20 @@ public partial class UserManager
 
     /// <summary>
     /// The player's goggles. A selected pair that is gone or has no daily attempt left gives way to the first pair
-    /// with attempts (or "" when none has any); with no list or no selection held, the selection is cleared.
+    /// with attempts (or "" when none has any); with an empty list or no selection held, the selection is cleared.
+    /// A failed read gives an empty list and keeps the selection.
     /// </summary>
     public async Task<List<Goggles>> GetGoggles()
     {
         var reply = await WebUtils.GetGoggles(Signature);
-        GogglesList = reply.data?.Where(g => g != null).ToList() ?? new List<Goggles>();
+        if (reply.data == null)
+        {
+            // A failed read keeps the player's choice; only an answer without goggles clears it.
+            GogglesList = new List<Goggles>();
+            return GogglesList;
+        }
+
+        GogglesList = reply.data.Where(g => g != null).ToList();
         if (GogglesList.Count > 0 && SelectedGogglesId != null)
         {
             var selected = GogglesList.FirstOrDefault(g => g.Id == SelectedGogglesId);

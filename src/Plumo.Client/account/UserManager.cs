@@ -25,6 +25,7 @@ public partial class UserManager : BaseUserManager
     private bool _hasPlayableBirds;
     private BirdModel? _selectedBird;
     private BirdModel[]? _birds;
+    private string? _birdsAccount;
     private float _lastBirdsUpdate;
 
     private UserManager()
@@ -34,7 +35,14 @@ public partial class UserManager : BaseUserManager
         LoadStoredAccount();
         GogglesList = new List<Goggles>();
         SelectedGogglesId = StoredPreferences.GetString(SelectedGogglesKey);
-        _selectedBird = ReadStoredBird(StoredPreferences.GetString(SelectedBirdKey));
+        var storedBird = StoredPreferences.GetString(SelectedBirdKey);
+        _selectedBird = ReadStoredBird(storedBird);
+        if (_selectedBird == null && storedBird.Length > 0)
+        {
+            // A stored bird that cannot be read would fail the same way at every start.
+            StorePreference(SelectedBirdKey, "");
+        }
+
         HasBirdsInInventory = _selectedBird != null;
         _hasPlayableBirds = _selectedBird != null;
         BaseInstance = this;
@@ -118,11 +126,21 @@ public partial class UserManager : BaseUserManager
         AccountNumber = settings.DemoAccountAddress;
     }
 
+    /// <summary>
+    /// The backend login. A failed read changes nothing: an outage must not forget the user id or the bird. Only an
+    /// answer that lists no birds clears the selection.
+    /// </summary>
     public override async Task Auth()
     {
         var auth = await GetAuthenticationData();
-        (BaseInstance ?? this).Id = auth?.Id;
-        if (auth?.Birds is { Count: > 0 })
+        if (auth == null)
+        {
+            Log.Warning("The backend login failed; the stored account is kept.");
+            return;
+        }
+
+        (BaseInstance ?? this).Id = auth.Id;
+        if (auth.Birds is { Count: > 0 })
         {
             await SetInitialSelectedBird();
             return;
@@ -133,9 +151,13 @@ public partial class UserManager : BaseUserManager
         HasBirdsInInventory = false;
     }
 
+    /// <summary>Forgets the login and the birds read for it; the address stays.</summary>
     public override void SignOut()
     {
         Signature = null;
+        _birds = null;
+        _birdsAccount = null;
+        _lastBirdsUpdate = 0;
         SetSelectedBird(null);
         HasPlayableBirds = false;
         HasBirdsInInventory = false;
@@ -167,7 +189,8 @@ public partial class UserManager : BaseUserManager
 
     /// <summary>
     /// True when no bird is selected or the selected one is still the player's. Otherwise the first bird that is not
-    /// an egg is selected instead (or none) and the answer is false.
+    /// an egg is selected instead (or none) and the answer is false. When the birds cannot be read the answer is
+    /// false and the selection stays.
     /// </summary>
     public async Task<bool> CheckSelectedBirdOwnership()
     {
@@ -176,8 +199,12 @@ public partial class UserManager : BaseUserManager
             return true;
         }
 
-        var birds = await GetMyBirds();
-        _birds = birds;
+        if (await ReadMyBirds() is not { } birds)
+        {
+            Log.Warning("The player's birds could not be read; the selected bird is kept.");
+            return false;
+        }
+
         if (birds.Length == 0)
         {
             SetSelectedBird(null);
@@ -194,7 +221,7 @@ public partial class UserManager : BaseUserManager
         return false;
     }
 
-    /// <summary>A stored bird, or none when the text is blank or cannot be read (the stored text is left as it is).</summary>
+    /// <summary>A stored bird, or none when the text is blank or cannot be read for any reason (then with a warning).</summary>
     private static BirdModel? ReadStoredBird(string text)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -204,11 +231,13 @@ public partial class UserManager : BaseUserManager
 
         try
         {
-            return JsonSerializer.Deserialize<BirdModel>(text, BackendJson.DeclaredNames);
+            return JsonSerializer.Deserialize<BirdModel>(text, BackendJson.DeclaredNames)
+                ?? throw new JsonException("The stored bird is null.");
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or OverflowException or InvalidCastException or FormatException
+            or ArgumentException or NotSupportedException or InvalidOperationException)
         {
-            Log.Warning("The stored selected bird cannot be read; no bird is selected.");
+            Log.Warning($"The stored selected bird cannot be read ({e.GetType().Name}); no bird is selected.");
             return null;
         }
     }

@@ -63,7 +63,7 @@ public sealed partial class ContractManager
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            ReadFailed("the items", e);
             return new Dictionary<Items, BigInteger>();
         }
     }
@@ -89,7 +89,7 @@ public sealed partial class ContractManager
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            ReadFailed("the tournament price", e);
             return null;
         }
     }
@@ -105,7 +105,7 @@ public sealed partial class ContractManager
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            ReadFailed("a balance", e);
             return 0;
         }
     }
@@ -120,8 +120,31 @@ public sealed partial class ContractManager
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            ReadFailed("an allowance", e);
             return 0;
         }
+    }
+
+    /// <summary>
+    /// Logs a failed read: one warning line when the endpoint could not be reached (no chain set up, a host that
+    /// does not resolve), which is expected; anything else is an exception with its stack trace.
+    /// </summary>
+    private static void ReadFailed(string what, Exception e)
+    {
+        if (ConnectionFailure(e) is { } reason)
+            Log.Warning($"Chain: {what} could not be read, the endpoint is out of reach ({reason})");
+        else
+            Log.Exception(e);
+    }
+
+    /// <summary>The connection error under <paramref name="e"/>, or null when it is not one.</summary>
+    private static string? ConnectionFailure(Exception e)
+    {
+        for (Exception? inner = e; inner is not null; inner = inner.InnerException)
+        {
+            if (inner is HttpRequestException { StatusCode: null } http)
+                return http.Message;
+        }
+        return null;
     }
 }

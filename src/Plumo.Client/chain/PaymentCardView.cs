@@ -22,24 +22,46 @@ public class PaymentCardView : Behaviour
     public UiText? _payText;
 
     private Tokens _token;
+    private BigInteger _approvalAmount;
+    private Action? _payListener;
+    private Action? _approveListener;
 
     /// <summary>Raised with true after a successful payment (never with false).</summary>
     public event Action<bool, TournamentRegistrationResponse?>? Paid;
 
     /// <summary>
     /// Shows the card for paying <paramref name="defaultBid"/> base units of <paramref name="token"/> into the
-    /// scheduled tournament <paramref name="tournamentHistoryId"/>; <paramref name="price"/> is only shown.
-    /// Completes once the allowance and the balance are shown.
+    /// scheduled tournament <paramref name="tournamentHistoryId"/>; <paramref name="price"/> is shown, and an
+    /// approval covers the larger of the two. Initialising again replaces the earlier payment. A price too large to
+    /// show leaves the card unavailable. Completes once the allowance and the balance are shown.
     /// </summary>
     public async Task Initialize(Tokens token, BigInteger price, string tournamentId, string tournamentHistoryId, BigInteger defaultBid)
     {
-        var amount = DisplayedAmount(token, price);
+        RemoveListeners();
         _token = token;
+        _approvalAmount = BigInteger.Max(price, defaultBid);
         SetText(_allowanceText, "Approve " + token);
+        decimal amount;
+        try
+        {
+            amount = DisplayedAmount(token, price);
+        }
+        catch (OverflowException)
+        {
+            Log.Warning($"A {token} price of {price} base units cannot be shown; the payment is unavailable.");
+            SetText(_payText, "Unavailable");
+            SetInteractable(_approveContractPaymentButton, false);
+            SetInteractable(_contractPayButton, false);
+            await UpdateBalance();
+            return;
+        }
+
         SetText(_payText, string.Format(CultureInfo.InvariantCulture, "Pay {0} {1}",
             amount.ToString("0.####", CultureInfo.InvariantCulture), token));
-        _contractPayButton?.Clicked.Add(() => Pay(token, defaultBid, tournamentId, tournamentHistoryId).Forget());
-        _approveContractPaymentButton?.Clicked.Add(() => Approve().Forget());
+        _payListener = () => Pay(token, defaultBid, tournamentId, tournamentHistoryId).Forget();
+        _approveListener = () => Approve().Forget();
+        _contractPayButton?.Clicked.Add(_payListener);
+        _approveContractPaymentButton?.Clicked.Add(_approveListener);
         await CheckAllowance();
         await UpdateBalance();
     }
@@ -60,6 +82,24 @@ public class PaymentCardView : Behaviour
     {
         _contractPayButton?.Clicked.RemoveAll();
         _approveContractPaymentButton?.Clicked.RemoveAll();
+        _payListener = null;
+        _approveListener = null;
+    }
+
+    private void RemoveListeners()
+    {
+        if (_payListener != null)
+        {
+            _contractPayButton?.Clicked.Remove(_payListener);
+        }
+
+        if (_approveListener != null)
+        {
+            _approveContractPaymentButton?.Clicked.Remove(_approveListener);
+        }
+
+        _payListener = null;
+        _approveListener = null;
     }
 
     private async Task CheckAllowance()
@@ -93,7 +133,7 @@ public class PaymentCardView : Behaviour
 
     private async Task Approve()
     {
-        if (await ContractManager.Instance.ApproveTournament(_token))
+        if (await ContractManager.Instance.ApproveTournament(_token, _approvalAmount))
         {
             ShowReadyToPay(true);
             Log.Info("====== Success approve");

@@ -55,6 +55,15 @@ public sealed unsafe partial class Frame : KitFrame
 
     protected override int GlobalsSize => _globals_.SIZE;
 
+    /// <summary>
+    /// Movers, characters, acorns and the pickups that ride on platforms move; all other level geometry stays where the
+    /// generator put it.
+    /// </summary>
+    protected override ulong MovingComponentMask =>
+        (1UL << ComponentTypeId<MovingPlatform>.Id) | (1UL << ComponentTypeId<PlatformerCharacterController>.Id)
+        | (1UL << ComponentTypeId<PlayerLink>.Id) | (1UL << ComponentTypeId<FallingEnemy>.Id)
+        | (1UL << ComponentTypeId<Bonus>.Id);
+
     /// <summary>Stores the input in the player's slot; only Movement is written, the padding stays as it is.</summary>
     public void SetPlayerInput(int player, Input input)
     {

@@ -13,22 +13,28 @@ public sealed unsafe class BonusSystem : TickSystem<Frame>, ITriggerEnterSignal
     public const int PickupTag = 1;
     public const int HazardTag = 2;
 
+    /// <summary>
+    /// Puts every pickup on top of its platform. Platforms that do not move keep their pickup where it was put, so
+    /// after a change of the frame's structure (a level built, a pickup taken, a copy) every platform is visited and
+    /// otherwise only the movers.
+    /// </summary>
     public override void Update(Frame f)
     {
-        // Thousands of platforms, most carrying nothing: a walk over the platform rows that looks at the bonus
-        // reference before anything else.
-        ulong both = ComponentRows<Platform>.Bit<Platform>() | ComponentRows<Platform>.Bit<Placement2D>();
-        var rows = f.Rows<Platform>();
-        while (rows.NextChunk())
+        ReadOnlySpan<int> platforms = f.SlotsWith(ComponentRows<Platform>.Bit<Platform>() | ComponentRows<Platform>.Bit<Placement2D>(),
+            out bool changed);
+        Follow(f, changed ? platforms : f.SlotsWith(MovingPlatformSystem.MoverMask));
+    }
+
+    private static void Follow(Frame f, ReadOnlySpan<int> platforms)
+    {
+        for (int k = 0; k < platforms.Length; k++)
         {
-            for (int i = 0; i < rows.Count; i++)
+            // The platform is only read; the pickup's transform is the one written.
+            Platform* platform = f.PeekAt<Platform>(platforms[k]);
+            if (platform->Bonus.IsValid && f.TryGetPointer(platform->Bonus, out Placement2D* bonus))
             {
-                Platform* platform = rows.Get(i);
-                if (platform->Bonus.IsValid && rows.HasAll(i, both) && f.TryGetPointer(platform->Bonus, out Placement2D* bonus))
-                {
-                    Placement2D* transform = rows.Other<Placement2D>(i);
-                    bonus->Position = new FixedVector2(transform->Position.X, transform->Position.Y + PickupHeight);
-                }
+                Placement2D* transform = f.PeekAt<Placement2D>(platforms[k]);
+                bonus->Position = new FixedVector2(transform->Position.X, transform->Position.Y + PickupHeight);
             }
         }
     }

@@ -14,30 +14,26 @@ public sealed unsafe class MovingPlatformSystem : TickSystem<Frame>
         public MovingPlatform* MovingPlatform;
     }
 
-    /// <summary>Every entity with a transform, a platform and a mover, in slot order, walked by chunk rows.</summary>
+    /// <summary>The mask of a mover: a transform, a platform and the mover itself.</summary>
+    public static ulong MoverMask => ComponentRows<MovingPlatform>.Bit<MovingPlatform>()
+        | ComponentRows<MovingPlatform>.Bit<Platform>() | ComponentRows<MovingPlatform>.Bit<Placement2D>();
+
+    /// <summary>Every entity with a transform, a platform and a mover, in slot order, from the frame's set of movers.</summary>
     public override void Update(Frame f)
     {
-        ulong all = ComponentRows<MovingPlatform>.Bit<MovingPlatform>() | ComponentRows<MovingPlatform>.Bit<Platform>()
-            | ComponentRows<MovingPlatform>.Bit<Placement2D>();
-        var rows = f.Rows<MovingPlatform>();
-        while (rows.NextChunk())
+        ReadOnlySpan<int> movers = f.SlotsWith(MoverMask);
+        for (int k = 0; k < movers.Length; k++)
         {
-            byte* transforms = rows.OtherRow<Placement2D>(out int transformSize);
-            byte* platforms = rows.OtherRow<Platform>(out int platformSize);
-            for (int i = 0; i < rows.Count; i++)
+            int slot = movers[k];
+            var filter = new Filter
             {
-                if (rows.HasAll(i, all))
-                {
-                    var filter = new Filter
-                    {
-                        Entity = rows.Entity(i),
-                        Transform = (Placement2D*)(transforms + i * transformSize),
-                        Platform = (Platform*)(platforms + i * platformSize),
-                        MovingPlatform = rows.Get(i),
-                    };
-                    Update(f, ref filter);
-                }
-            }
+                Entity = f.EntityAt(slot),
+                Transform = f.ComponentAt<Placement2D>(slot),
+                // The pass reads nothing of the platform record and writes nothing to it.
+                Platform = f.PeekAt<Platform>(slot),
+                MovingPlatform = f.ComponentAt<MovingPlatform>(slot),
+            };
+            Update(f, ref filter);
         }
     }
 

@@ -64,7 +64,8 @@ internal sealed class FlightRecorder : Behaviour
             double yBird = (TopLine - y) * 100.0;
             Jumps.Add(_timer * Pipes.pipeSpeed * 100.0);
             Jumps.Add(yBird);
-            Jumps.Add(_timer * 1000f);
+            // Whole milliseconds, as the game records them.
+            Jumps.Add(Math.Round(_timer * 1000.0));
             // The same height hand-over as the replay: the bird is put at the recorded height.
             var p = Bird.Transform.LocalPosition;
             Bird.Transform.LocalPosition = p with { Y = (float)yBird / -100f + TopLine };

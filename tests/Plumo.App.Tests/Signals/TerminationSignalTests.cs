@@ -62,6 +62,22 @@ public sealed class TerminationSignalTests
         Assert.False(File.Exists(output));
     }
 
+    [Fact]
+    public void SigtermBeforeTheBirdDiesEndsAValidationWithoutAResult()
+    {
+        string output = Path.Combine(Directory.CreateTempSubdirectory("plumo-signal-").FullName, "result.json");
+        using var process = AppProcess.Start(out _, "--inputPath", ReplayValidatorProcessTests.FixturePath,
+            "--outputPath", output);
+        WaitUntilLoaded(process);
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()]))
+            kill.WaitForExit();
+        var run = AppProcess.Wait(process);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("plumo: the replay was stopped before the bird died; no result was written", run.Stderr.Trim());
+        Assert.False(File.Exists(output));
+    }
+
     // The program's own code has been loaded: the runtime is up and the program is starting.
     private static void WaitUntilLoaded(Process process)
     {

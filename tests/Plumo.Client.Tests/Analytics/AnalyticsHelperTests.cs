@@ -71,4 +71,60 @@ public sealed class AnalyticsHelperTests : IDisposable
             (Only.Kind, Only.Currency, Only.Amount, Only.ItemType, Only.ItemId, Only.CartType));
         Assert.Empty(Only.Fields);
     }
+
+    public static TheoryData<string, string> ErrorMessages => new()
+    {
+        { "HTTP/1.1 500 Internal Server Error", "HTTP/1.1 500 Internal Server Error" },
+        { "Could not open plumo-wallet:4f1c@2?relay-protocol=local&symKey=9a8b7c now", "Could not open [removed] now" },
+        { "pairing wc:abcd@2?relay-protocol=irn&symKey=ffee failed", "pairing [removed] failed" },
+        { "tx 0x" + new string('c', 64) + " reverted", "tx [removed] reverted" },
+        { "key " + new string('7', 40) + " refused", "key [removed] refused" },
+        { "bad header signature=0x1b2c", "bad header signature=[removed]" },
+        { """{"signature":"0x1b2c","isSuccess":false}""", """{"signature":"[removed]","isSuccess":false}""" },
+        { "request with Sekr1t-Login-Sig was refused", "request with [removed] was refused" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ErrorMessages))]
+    public void An_error_report_carries_no_wallet_link_key_or_signature(string message, string sent)
+    {
+        using var account = new HeldSignature("Sekr1t-Login-Sig");
+
+        AnalyticsHelper.ReceivedError(ErrorType.ServerError, message);
+
+        Assert.Equal(sent, Only.Fields["message"]);
+    }
+
+    [Fact]
+    public void An_error_report_is_cut_to_five_hundred_characters()
+    {
+        AnalyticsHelper.ReceivedError(ErrorType.ServerError, string.Concat(Enumerable.Repeat("stack line; ", 200)));
+
+        Assert.Equal(500, ((string)Only.Fields["message"]).Length);
+    }
+
+    /// <summary>The account, made over a private data folder, holding <paramref name="signature"/> as its login.</summary>
+    private sealed class HeldSignature : IDisposable
+    {
+        private readonly string _dir = Directory.CreateTempSubdirectory("plumo-analytics-").FullName;
+
+        public HeldSignature(string signature)
+        {
+            Plumo.Engine.UserDataFolder.Override(_dir);
+            Plumo.Engine.StoredPreferences.Reopen();
+            WalletConnect.BaseUserManager.SecretStore = new Plumo.Client.Tests.ChainClient.Support.MemorySecretStore();
+            UserManager.ResetInstance();
+            UserManager.Instance.Signature = signature;
+        }
+
+        public void Dispose()
+        {
+            UserManager.ResetInstance();
+            WalletConnect.BaseUserManager.SecretStore = new Plumo.Wallet.EngineSecretStore();
+            Plumo.Engine.StoredPreferences.Reopen();
+            Plumo.Engine.UserDataFolder.Override(null);
+            Plumo.Engine.Log.FilterLevel = Plumo.Engine.LogType.Info;
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
 }

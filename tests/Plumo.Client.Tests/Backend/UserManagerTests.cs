@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Plumo.Client.Account.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
 using Plumo.Wallet;
@@ -82,16 +83,14 @@ public sealed class UserManagerTests : IDisposable
         Assert.Equal((Fixtures.UserId, "b3"), (again.Id, again.GetSelectedBird()!.Id));
     }
 
-    [Theory]
-    [InlineData(500, "")]
-    [InlineData(200, """{"data":{"_id":"u-100","birds":[]},"isSuccess":true}""")]
-    [InlineData(200, "<html>maintenance</html>")]
-    public async Task Failed_auth_or_one_without_birds_clears_the_selection(int status, string body)
+    [Fact]
+    public async Task Auth_whose_answer_has_no_birds_clears_the_selection()
     {
         Account.Signature = Sig;
         Account.Id = "old";
         Account.SetSelectedBird(BirdOf("b1"));
-        _backend.State.SetReply(Routes.Backend, "GET", "v1/users/user/auth", new CannedReply(status, body));
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/users/user/auth",
+            new CannedReply(200, """{"data":{"_id":"u-100","birds":[]},"isSuccess":true}"""));
         var playable = new List<bool>();
         Account.HasPlayableBirdsChanged += playable.Add;
 
@@ -100,10 +99,52 @@ public sealed class UserManagerTests : IDisposable
         Assert.Null(Account.GetSelectedBird());
         Assert.Equal([false], playable);
         Assert.False(Account.HasBirdsInInventory);
-        Assert.Equal(status == 500 || body.StartsWith('<') ? "" : "u-100", StoredPreferences.GetString(BaseUserManager.UserIdKey));
+        Assert.Equal("u-100", StoredPreferences.GetString(BaseUserManager.UserIdKey));
         Assert.Equal("", StoredPreferences.GetString(UserManager.SelectedBirdKey));
         Assert.Equal(Sig, Account.Signature);
         Assert.Equal(0, Count("v1/birds"));
+    }
+
+    public static TheoryData<string, CannedReply?> FailedAuthReplies => new()
+    {
+        { "HTML page", new CannedReply(200, "<html>maintenance</html>", "text/html") },
+        { "server error", new CannedReply(500, "") },
+        { "empty", new CannedReply(200, "") },
+        { "literal null", new CannedReply(200, "null") },
+        { "null data", new CannedReply(200, """{"data":null,"isSuccess":true}""") },
+        { "truncated", new CannedReply(200, """{"data":{"_id":"u-1""") },
+        { "redirect", CannedReply.Redirect("https://elsewhere.invalid/") },
+        { "wrong types", new CannedReply(200, """{"data":{"_id":7,"birds":"b1"},"isSuccess":true}""") },
+        { "connection refused", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedAuthReplies))]
+    public async Task Failed_auth_keeps_the_stored_user_id_and_bird(string name, CannedReply? reply)
+    {
+        Account.Signature = Sig;
+        Account.Id = "old";
+        Account.SetSelectedBird(BirdOf("b1"));
+        var account = Restart();
+        if (reply == null)
+        {
+            BackendSettings.Current = new BackendSettings { BackendApi = "http://127.0.0.1:1/backend/api/", SigningSalt = BackendState.DefaultSalt };
+        }
+        else
+        {
+            _backend.State.SetReply(Routes.Backend, "GET", "v1/users/user/auth", reply);
+        }
+
+        var playable = new List<bool>();
+        account.HasPlayableBirdsChanged += playable.Add;
+
+        await account.Auth();
+
+        Assert.True(account.GetSelectedBird()?.Id == "b1", name);
+        Assert.DoesNotContain(false, playable);
+        Assert.True(account.HasPlayableBirds && account.HasBirdsInInventory);
+        Assert.Equal(("old", "old"), (account.Id, StoredPreferences.GetString(BaseUserManager.UserIdKey)));
+        Assert.Equal("b1", Restart().GetSelectedBird()?.Id);
     }
 
     [Fact]
@@ -123,16 +164,37 @@ public sealed class UserManagerTests : IDisposable
     [InlineData("{not json")]
     [InlineData("""{"_id":"b1","BirdId":null}""")]
     [InlineData("[1,2]")]
-    public void Unreadable_stored_bird_means_no_selection_and_is_left_as_it_was(string stored)
+    [InlineData("""{"_id":"b1","BirdType":99999999999}""")]
+    [InlineData("""{"_id":"b1","EggTypeByParent":-99999999999}""")]
+    public void Unreadable_stored_bird_means_no_selection_a_cleared_key_and_a_warning(string stored)
     {
         StoredPreferences.SetString(UserManager.SelectedBirdKey, stored);
         StoredPreferences.Save();
+        var warnings = new List<string>();
+        LogMessageHandler capture = (message, _, type) =>
+        {
+            if (type == LogType.Warning)
+            {
+                warnings.Add(message);
+            }
+        };
+        Log.MessageReceived += capture;
 
-        var account = Restart();
+        try
+        {
+            var account = Restart();
 
-        Assert.Null(account.GetSelectedBird());
-        Assert.False(account.HasPlayableBirds || account.HasBirdsInInventory);
-        Assert.Equal(stored, StoredPreferences.GetString(UserManager.SelectedBirdKey));
+            Assert.Same(account, UserManager.Instance);
+            Assert.Null(account.GetSelectedBird());
+            Assert.False(account.HasPlayableBirds || account.HasBirdsInInventory);
+            Assert.Equal("", StoredPreferences.GetString(UserManager.SelectedBirdKey));
+            Assert.Single(warnings);
+            Assert.Null(Restart().GetSelectedBird());
+        }
+        finally
+        {
+            Log.MessageReceived -= capture;
+        }
     }
 
     [Fact]
@@ -159,13 +221,53 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task Failed_bird_fetch_counts_as_an_empty_list()
+    public async Task Failed_bird_fetch_gives_no_birds_and_keeps_the_flags_and_the_stored_bird()
     {
         Account.Signature = Sig;
+        Account.SetSelectedBird(BirdOf("b1"));
+        var account = Restart();
         _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", new CannedReply(500, ""));
+        var playable = new List<bool>();
+        account.HasPlayableBirdsChanged += playable.Add;
 
-        Assert.Empty(await Account.GetMyBirds());
-        Assert.False(Account.HasBirdsInInventory || Account.HasPlayableBirds);
+        Assert.Empty(await account.GetMyBirds());
+        Assert.True(account.HasBirdsInInventory && account.HasPlayableBirds);
+
+        // The ownership check cannot confirm the bird: no game starts, and the bird stays selected.
+        Assert.False(await account.CheckSelectedBirdOwnership());
+        Assert.Equal("b1", account.GetSelectedBird()?.Id);
+        Assert.Empty(playable);
+        Assert.Equal("b1", Restart().GetSelectedBird()?.Id);
+    }
+
+    public static TheoryData<bool, string, bool> NextLogins => new()
+    {
+        // sign out first, the wallet that logs in next, whether it is read afresh
+        { false, Fixtures.PlayerWallet.ToUpperInvariant().Replace("0X", "0x"), false },
+        { false, "0x00000000000000000000000000000000000000b2", true },
+        { true, "0x00000000000000000000000000000000000000b2", true },
+        { true, Fixtures.PlayerWallet, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextLogins))]
+    public async Task The_bird_cache_serves_only_the_wallet_it_was_read_for(bool signOut, string next, bool readAgain)
+    {
+        Account.AccountNumber = Fixtures.PlayerWallet;
+        Account.Signature = Sig;
+        Assert.Equal(3, (await Account.GetMyBirds()).Length);
+        if (signOut)
+        {
+            Account.SignOut();
+        }
+
+        Birds("b4");
+        Account.AccountNumber = next;
+        Account.Signature = Sig;
+        await Account.SetInitialSelectedBird();
+
+        Assert.Equal(readAgain ? 2 : 1, Count("v1/birds"));
+        Assert.Equal(readAgain ? "b4" : "b1", Account.GetSelectedBird()!.Id);
     }
 
     public static TheoryData<string?, string[], bool, string?> OwnershipCases => new()
@@ -218,7 +320,7 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task Goggles_without_attempts_select_empty_text_and_an_empty_list_clears_the_selection()
+    public async Task Goggles_without_attempts_select_empty_text_only_an_empty_answer_clears_the_selection()
     {
         Account.Signature = Sig;
         Account.SetSelectedGogglesId("gg2");
@@ -226,14 +328,20 @@ public sealed class UserManagerTests : IDisposable
         await Account.GetGoggles();
         Assert.Equal("", Account.SelectedGogglesId);
 
+        Account.SetSelectedGogglesId("gg2");
         _backend.State.SetReply(Routes.Backend, "GET", "v1/goggles", new CannedReply(500, ""));
+        Assert.Empty(await Account.GetGoggles());
+        Assert.Equal("gg2", Account.SelectedGogglesId);
+        Assert.Equal("gg2", Restart().SelectedGogglesId);
+
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/goggles", new CannedReply(200, """{"data":[],"isSuccess":true}"""));
         Assert.Empty(await Account.GetGoggles());
         Assert.Null(Account.SelectedGogglesId);
         Assert.Equal("", StoredPreferences.GetString(UserManager.SelectedGogglesKey));
     }
 
     [Fact]
-    public async Task Sign_out_forgets_the_login_but_keeps_the_address_and_the_bird_cache()
+    public async Task Sign_out_forgets_the_login_and_the_bird_cache_but_keeps_the_address()
     {
         Account.AccountNumber = _backend.Settings.DemoAccountAddress.ToUpperInvariant().Replace("0X", "0x");
         Account.Signature = Sig;
@@ -253,7 +361,7 @@ public sealed class UserManagerTests : IDisposable
         Account.Signature = Sig;
         await Account.SetInitialSelectedBird();
         Assert.Equal("b1", Account.GetSelectedBird()!.Id);
-        Assert.Equal(1, Count("v1/birds"));
+        Assert.Equal(2, Count("v1/birds"));
     }
 
     [Fact]

@@ -50,6 +50,26 @@ public class WebUtilsFailureTests
         _backend.Log.AssertNoneContains(Sig);
     }
 
+    [Theory]
+    [InlineData("\r\nx-injected: yes")]
+    [InlineData("\nx-injected: yes")]
+    [InlineData("\rx-injected: yes")]
+    [InlineData("\u0000x-injected: yes")]
+    [InlineData("\u007f")]
+    public async Task A_signature_with_control_characters_never_goes_out_as_a_header(string tail)
+    {
+        var sign = Sig + tail;
+
+        var get = await WebUtils.GetBirds(sign);
+        var post = await WebUtils.CompleteGame(new(), sign);
+        var raw = await WebUtils.GetHistory(sign, 0, 50);
+
+        Assert.False(get.isSuccess || post.isSuccess || raw.isSuccess);
+        Assert.DoesNotContain(_backend.State.Requests, r => r.Header("x-injected") != null);
+        Assert.Empty(_backend.State.Requests);
+        _backend.Log.AssertNoneContains(Sig);
+    }
+
     /// <summary>A reply larger than any the backend sends is refused whole, however well it parses.</summary>
     [Fact]
     public async Task A_reply_over_the_cap_gives_a_failed_envelope_and_is_not_read()

@@ -104,7 +104,7 @@ public class WebUtilsRouteTests
     [Theory]
     [InlineData("../../users/user/auth", "v1/quests/quests-data/..%2F..%2Fusers%2Fuser%2Fauth")]
     [InlineData("b1?batchNumber=9#x", "v1/quests/quests-data/b1%3FbatchNumber%3D9%23x")]
-    [InlineData(null, "v1/quests/quests-data/")]
+    [InlineData("...", "v1/quests/quests-data/...")]
     public async Task Ids_are_escaped_so_they_cannot_change_the_endpoint(string? birdId, string target)
     {
         await WebUtils.GetQuests(birdId, Sig);
@@ -112,6 +112,33 @@ public class WebUtilsRouteTests
         var request = _backend.State.Requests.Single();
         Assert.Equal($"/backend/api/{target}", request.RawTarget);
         Assert.NotEqual("v1/users/user/auth", request.Path);
+    }
+
+    public static TheoryData<string, Func<Task<bool>>> UnusableIds => new()
+    {
+        // A dot segment is collapsed by the address itself, escaped or not: ".." would climb to another route.
+        { "CompleteGlintRentedGame ..", async () => (await WebUtils.CompleteGlintRentedGame("..", GlintResult, Sig)).isSuccess },
+        { "CompleteTournamentGame .", async () => (await WebUtils.CompleteTournamentGame(".", GlintResult, Sig)).isSuccess },
+        { "CompleteGlintGame empty", async () => (await WebUtils.CompleteGlintGame("", GlintResult, Sig)).isSuccess },
+        { "GetQuests null", async () => (await WebUtils.GetQuests(null, Sig)).isSuccess },
+        { "GetQuests ..", async () => (await WebUtils.GetQuests("..", Sig)).isSuccess },
+        { "GetGameBatches ..", async () => (await WebUtils.GetGameBatches("..", 1, Sig)).isSuccess },
+        { "GetTournamentGameBatches .", async () => (await WebUtils.GetTournamentGameBatches(".", 1, Sig)).isSuccess },
+        { "GetGlintGameBatches empty", async () => (await WebUtils.GetGlintGameBatches("", 1, Sig)).isSuccess },
+        { "GetTournamentTopPlayerByHistoryId ..", async () => (await WebUtils.GetTournamentTopPlayerByHistoryId("..", Sig)).isSuccess },
+        { "GetUsedBirdsInTournament .", async () => (await WebUtils.GetUsedBirdsInTournament(".", Sig)).isSuccess },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableIds))]
+    public async Task A_dot_or_missing_id_in_a_path_is_never_sent(string name, Func<Task<bool>> call)
+    {
+        var before = _backend.Log.Lines.Count;
+
+        Assert.False(await call(), name);
+
+        Assert.Empty(_backend.State.Requests);
+        Assert.Single(_backend.Log.Lines.Skip(before));
     }
 
     [Fact]

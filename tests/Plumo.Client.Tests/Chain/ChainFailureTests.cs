@@ -4,7 +4,10 @@ using Plumo.Client.Tests.ChainClient.Support;
 
 namespace Plumo.Client.Tests.ChainClient;
 
-/// <summary>Reads never fail towards their callers: each failure is one logged exception and the neutral value.</summary>
+/// <summary>
+/// Reads never fail towards their callers: each failure is the neutral value and one log entry, a warning line
+/// when the endpoint cannot be reached (no chain set up) and an exception for anything else.
+/// </summary>
 public sealed class ChainFailureTests : ChainScope
 {
     public ChainFailureTests(ChainFixture chain)
@@ -25,7 +28,7 @@ public sealed class ChainFailureTests : ChainScope
     {
         ContractManager.RpcUrl = Unreachable;
 
-        await AssertNeutral(read);
+        await AssertNeutral(read, unreachable: true);
     }
 
     [ChainTheory]
@@ -55,7 +58,7 @@ public sealed class ChainFailureTests : ChainScope
         await AssertNeutral(read);
     }
 
-    private async Task AssertNeutral(string read)
+    private async Task AssertNeutral(string read, bool unreachable = false)
     {
         var manager = ContractManager.Instance;
         switch (read)
@@ -73,7 +76,17 @@ public sealed class ChainFailureTests : ChainScope
                 break;
         }
 
-        Assert.Single(Exceptions);
+        if (unreachable)
+        {
+            Assert.Empty(Exceptions);
+            var warning = Assert.Single(Logged, l => l.Type == Plumo.Engine.LogType.Warning);
+            Assert.StartsWith("Chain: ", warning.Message);
+            Assert.Contains("Connection refused", warning.Message);
+        }
+        else
+        {
+            Assert.Single(Exceptions);
+        }
     }
 
     private static Task<BigInteger> Amount(string read) => read switch

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Contracts;
+using Error = Utils.Error;
+using Nethereum.Contracts;
 using Plumo.Client.Chain;
 using Plumo.Client.Tests.ChainClient.Support;
 using Plumo.Engine;
@@ -51,8 +53,9 @@ public sealed class PaymentCardTests : ChainScope, Utils.Observer.IObserver<Erro
 
         Assert.Equal((pay, approve, "0"), (Card._payText!.Content, Card._allowanceText!.Content, Card._balanceText!.Content));
         Assert.Equal((true, false), (Approve.Interactable, Pay.Interactable));
-        // The allowance and the balance read failed, each logged once.
-        Assert.Equal(2, Exceptions.Count());
+        // The allowance and the balance read failed, each logged once as one warning line: the chain is out of reach.
+        Assert.Empty(Exceptions);
+        Assert.Equal(2, Logged.Count(l => l.Type == Plumo.Engine.LogType.Warning && l.Message.StartsWith("Chain: ", StringComparison.Ordinal)));
     }
 
     [ChainFact]
@@ -66,6 +69,8 @@ public sealed class PaymentCardTests : ChainScope, Utils.Observer.IObserver<Erro
         Approve.OnClicked(Click);
         StepUntil(() => Pay.Interactable);
         Assert.False(Approve.Interactable);
+        // The approval covers what is about to be paid, the larger of the price and the bid, and nothing more.
+        Assert.Equal(12500000, Allowance(Chain.UsdcToken));
 
         Pay.OnClicked(Click);
         Assert.False(Pay.Interactable);
@@ -100,21 +105,55 @@ public sealed class PaymentCardTests : ChainScope, Utils.Observer.IObserver<Erro
     }
 
     [Fact]
-    public void Each_initialise_adds_a_listener_and_disabling_removes_them_all()
+    public void Initialising_again_replaces_the_listeners_and_disabling_removes_them_all()
     {
         StartCard();
         Run(Card.Initialize(Tokens.NO_TOKEN, 0, "t-1", "th-1", 1));
         Run(Card.Initialize(Tokens.NO_TOKEN, 0, "t-1", "th-1", 1));
         Assert.Equal(("0", true), (Card._balanceText!.Content, Approve.Interactable));
+        Assert.Equal((1, 1), (Approve.Clicked.Count, Pay.Clicked.Count));
 
         Approve.OnClicked(Click);
-        StepUntil(() => _errors.Count == 2);
+        StepUntil(() => _errors.Count > 0);
+        Driver.Step(5);
 
         // A token without an approval fails as a transaction error, without reaching the wallet.
-        Assert.All(_errors, e => Assert.Equal(ErrorType.TransactionError, e.ErrorType));
+        Assert.Equal(ErrorType.TransactionError, Assert.Single(_errors).ErrorType);
         Assert.Empty(Wallet.Proposals);
         Card.Enabled = false;
         Assert.Equal((0, 0), (Approve.Clicked.Count, Pay.Clicked.Count));
+    }
+
+    [ChainFact]
+    public void A_card_initialised_twice_pays_once_per_click()
+    {
+        StartCard();
+        Run(Card.Initialize(Tokens.USDC, 2 * ChainFixture.Usdc, "t-twice", "th-first", 2 * ChainFixture.Usdc));
+        Run(Card.Initialize(Tokens.USDC, 2 * ChainFixture.Usdc, "t-twice", "th-twice", 2 * ChainFixture.Usdc));
+        Approve.OnClicked(Click);
+        StepUntil(() => Pay.Interactable);
+
+        Pay.OnClicked(Click);
+        StepUntil(() => _paid > 0 || _errors.Count > 0);
+        Driver.Step(30);
+
+        Assert.Equal(1, _paid);
+        Assert.Empty(_errors);
+        var payments = Wallet.Sent.Where(t => t.To!.Equals(Chain.Tournaments, StringComparison.OrdinalIgnoreCase)).ToList();
+        Assert.Equal("th-twice", new PayForTournamentFunction().DecodeInput(Assert.Single(payments).Data).TournamentIndex);
+    }
+
+    [Fact]
+    public void A_price_too_large_to_show_leaves_the_card_unavailable()
+    {
+        StartCard();
+        ContractManager.RpcUrl = Unreachable;
+
+        Run(Card.Initialize(Tokens.sPLM, BigInteger.Pow(10, 60), "t-1", "th-1", 1));
+
+        Assert.Equal("Unavailable", Card._payText!.Content);
+        Assert.Equal((false, false), (Approve.Interactable, Pay.Interactable));
+        Assert.Equal("0", Card._balanceText!.Content);
     }
 
     private void StartCard()
@@ -134,6 +173,9 @@ public sealed class PaymentCardTests : ChainScope, Utils.Observer.IObserver<Erro
             _paid++;
         };
     }
+
+    private BigInteger Allowance(string token) =>
+        Chain.Query<AllowanceFunction, BigInteger>(token, new AllowanceFunction { Owner = Player.Address, Spender = Chain.PriceProvider }).GetAwaiter().GetResult();
 
     private BigInteger UsdcOf(DevAccount account) =>
         Chain.Query<BalanceOfFunction, BigInteger>(Chain.UsdcToken, new BalanceOfFunction { Account = account.Address }).GetAwaiter().GetResult();

@@ -26,18 +26,19 @@ public sealed class WalletTransactionTests : ChainScope
     private static string NewTournament() => $"th-{Interlocked.Increment(ref s_tournament)}";
 
     [ChainFact]
-    public void Approval_connects_the_wallet_then_an_entry_is_paid_from_the_approved_token()
+    public void Approval_of_the_amount_to_pay_connects_the_wallet_then_an_entry_is_paid_from_the_approved_token()
     {
         StartEngine();
         var before = UsdcOf(Player);
         var tournament = NewTournament();
 
-        Assert.True(Run(ContractManager.Instance.ApproveTournament(Tokens.USDC)));
+        Assert.True(Run(ContractManager.Instance.ApproveTournament(Tokens.USDC, 5 * ChainFixture.Usdc)));
+        Assert.Equal(5 * ChainFixture.Usdc, Allowance(Chain.UsdcToken, Player, Chain.PriceProvider));
         Assert.True(Run(ContractManager.Instance.PayForTournament(tournament, 5 * ChainFixture.Usdc, Tokens.USDC)));
 
         // The one connection opened on the way is on the game's chain.
         Assert.Equal(AnvilNode.ChainId, Assert.Single(Wallet.Proposals).ChainId);
-        Assert.Equal(ContractManager.UnlimitedAllowance, Allowance(Chain.UsdcToken, Player, Chain.PriceProvider));
+        Assert.Equal(0, Allowance(Chain.UsdcToken, Player, Chain.PriceProvider));
         Assert.Equal(before - 5 * ChainFixture.Usdc, UsdcOf(Player));
         Assert.True(Paid(tournament, Player));
         Assert.Empty(Analytics.Events);
@@ -65,7 +66,7 @@ public sealed class WalletTransactionTests : ChainScope
     public void Payment_passes_the_price_unchanged_and_the_token_as_its_number()
     {
         StartEngine();
-        Assert.True(Run(ContractManager.Instance.ApproveTournament(Tokens.sPLM)));
+        Assert.True(Run(ContractManager.Instance.ApproveTournament(Tokens.sPLM, 7)));
 
         Assert.True(Run(ContractManager.Instance.PayForTournament("th-raw", 7, Tokens.sPLM)));
 
@@ -78,7 +79,7 @@ public sealed class WalletTransactionTests : ChainScope
     {
         StartEngine();
         var tournament = NewTournament();
-        Assert.True(Run(ContractManager.Instance.ApproveTournament(Tokens.ETH)));
+        Assert.True(Run(ContractManager.Instance.ApproveTournament(Tokens.ETH, 1)));
         // The player lowers the gas limit in the wallet: the payment is mined and runs out of gas.
         Wallet.Adjust = t => t.Gas = new HexBigInteger(30000);
 
@@ -124,7 +125,7 @@ public sealed class WalletTransactionTests : ChainScope
         Wallet.RefuseTransactions = true;
 
         Assert.False(Run(ContractManager.Instance.ActivatePowerUp(Items.GuardiansShield)));
-        Assert.False(Run(ContractManager.Instance.ApproveTournament(Tokens.USDC)));
+        Assert.False(Run(ContractManager.Instance.ApproveTournament(Tokens.USDC, 1)));
 
         Assert.Equal(2, Wallet.Sent.Count);
         Assert.Equal(2, Exceptions.Count());
@@ -139,7 +140,7 @@ public sealed class WalletTransactionTests : ChainScope
     {
         StartEngine();
 
-        Assert.False(Run(ContractManager.Instance.ApproveTournament(token)));
+        Assert.False(Run(ContractManager.Instance.ApproveTournament(token, 1)));
 
         Assert.Empty(Wallet.Proposals);
         Assert.Empty(Wallet.Sent);
@@ -157,6 +158,75 @@ public sealed class WalletTransactionTests : ChainScope
         Assert.Empty(Wallet.Sent);
         Assert.Single(Exceptions);
     }
+
+    [ChainFact]
+    public void A_receipt_that_never_comes_times_out_without_a_failed_payment_report()
+    {
+        StartEngine();
+        Assert.True(Run(ContractManager.Instance.ApproveTournament(Tokens.USDC, 1)));
+        var (poll, timeout) = (ContractManager.ReceiptPollInterval, ContractManager.ReceiptTimeout);
+        ContractManager.ReceiptPollInterval = TimeSpan.FromSeconds(1);
+        ContractManager.ReceiptTimeout = TimeSpan.FromSeconds(3);
+        // The wallet answers with a hash but its transaction never reaches the chain.
+        Wallet.LoseTransactions = true;
+        try
+        {
+            Assert.False(Run(ContractManager.Instance.PayForTournament(NewTournament(), 1, Tokens.USDC)));
+        }
+        finally
+        {
+            (ContractManager.ReceiptPollInterval, ContractManager.ReceiptTimeout) = (poll, timeout);
+        }
+
+        Assert.Contains(Logged, l => l.Message.Contains(Wallet.Hashes[^1], StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(Analytics.Events);
+    }
+
+    [ChainFact]
+    public void Nothing_is_asked_of_the_wallet_when_the_endpoint_is_on_another_chain()
+    {
+        StartEngine();
+        SetChainId(1);
+        try
+        {
+            Assert.False(Run(ContractManager.Instance.ActivatePowerUp(Items.GuardiansShield)));
+        }
+        finally
+        {
+            SetChainId(AnvilNode.ChainId);
+        }
+
+        Assert.Empty(Wallet.Sent);
+        Assert.Single(Exceptions);
+    }
+
+    [ChainFact]
+    public void Nothing_is_asked_of_the_wallet_for_a_player_who_is_not_an_account_of_the_session()
+    {
+        StartEngine();
+        Utils.UserManager.Instance.AccountNumber = DevAccounts.OtherReader.Address;
+
+        Assert.False(Run(ContractManager.Instance.ActivatePowerUp(Items.GuardiansShield)));
+
+        Assert.Empty(Wallet.Sent);
+        Assert.Single(Exceptions);
+    }
+
+    [ChainFact]
+    public void A_mined_transaction_to_another_address_is_no_success()
+    {
+        StartEngine();
+        // The wallet sends the call elsewhere: it is mined with status 1, but it is not the activation asked for.
+        Wallet.Adjust = t => t.To = DevAccounts.OtherReader.Address;
+
+        Assert.False(Run(ContractManager.Instance.ActivatePowerUp(Items.GuardiansShield)));
+
+        Assert.Single(Wallet.Hashes);
+        Assert.Single(Exceptions);
+    }
+
+    private void SetChainId(long id) =>
+        Chain.As(DevAccounts.Deployer).Client.SendRequestAsync<object>("anvil_setChainId", null, id).GetAwaiter().GetResult();
 
     private BigInteger UsdcOf(DevAccount account) =>
         Chain.Query<BalanceOfFunction, BigInteger>(Chain.UsdcToken, new BalanceOfFunction { Account = account.Address }).GetAwaiter().GetResult();

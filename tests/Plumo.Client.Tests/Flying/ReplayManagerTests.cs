@@ -86,6 +86,22 @@ public sealed class ReplayManagerTests : FlyingTest
         Assert.Equal(1.5f, replay.startY, 5);
     }
 
+    [Theory]
+    [InlineData(17, 1)] // made at 16.67 ms, recorded in whole milliseconds
+    [InlineData(33, 2)] // made at 33.33 ms
+    [InlineData(18, 2)] // later than the first frame's flap could have been
+    public void AFlapRecordedInWholeMillisecondsIsReplayedInTheFrameItWasMadeIn(double time, int framesAfterFirst)
+    {
+        Start("--inputPath", Input([0, 100, 0, 0, 100, time]));
+        var frames = new List<int>();
+        _bird.OnJump += () => frames.Add(GameTime.FrameCount);
+
+        Driver.Step(10);
+
+        Assert.Equal(2, frames.Count);
+        Assert.Equal(framesAfterFirst, frames[1] - frames[0]);
+    }
+
     [Fact]
     public void AFlapPutsTheBirdAtItsRecordedHeightAndThePipesAtTheRecordedTime()
     {
@@ -121,6 +137,20 @@ public sealed class ReplayManagerTests : FlyingTest
         float expected = (1 + 29 * scale) / 60f;
         Assert.Equal(expected, replay.currentTimer, 3);
         Assert.Equal(expected * 1000, replay.GameplayDuration!.Value, 0);
+    }
+
+    [Fact]
+    public void ARunWithoutAWindowKeepsItsFixedFramesWhateverTheTimeScaleAndDrawsNoCounters()
+    {
+        var replay = Start("--inputPath", Input([0, 0, 0, 0, 0, 100000], duration: 100000), "--timeScale", "2");
+        replay.RunsWithoutWindow = true;
+
+        Driver.Step(30);
+
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.Equal(30 / 60.0, replay.currentTimer, 3);
+        var labels = ((HeadlessDrawBackend)DrawingLayer.For(Driver.Engine).Backend).Labels;
+        Assert.DoesNotContain(labels, l => l.Text.StartsWith("Current score", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -128,4 +128,26 @@ public sealed class ListRendererTests : EngineScope
         Assert.Empty(Shown);
         Assert.Equal(["header"], _container.Children.Select(c => c.Name));
     }
+
+    [Fact]
+    public void Copies_of_a_row_with_a_list_keep_their_own_views()
+    {
+        // A row template holding a list, copied once per row as the scroll lists do.
+        var rowTemplate = SceneObject.CreateTemplate("rowWithList");
+        var cells = new SceneObject("cells", rowTemplate);
+        var inner = rowTemplate.Add<RankedList>();
+        inner.ViewTemplate = SceneObject.CreateTemplate("cell").Add<RowView>();
+        inner.Container = cells.Transform;
+        var first = SceneObject.Instantiate(rowTemplate).Get<RankedList>()!;
+        var second = SceneObject.Instantiate(rowTemplate).Get<RankedList>()!;
+
+        first.Render(["a"]);
+        second.Render(["b", "c"]);
+        Driver.Step();
+
+        Assert.Equal(["a"], first.List.Select(v => v.Item));
+        Assert.Equal(["b", "c"], second.List.Select(v => v.Item));
+        Assert.True(first.List[0].IsAlive());
+        Assert.Empty(inner.List);
+    }
 }

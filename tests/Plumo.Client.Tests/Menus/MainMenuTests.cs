@@ -129,7 +129,8 @@ public sealed class MainMenuTests : MenuTest
         StepSeconds(59f);
         Assert.Equal(first, Requests("v1/power-up"));
         StepSeconds(1.5f);
-        StepUntil(() => Requests("v1/power-up") == first + 1);
+        // The answer is read off the loop thread, so the list may fill a few frames after the request arrives.
+        StepUntil(() => Requests("v1/power-up") == first + 1 && PowerUpItemsListView.GetCurrentItems().SequenceEqual(ItemsOf()));
         Assert.Equal(ItemsOf(), PowerUpItemsListView.GetCurrentItems());
     }
 

@@ -1,9 +1,12 @@
 using Plumo.Client.Game;
+using Plumo.Client.Menus.Shell;
 using Plumo.Client.Tests.Backend;
+using Plumo.TestBackend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using UI;
 using UI.Buttons;
+using Utils;
 
 namespace Plumo.Client.Tests.Menus;
 
@@ -66,6 +69,60 @@ public sealed class StartAndSelectionTests : MenuTest
         Driver.Step(2);
         Assert.Equal(0, _gameLoads);
         Assert.Equal(next, Account.GetSelectedBird()?.Id);
+    }
+
+    [Fact]
+    public void A_failing_ownership_check_gives_the_button_back()
+    {
+        Account.Signature = Signature;
+        Account.SetSelectedBird(BirdOf("b2"));
+        UserManager.Clock = () => throw new InvalidOperationException("the clock broke");
+        var button = StartButton();
+
+        button.Clicked.Invoke();
+        StepUntil(() => button.Interactable);
+        Driver.Step(2);
+        Assert.Equal(0, _gameLoads);
+    }
+
+    [Fact]
+    public void A_check_that_takes_over_ten_seconds_is_given_up_and_a_free_game_starts_with_one_notice()
+    {
+        Account.Signature = Signature;
+        Account.SetSelectedBird(BirdOf("b2"));
+        var hold = new TaskCompletionSource();
+        Backend.State.SetReply(Routes.Backend, "GET", "v1/birds",
+            new CannedReply(200, Fixtures.Envelope(Fixtures.BirdList(["b2"]))) { Hold = hold.Task });
+        var notices = new List<string>();
+        PlayerNotices.Posted += notices.Add;
+        bool answered = false;
+        Account.HasPlayableBirdsChanged += _ => answered = true;
+        try
+        {
+            var button = StartButton();
+            button.Clicked.Invoke();
+            StepSeconds(9.5f);
+            Assert.Equal(0, _gameLoads);
+            Assert.Empty(notices);
+
+            StepSeconds(1f);
+            Driver.Step(2);
+            Assert.Equal(1, _gameLoads);
+            Assert.Equal(GameType.Free, GameSettings.Shared.GameType);
+            Assert.Equal([StartNormalModeButton.CheckGivenUpNotice], notices);
+            // The stored choice of bird is kept for the next game.
+            Assert.Equal("b2", Account.GetSelectedBird()?.Id);
+        }
+        finally
+        {
+            PlayerNotices.Posted -= notices.Add;
+            PlayerNotices.Clear();
+            // The late answer still comes; it must not land in the next test.
+            hold.SetResult();
+            StepUntil(() => answered);
+            // The check's own ending comes back on the loop; let it finish here.
+            Driver.Step(5);
+        }
     }
 
     [Fact]

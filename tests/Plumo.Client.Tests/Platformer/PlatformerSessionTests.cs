@@ -197,23 +197,32 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         lastCameraZ = camera.Z;
     }
 
+    /// <summary>
+    /// The warning is for an acorn that is coming: 3 to 10 above the camera and not yet on the screen, whose top edge
+    /// the camera the scene uses puts more than 3 above it.
+    /// </summary>
     [Theory]
-    [InlineData(2.9, false)]
-    [InlineData(3.1, true)]
-    [InlineData(9.9, true)]
-    [InlineData(10.1, false)]
-    public void AnAcornIsAnnouncedOnlyWhileItIsThreeToTenAboveTheCamera(double above, bool shown)
+    [InlineData(2.9, false, false)]
+    [InlineData(3.1, false, false)]
+    // Just below and just above where the acorn leaves the top edge.
+    [InlineData(0.4, true, false)]
+    [InlineData(0.6, true, true)]
+    [InlineData(9.9, false, true)]
+    [InlineData(10.1, false, false)]
+    public void AnAcornIsAnnouncedOnlyWhileItIsUpToTenAboveTheCameraAndNotYetOnTheScreen(double above, bool aboveTheTopEdge, bool shown)
     {
         _game.StartFromMenu();
         Frame frame = _game.Frame;
         EntityHandle acorn = frame.Create(PlatformerAssets.AcornId);
         float cameraZ = _game.Camera.Transform.Position.Z;
+        float topEdge = _game.Camera.ScreenToWorldPoint(new System.Numerics.Vector3(0f, Screen.Height, 0f)).Z - cameraZ;
+        Assert.True(topEdge > 3.1f, $"the screen's top edge is {topEdge} above the camera");
+        if (aboveTheTopEdge)
+            above += topEdge;
         frame.GetPointer<Placement2D>(acorn)->Position = new FixedVector2(Fixed.FromRaw(-200 * Fixed.RawOne + 32768),
             Fixed.FromRaw((long)((cameraZ + above + 0.05) * Fixed.RawOne)));
         _game.Step();
 
-        float d = _game.Frame.GetPointer<Placement2D>(acorn)->Position.Y.ToFloat() - _game.Camera.Transform.Position.Z;
-        Assert.Equal(shown, d > 3f && d <= 10f);
         Assert.Equal(shown, _game.Warning.Enabled);
         if (shown)
         {
@@ -337,6 +346,22 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
             foreach (var client in held)
                 client.Dispose();
         }
+    }
+
+    [Fact]
+    public void AGameStartsWithoutWarnings()
+    {
+        var warnings = new List<string>();
+        Log.MessageReceived += (message, _, type) =>
+        {
+            if (type == LogType.Warning)
+                warnings.Add(message);
+        };
+
+        _game.StartFromMenu();
+        _game.Step(5);
+
+        Assert.Empty(warnings);
     }
 
     [Fact]

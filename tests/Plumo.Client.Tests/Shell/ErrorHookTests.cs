@@ -89,6 +89,49 @@ public sealed class ErrorHookTests : HeadlessClientTest
         Assert.Single(_errors.Errors);
     }
 
+    /// <summary>Reports each error it hears through the log, as wallet code called while reporting would.</summary>
+    private sealed class LoggingObserver : Utils.Observer.IObserver<Error>, IDisposable
+    {
+        public LoggingObserver() => Observable<Error>.Subscribe(this);
+
+        public int Heard { get; private set; }
+
+        public void OnNext(Error data)
+        {
+            // A cap keeps a looping hook from hanging the test run.
+            if (++Heard > 20)
+                return;
+            Log.Error("reporting " + data.ErrorType);
+            try
+            {
+                Plumo.Wallet.Calls.WalletLayerCall.Throw("the wallet failed while reporting");
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Exception(e);
+            }
+        }
+
+        public void Dispose() => Observable<Error>.Unsubscribe(this);
+    }
+
+    [Fact]
+    public void Entries_logged_while_the_hook_reports_a_wallet_failure_are_not_reported_again()
+    {
+        new SceneObject("Hook").Add<ExceptionManager>();
+        using var observer = new LoggingObserver();
+
+        Plumo.Wallet.Calls.WalletLayerCall.LogFailure("session lost");
+        Driver.Step(3);
+
+        Assert.Equal([ErrorType.WalletError], _errors.Errors.Select(e => e.ErrorType));
+        Assert.Equal(1, observer.Heard);
+
+        // The next failure of its own is reported as usual.
+        Plumo.Wallet.Calls.WalletLayerCall.LogFailure("session lost again");
+        Assert.Equal(2, _errors.Errors.Count);
+    }
+
     [Theory]
     [InlineData(ErrorType.ServerError, "SERVER ERROR")]
     [InlineData(ErrorType.NetworkError, "NETWORK ERROR")]

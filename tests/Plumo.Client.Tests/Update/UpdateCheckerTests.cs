@@ -11,7 +11,7 @@ using Utils;
 namespace Plumo.Client.Tests.Update;
 
 [Collection(EngineCollection.Name)]
-public sealed class UpdateCheckerTests : EngineScope
+public sealed class UpdateCheckerTests : EngineScope, IClassFixture<UpdateCheckerTests.ContentServer>
 {
     private const string Base = "https://content.test.invalid/PlumoHop/";
     private readonly string _version = Application.Version;
@@ -19,10 +19,12 @@ public sealed class UpdateCheckerTests : EngineScope
     private readonly IUrlLauncher _launcher = Application.UrlLauncher;
     private readonly CannedTransport _transport = new();
     private readonly RecordingLauncher _opened = new();
+    private readonly ContentServer _server;
     private UpdateChecker? _checker;
 
-    public UpdateCheckerTests()
+    public UpdateCheckerTests(ContentServer server)
     {
+        _server = server;
         WebTransport.Current = _transport;
         SiteSettings.ContentServerBase = Base;
         Application.UrlLauncher = _opened;
@@ -35,6 +37,14 @@ public sealed class UpdateCheckerTests : EngineScope
         Application.Version = _version;
         Application.UrlLauncher = _launcher;
         base.Dispose();
+    }
+
+    /// <summary>The loopback stand-in serving the versions file, started before any engine of the class exists.</summary>
+    public sealed class ContentServer : IDisposable
+    {
+        public Plumo.TestBackend.TestBackendHost Host { get; } = Plumo.TestBackend.TestBackendHost.Start();
+
+        public void Dispose() => Host.Dispose();
     }
 
     private sealed class CannedTransport : IWebTransport
@@ -154,6 +164,36 @@ public sealed class UpdateCheckerTests : EngineScope
         Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.StartsWith("Update check"));
     }
 
+    [Theory]
+    [InlineData(500)]
+    [InlineData(404)]
+    public void An_error_reply_is_never_read_even_when_it_looks_like_a_versions_file(int status)
+    {
+        var server = _server.Host;
+        server.State.Reset();
+        // The stand-in answers any path under one of its API prefixes with a canned reply.
+        server.State.SetReply("content", "GET", "PlumoHop/versions.json", new Plumo.TestBackend.CannedReply(status, File("1.1", "1.2")));
+        WebTransport.Reset();
+        SiteSettings.ContentServerBase = server.BaseUrl + "content/api/PlumoHop/";
+        Application.Version = "1.0.3";
+        var dialog = BuildDialog();
+        var checker = new SceneObject("checker").Add<UpdateChecker>();
+        checker._modal = dialog.Modal;
+        var limit = DateTime.UtcNow.AddSeconds(30);
+        while (checker.Check is not { IsCompleted: true } && DateTime.UtcNow < limit)
+        {
+            Driver.Step();
+            Thread.Yield();
+        }
+
+        Assert.True(server.State.Requests.Count == 1, string.Join(" | ", Logged.Select(l => l.Message)));
+        Assert.Equal(status, server.State.Requests[0].Status);
+        Assert.False(dialog.Modal.Owner.ActiveSelf);
+        Assert.Equal("", Stored);
+        Assert.False(checker.IsDemoModeEnabled);
+        Assert.Contains(Logged, l => l.Message.StartsWith("Update check", StringComparison.Ordinal) && l.Message.Contains(status.ToString()));
+    }
+
     /// <summary>The versions file is a few lines; a reply far larger is refused unread, whatever it says.</summary>
     [Fact]
     public void A_versions_file_over_its_cap_is_refused()
@@ -170,7 +210,9 @@ public sealed class UpdateCheckerTests : EngineScope
         _transport.Refuse = true;
         var dialog = RunCheck("1.0.3", "");
         Assert.False(dialog.Modal.Owner.ActiveSelf);
-        Assert.Contains(Logged, l => l.Type == LogType.Error && l.Message.Contains("Connection refused"));
+        // An unreachable server is expected where none is set up: one warning, no error.
+        Assert.Single(Logged, l => l.Type == LogType.Warning && l.Message.StartsWith("Update check") && l.Message.Contains("Connection refused"));
+        Assert.DoesNotContain(Logged, l => l.Type >= LogType.Error);
     }
 
     [Fact]

@@ -58,6 +58,21 @@ public class WebCallTests
         Assert.Throws<ArgumentException>(() => new WebCall("GET", "v1/relative"));
     }
 
+    [Theory]
+    [InlineData("0xabc\r\nx-injected: yes")]
+    [InlineData("0xabc\nx")]
+    [InlineData("0xabc\u0000")]
+    [InlineData("0xabc\t")]
+    public void A_header_value_with_a_control_character_is_refused_without_naming_it(string value)
+    {
+        using var request = new WebCall("GET", "https://api.example.invalid/x");
+
+        var refused = Assert.Throws<ArgumentException>(() => request.SetRequestHeader("signature", value));
+
+        Assert.DoesNotContain("0xabc", refused.Message, StringComparison.Ordinal);
+        Assert.Null(request.GetRequestHeader("signature"));
+    }
+
     [Fact]
     public async Task Redirect_with_following_off_is_a_protocol_error_and_goes_nowhere()
     {

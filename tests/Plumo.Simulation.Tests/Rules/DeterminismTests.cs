@@ -5,17 +5,7 @@ namespace Plumo.Simulation.Tests.Rules;
 
 public unsafe class DeterminismTests
 {
-    /// <summary>A steering script that depends only on the tick: sweeps, pauses and full turns.</summary>
-    private static sbyte Script(int tick) => (sbyte)((tick / 37 % 7) switch
-    {
-        0 => 127,
-        1 => -128,
-        2 => 0,
-        3 => 40,
-        4 => -90,
-        5 => 1,
-        _ => -1,
-    });
+    private static sbyte Script(int tick) => TrailProgram.Script(tick);
 
     private static Sim Scripted(int seed, byte lives)
     {
@@ -88,6 +78,40 @@ public unsafe class DeterminismTests
                 }
             }
             sim.Tick();
+        }
+    }
+
+    /// <summary>
+    /// The runner's previous frame is the state before the last tick at every update: through level builds, deaths,
+    /// pickups and values written between updates through freshly handed-out pointers.
+    /// </summary>
+    [Fact]
+    public void The_previous_frame_holds_the_state_before_the_last_tick()
+    {
+        using Sim sim = Scripted(8, 50);
+        var bot = new ClimbingBot();
+        sim.Steer = s => s.F.Number / 1000 % 2 == 0 ? bot.Steer(s) : Script(s.F.Number);
+        sim.Tick();
+        for (int tick = 0; tick < 4000; tick++)
+        {
+            if (tick % 97 == 0)
+            {
+                sim.Controller->Score += 1;
+            }
+            if (tick % 331 == 0)
+            {
+                var movers = sim.F.Filter<MovingPlatform>();
+                if (movers.Next(out EntityHandle _, out MovingPlatform* mover))
+                {
+                    mover->Offset += Fixed.One;
+                }
+            }
+            ulong before = sim.F.CalculateChecksum();
+            sim.Tick();
+            if (sim.Runner.Session.FramePredictedPrevious.CalculateChecksum() != before)
+            {
+                Assert.Fail($"the previous frame is not the state before tick {sim.F.Number}");
+            }
         }
     }
 

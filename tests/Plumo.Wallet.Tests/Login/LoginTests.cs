@@ -90,37 +90,41 @@ public sealed class LoginTests : WalletEngineTest
         Assert.Empty(Wallet.SignRequests);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_declined_signature_stores_nothing_and_the_login_is_abandoned_after_about_eleven_seconds(bool refusedByException)
+    public static TheoryData<string, Func<string, string, CancellationToken, Task<string>>> Refusals => new()
     {
-        Wallet.Sign = refusedByException
-            ? (_, _, _) => Task.FromException<string>(new WalletRefusedException("The player declined: Sign this message?."))
-            : (_, _, _) => Task.FromResult(Declined);
+        { "declined", (_, _, _) => Task.FromResult(Declined) },
+        { "refused", (_, _, _) => Task.FromException<string>(new WalletRefusedException("The player declined: Sign this message?.")) },
+        // An answer that would break the request headers it travels in is no signature.
+        { "line break", (_, _, _) => Task.FromResult(ScriptableWallet.Signature + "\r\nx-injected: yes") },
+        { "control character", (_, _, _) => Task.FromResult(ScriptableWallet.Signature + "\u0000") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_signature_stores_nothing_and_abandons_the_login_at_once(string name, Func<string, string, CancellationToken, Task<string>> sign)
+    {
+        Wallet.Sign = sign;
         BuildReady();
         var firstTopic = Client.CurrentSession!.Topic;
 
         _ = _login.StartConnecting();
-        StepSeconds(10.8f);
-        Assert.Equal(State.WaitSignature, _login.CurrentState);
-        Assert.Equal(0, _account.SignOuts);
-        Assert.False(Secrets.Values.ContainsKey(BaseUserManager.SignatureKey));
-        StepSeconds(0.7f);
+        StepSeconds(0.5f);
 
-        Assert.Equal(1, _account.SignOuts);
+        Assert.True(_account.SignOuts == 1, name);
         Assert.NotEqual(firstTopic, Client.CurrentSession!.Topic);
         Assert.False(Client.IsConnected);
         Assert.Equal(State.ReadyToConnect, _login.CurrentState);
         Assert.Single(Wallet.SignRequests);
         Assert.Equal(0, _account.AuthCalls);
-        Assert.Equal(refusedByException, Logged.Any(l => l.Type == LogType.Exception && l.Stack.Contains("Plumo.Wallet", StringComparison.Ordinal)));
+        Assert.False(Secrets.Values.ContainsKey(BaseUserManager.SignatureKey));
+        StepSeconds(12);
+        Assert.Equal(1, _account.SignOuts);
     }
 
     [Theory]
     [InlineData(10.5f)]
     [InlineData(-1f)]
-    public void The_watchdog_abandons_at_eleven_seconds_even_when_the_signature_came_in_the_last_second(float answerAt)
+    public void The_watchdog_abandons_at_eleven_seconds_only_a_login_still_without_a_signature(float answerAt)
     {
         var signature = new TaskCompletionSource<string>();
         Wallet.Sign = (_, _, ct) => ScriptableWallet.Held(signature, ct);
@@ -138,9 +142,10 @@ public sealed class LoginTests : WalletEngineTest
 
         StepSeconds(12 - Math.Max(answerAt, 0));
 
-        Assert.Equal(1, _account.SignOuts);
-        Assert.Null(_account.Signature);
-        Assert.Equal(State.ReadyToConnect, _login.CurrentState);
+        var abandoned = answerAt < 0;
+        Assert.Equal(abandoned ? 1 : 0, _account.SignOuts);
+        Assert.Equal(abandoned ? null : ScriptableWallet.Signature, _account.Signature);
+        Assert.Equal(abandoned ? State.ReadyToConnect : State.Authenticated, _login.CurrentState);
         Assert.DoesNotContain(Logged, l => l.Type == LogType.Exception);
     }
 
@@ -148,6 +153,7 @@ public sealed class LoginTests : WalletEngineTest
     public void A_stored_signature_logs_in_at_start_without_asking_the_wallet()
     {
         Secrets.Values[BaseUserManager.SignatureKey] = ScriptableWallet.Signature;
+        StoredPreferences.SetString(BaseUserManager.AccountNumberKey, ScriptableWallet.Account0.ToLowerInvariant());
         Build();
 
         Assert.Equal(State.Authenticated, _login.CurrentState);

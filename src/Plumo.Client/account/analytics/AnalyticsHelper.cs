@@ -55,10 +55,11 @@ public static class AnalyticsHelper
         AnalyticsService.AddDesignEvent("PaymentForTournamentFailed", fields, MergeFields);
     }
 
+    /// <summary>The message goes out cleaned of links, keys and signatures, and cut short (see <see cref="ErrorText"/>).</summary>
     public static void ReceivedError(ErrorType errorType, string? message)
     {
         var fields = new Dictionary<string, object> { ["errorType"] = errorType.ToString() };
-        AppendNotNull(fields, "message", message);
+        AppendNotNull(fields, "message", ErrorText.Clean(message));
         AnalyticsService.AddDesignEvent("ReceivedError", fields, MergeFields);
     }
 

@@ -23,7 +23,7 @@ public static partial class WebUtils
         GetRequest<List<BirdModel>>("v1/birds/all", sign, false, false);
 
     public static Task<ApiResponse<QuestResponse>> GetQuests(string? birdId, string? sign) =>
-        GetRequest<QuestResponse>("v1/quests/quests-data/" + Escape(birdId), sign, false, false);
+        WithPathId(birdId, "v1/quests/quests-data/", id => GetRequest<QuestResponse>("v1/quests/quests-data/" + id, sign, false, false));
 
     public static Task<ApiResponse<EarnedTokensResponse>> GetEarnedTokens(string? sign) =>
         GetRequest<EarnedTokensResponse>("v1/users/earned-tokens", sign, false, false);
@@ -35,13 +35,13 @@ public static partial class WebUtils
         PostRequest<CreateGameRequest, CreateGameResponse>("v1/games", new CreateGameRequest { BirdId = birdId }, sign, false, false);
 
     public static Task<ApiResponse<List<PipeModel>>> GetGameBatches(string? gameId, int batchId, string? sign) =>
-        GetRequest<List<PipeModel>>(Format("v1/games/{0}?batchNumber={1}", gameId, batchId), sign, true, false);
+        WithPathId(gameId, "v1/games/", _ => GetRequest<List<PipeModel>>(Format("v1/games/{0}?batchNumber={1}", gameId, batchId), sign, true, false));
 
     public static Task<ApiResponse<List<PipeModel>>> GetTournamentGameBatches(string? gameId, int batchId, string? sign) =>
-        GetRequest<List<PipeModel>>(Format("v1/tournaments/game/{0}?batchNumber={1}", gameId, batchId), sign, true, false);
+        WithPathId(gameId, "v1/tournaments/game/", _ => GetRequest<List<PipeModel>>(Format("v1/tournaments/game/{0}?batchNumber={1}", gameId, batchId), sign, true, false));
 
     public static Task<ApiResponse<List<PipeModel>>> GetGlintGameBatches(string? gameId, int batchId, string? sign) =>
-        GetRequest<List<PipeModel>>(Format("v1/goggles/game/{0}?batchNumber={1}", gameId, batchId), sign, true, false);
+        WithPathId(gameId, "v1/goggles/game/", _ => GetRequest<List<PipeModel>>(Format("v1/goggles/game/{0}?batchNumber={1}", gameId, batchId), sign, true, false));
 
     /// <summary>Posts a platformer result to the game API, signed and with the body digest; the reply is not read.</summary>
     public static Task<ApiResponse<object>> CompleteGame(GameCloseRequest request, string? sign) =>
@@ -54,16 +54,19 @@ public static partial class WebUtils
             sign, false, false);
 
     public static Task<ApiResponse<CompleteTournamentGameResponse>> CompleteTournamentGame(string? gameId, CompleteGameRequest request, string? sign) =>
-        PostRequest<CompleteGameRequest, CompleteTournamentGameResponse>("v1/tournaments/game/" + Escape(gameId), request, sign, false, false);
+        WithPathId(gameId, "v1/tournaments/game/", id =>
+            PostRequest<CompleteGameRequest, CompleteTournamentGameResponse>("v1/tournaments/game/" + id, request, sign, false, false));
 
     public static Task<ApiResponse<CreateGameResponse>> CreateGlintGame(string? birdId, string? sign) =>
         PostRequest<CreateGameRequest, CreateGameResponse>("v1/goggles/game", new CreateGameRequest { BirdId = birdId }, sign, false, false);
 
     public static Task<ApiResponse<CompleteGlintGameResponse>> CompleteGlintGame(string? gameId, CompleteGlintGameRequest request, string? sign) =>
-        PostRequest<CompleteGlintGameRequest, CompleteGlintGameResponse>("v1/goggles/game/" + Escape(gameId), request, sign, false, false);
+        WithPathId(gameId, "v1/goggles/game/", id =>
+            PostRequest<CompleteGlintGameRequest, CompleteGlintGameResponse>("v1/goggles/game/" + id, request, sign, false, false));
 
     public static Task<ApiResponse<CompleteGlintGameResponse>> CompleteGlintRentedGame(string? gameId, CompleteGlintGameRequest request, string? sign) =>
-        PostRequest<CompleteGlintGameRequest, CompleteGlintGameResponse>("v1/goggles/game/rented/" + Escape(gameId), request, sign, false, false);
+        WithPathId(gameId, "v1/goggles/game/rented/", id =>
+            PostRequest<CompleteGlintGameRequest, CompleteGlintGameResponse>("v1/goggles/game/rented/" + id, request, sign, false, false));
 
     public static Task<ApiResponse<Dictionary<string, TournamentHistory>>> GetTournamentHistoryByIds(IEnumerable<string?> ids) =>
         GetRequest<Dictionary<string, TournamentHistory>>("v1/tournaments/history-tournaments?tournamentIds=" + JoinIds(ids), null, false, false);
@@ -92,7 +95,8 @@ public static partial class WebUtils
             sign, false, false);
 
     public static Task<ApiResponse<CurrentPlaceAndLeaderboard>> GetTournamentTopPlayerByHistoryId(string? tournamentHistoryId, string? sign) =>
-        GetRequest<CurrentPlaceAndLeaderboard>("v1/tournaments/top-players/" + Escape(tournamentHistoryId), sign, false, false);
+        WithPathId(tournamentHistoryId, "v1/tournaments/top-players/", id =>
+            GetRequest<CurrentPlaceAndLeaderboard>("v1/tournaments/top-players/" + id, sign, false, false));
 
     public static Task<ApiResponse<AirdropResponse>> GetAirdropFlag(string? sign) =>
         GetRequest<AirdropResponse>("v1/users/airdrop", sign, false, false);
@@ -110,7 +114,8 @@ public static partial class WebUtils
         GetRequest<PublicGogglesAttempts>("v1/goggles/rented/public", sign, false, false);
 
     public static Task<ApiResponse<List<string>>> GetUsedBirdsInTournament(string? tournamentHistoryId, string? sign) =>
-        GetRequest<List<string>>("v1/tournaments/used-birds/" + Escape(tournamentHistoryId), sign, false, false);
+        WithPathId(tournamentHistoryId, "v1/tournaments/used-birds/", id =>
+            GetRequest<List<string>>("v1/tournaments/used-birds/" + id, sign, false, false));
 
     public static Task<ApiResponse<List<ActivePowerUpsResponse>>> GetPowerUps(string? sign) =>
         GetRequest<List<ActivePowerUpsResponse>>("v1/power-up", sign, false, false);
@@ -127,6 +132,22 @@ public static partial class WebUtils
     /// request reaches. A null id becomes empty text.
     /// </summary>
     internal static string Escape(string? id) => Uri.EscapeDataString(id ?? "");
+
+    /// <summary>
+    /// Sends a request whose path ends in (or holds) one id, given to <paramref name="send"/> escaped. An id that is
+    /// missing, empty, "." or ".." would name another route once the address collapses its dot segments, so such a
+    /// call is not sent: it fails at once with one log line.
+    /// </summary>
+    private static Task<ApiResponse<T>> WithPathId<T>(string? id, string route, Func<string, Task<ApiResponse<T>>> send)
+    {
+        if (string.IsNullOrEmpty(id) || id == "." || id == "..")
+        {
+            BackendLog.Error($"Request to {route}{{id}} not sent: \"{id}\" is not an id");
+            return Task.FromResult(ApiResponse<T>.Failed());
+        }
+
+        return send(Escape(id));
+    }
 
     /// <summary>Ids escaped one by one and joined with a literal comma, in the given order.</summary>
     internal static string JoinIds(IEnumerable<string?>? ids) => string.Join(",", (ids ?? []).Select(Escape));

@@ -84,8 +84,20 @@ public class UpdateChecker : Behaviour
         Log.Info($"Request GET {url}");
         await request.SendAsync();
         Log.Info($"Response {request.Error}");
+        if (request.Result == WebCallResult.ConnectionError)
+        {
+            // No server, or a host that does not resolve: expected where none is set up, so one line says it.
+            Log.Warning($"Update check: the content server could not be reached ({request.Error})");
+            return null;
+        }
 
-        // The outcome itself is not examined: a failed request leaves a body that does not parse.
+        // Only a successful answer is read: an error page may well look like a versions file.
+        if (request.Result != WebCallResult.Success)
+        {
+            Log.Error($"Update check: the versions file could not be fetched ({request.Error})");
+            return null;
+        }
+
         AppUpdateResponse? response;
         try
         {

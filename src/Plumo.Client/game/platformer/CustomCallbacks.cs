@@ -32,11 +32,15 @@ public sealed class CustomCallbacks : Behaviour, ISessionCallbacks, ISubscriberL
     {
         try
         {
-            Scenes.UnloadAsync(scene);
+            // Either scene may be gone already (the map's load replaced it); nothing is left to do then.
+            if (Scenes.GetByName(scene).IsLoaded)
+            {
+                Scenes.UnloadAsync(scene);
+            }
         }
         catch (Exception)
         {
-            // Either scene may be gone already (the map replaced it); nothing is left to do then.
+            // A failed unload leaves the scene as it was; the game goes on.
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Plumo.Client.Game.Flying;
 using Plumo.Client.Menus.Shell;
@@ -20,14 +19,13 @@ public class ReplayManager : Behaviour, ILevelReady
     private const float ColliderShrink = 0.6f;
     private const float TopLine = 2.5f;
 
-    /// <summary>How long after the recorded duration a recorded flap may come (the recording rounds its times).</summary>
-    public const double FlapSlackMs = 1000;
+    /// <summary>How far a recorded flap time may lie after the moment of its flap: the game rounds them to whole
+    /// milliseconds.</summary>
+    public const double RecordedTimeRounding = 0.5;
 
     /// <summary>How long past the recorded duration a replay with a result file may fly on before it gives up.</summary>
     public const double OvertimeMs = 60_000;
 
-    /// <summary>The longest flight taken: a day (some 45,000 pipes).</summary>
-    public const double LongestDurationMs = 24 * 60 * 60 * 1000.0;
 
     private BirdMovement? _birdMovement;
     private PipesMovement? _pipesLoader;
@@ -61,10 +59,11 @@ public class ReplayManager : Behaviour, ILevelReady
     private string? _outputPath;
 
     /// <summary>
-    /// Whether "--timeScale" and the E and Q keys change the engine's time scale. A run on a virtual clock leaves
-    /// it at 1: it has no real time to speed up, and its fixed frames keep its result the same whatever the scale.
+    /// A run without a window, on a virtual clock. It leaves the engine's time scale at 1 ("--timeScale" and the
+    /// E and Q keys change nothing): it has no real time to speed up, and its fixed frames keep its result the
+    /// same whatever the scale. Nothing shows its counters, so it does not draw them.
     /// </summary>
-    public bool UsesTimeScale = true;
+    public bool RunsWithoutWindow;
 
     public BirdMovement? BirdMovement { get => _birdMovement; set => _birdMovement = value; }
 
@@ -101,11 +100,11 @@ public class ReplayManager : Behaviour, ILevelReady
             GameTime.TargetFrameRate = 60;
             var options = ReplayOptions.Parse(Application.Arguments.All);
             _outputPath = options.OutputPath;
-            if (options.TimeScale is { } timeScale && UsesTimeScale)
+            if (options.TimeScale is { } timeScale && !RunsWithoutWindow)
                 GameTime.TimeScale = timeScale;
             if (_birdMovement is null || _pipesLoader is null)
                 throw new InvalidOperationException("the scene has no bird or no pipes");
-            if (_outputPath is not null && SameFile(_outputPath, options.InputPath))
+            if (_outputPath is not null && ReplayFiles.SameFile(_outputPath, options.InputPath))
                 throw new FormatException("the result would be written over the input file: give --outputPath another file");
             string text = File.ReadAllText(options.InputPath);
             if (_birdMovement.GetInChildren<CircleTrigger>(includeInactive: true) is { } collider)
@@ -162,49 +161,8 @@ public class ReplayManager : Behaviour, ILevelReady
             throw new FormatException("\"Jumps\" must hold one or more (XBird, YBird, Time) triples");
         if (data.Pipes is null || data.Pipes.Any(batch => batch?.Pipes is null || batch.Pipes.Any(p => p is null)))
             throw new FormatException("\"Pipes\" must be a list of batches, each with a \"Pipes\" list of pipes");
-        CheckValues(data);
+        ReplayFiles.CheckValues(data);
         return data;
-    }
-
-    // Values no flight can have: the replay would start from them (a bird at minus infinity) or never end.
-    private static void CheckValues(GameData data)
-    {
-        if (data.Score < 0)
-            throw new FormatException("\"Score\" is negative");
-        if (!double.IsFinite(data.Duration) || data.Duration < 0)
-            throw new FormatException("\"Duration\" must be a finite number of milliseconds, not negative");
-        if (data.Duration > LongestDurationMs)
-            throw new FormatException($"\"Duration\" is {data.Duration} ms, longer than any flight ({LongestDurationMs} ms)");
-        var jumps = data.Jumps!;
-        for (int j = 0; j < jumps.Length; j += 3)
-        {
-            if (!double.IsFinite(jumps[j]) || !double.IsFinite(jumps[j + 1]) || !double.IsFinite(jumps[j + 2]))
-                throw new FormatException($"flap {j / 3 + 1} in \"Jumps\" holds a number that is not finite");
-            double time = jumps[j + 2];
-            if (time < 0)
-                throw new FormatException($"flap {j / 3 + 1} has a negative flap time ({time} ms)");
-            if (time > data.Duration + FlapSlackMs)
-                throw new FormatException(
-                    $"flap {j / 3 + 1} comes at {time} ms, after the recorded duration of {data.Duration} ms");
-        }
-        foreach (var pipe in data.Pipes!.SelectMany(batch => batch.Pipes!))
-        {
-            if (pipe.id < 0)
-                throw new FormatException($"a pipe has a negative id ({pipe.id})");
-            if (!float.IsFinite(pipe.y) || pipe.y < 0)
-                throw new FormatException($"pipe {pipe.id} has a height (\"y\") that is negative or not finite");
-        }
-    }
-
-    private static bool SameFile(string a, string b)
-    {
-        string Resolve(string path)
-        {
-            string full = Path.GetFullPath(path);
-            return File.Exists(full) ? File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full : full;
-        }
-
-        return string.Equals(Resolve(a), Resolve(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
     }
 
     protected override void OnUpdate()
@@ -218,15 +176,16 @@ public class ReplayManager : Behaviour, ILevelReady
             GiveUp();
             return;
         }
-        if (UsesTimeScale && Input.WasKeyPressed(Key.E))
+        if (!RunsWithoutWindow && Input.WasKeyPressed(Key.E))
             GameTime.TimeScale += 0.1f;
-        if (UsesTimeScale && Input.WasKeyPressed(Key.Q))
+        if (!RunsWithoutWindow && Input.WasKeyPressed(Key.Q))
             GameTime.TimeScale -= 0.1f;
         if (!Play || Jumps.Count == 0)
             return;
         // One flap per frame at most: flaps closer together than a frame each wait for a later one.
         var (time, yBird) = Jumps.Peek();
-        if (time <= currentTimer * 1000.0)
+        // Recordings keep whole milliseconds: a flap made at 16.67 ms reads 17 and still belongs to that frame.
+        if (time <= currentTimer * 1000.0 + RecordedTimeRounding)
         {
             Jumps.Dequeue();
             SetBirdY((float)yBird / -100f + TopLine);
@@ -240,6 +199,8 @@ public class ReplayManager : Behaviour, ILevelReady
 
     protected override void OnGui()
     {
+        if (RunsWithoutWindow)
+            return;
         Gui.Label(0, 0, 200, 20, "Current score: " + _score);
         Gui.Label(0, 20, 200, 20, "Expected score: " + _gameData?.Score);
         Gui.Label(0, 40, 200, 20, "Current duration: " + _gameplayDuration?.ToString("F2"));
@@ -277,7 +238,7 @@ public class ReplayManager : Behaviour, ILevelReady
         };
         try
         {
-            WriteResult(_outputPath, JsonSerializer.Serialize(result, ReplayJson.Default.GameResult));
+            ReplayFiles.WriteResult(_outputPath, JsonSerializer.Serialize(result, ReplayJson.Default.GameResult));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException)
@@ -299,41 +260,6 @@ public class ReplayManager : Behaviour, ILevelReady
             _pipesLoader.startMovement = false;
         Log.Error($"The replay was still flying {OvertimeMs / 1000} s after the recorded duration; no result was written");
         Application.Quit(FailureExitCode);
-    }
-
-    // Whole or not at all: the result goes to a new file beside the target and is then renamed over it, so a
-    // failed write leaves no torn file and keeps an earlier result of the same name.
-    private static void WriteResult(string path, string json)
-    {
-        string full = Path.GetFullPath(path);
-        string temp = Path.Combine(Path.GetDirectoryName(full)!,
-            "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
-            {
-                stream.Write(new UTF8Encoding(false).GetBytes(json));
-                stream.Flush(true);
-            }
-            File.Move(temp, full, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("A partial replay result is left at " + path + ": " + e.Message);
-        }
     }
 
     private void SetBirdY(float y)

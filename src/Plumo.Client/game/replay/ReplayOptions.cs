@@ -80,8 +80,8 @@ public sealed class ReplayOptions
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             || !float.IsFinite(value) || value < MinimumTimeScale || value > MaximumTimeScale)
         {
-            throw new FormatException(
-                $"the option {TimeScaleOption} needs a number from {MinimumTimeScale} to {MaximumTimeScale} (like 2 or 0.5), not \"{text}\"");
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture,
+                $"the option {TimeScaleOption} needs a number from {MinimumTimeScale} to {MaximumTimeScale} (like 2 or 0.5), not \"{text}\""));
         }
         return value;
     }

@@ -14,8 +14,24 @@ public abstract class ListRenderer<T, TView> : Behaviour
     private TView? _viewTemplate;
     private Transform? _container;
 
+    private List<TView>? _list;
+    private ListRenderer<T, TView>? _listOwner;
+
     /// <summary>The views shown now, in rendering order.</summary>
-    public List<TView> List { get; } = new();
+    public List<TView> List
+    {
+        get
+        {
+            // A copy of this component (a row template copied per row) starts with its own empty list: sharing the
+            // original's would let one row's render destroy another row's views.
+            if (_listOwner != this)
+            {
+                _list = new List<TView>();
+                _listOwner = this;
+            }
+            return _list!;
+        }
+    }
 
     /// <summary>The view copied for each item.</summary>
     public TView? ViewTemplate { get => _viewTemplate; set => _viewTemplate = value; }

@@ -36,6 +36,9 @@ public class ExceptionManager : Behaviour
     {
         if (type is not (LogType.Error or LogType.Exception))
             return;
+        // What is logged while the errors are being reported would be reported again, and again: one report a failure.
+        if (Log.DeliveringHandlersEntry)
+            return;
         stackTrace ??= string.Empty;
         logString ??= string.Empty;
         if (stackTrace.Contains(WalletMarker, StringComparison.OrdinalIgnoreCase)

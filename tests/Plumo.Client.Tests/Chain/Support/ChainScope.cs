@@ -62,9 +62,10 @@ public abstract class ChainScope : IDisposable
 
     /// <summary>
     /// Starts a headless engine with the wallet client and, unless told otherwise, the connection manager; the
-    /// wallet app signs as <see cref="Player"/>. No session is connected yet.
+    /// wallet app signs as <see cref="Player"/> (or <paramref name="app"/> is the wallet app). No session is
+    /// connected yet.
     /// </summary>
-    protected void StartEngine(bool withConnectionManager = true)
+    protected void StartEngine(bool withConnectionManager = true, IWalletApp? app = null)
     {
         _driver = new HeadlessDriver();
         SynchronizationContext.SetSynchronizationContext(_driver.Engine.Context);
@@ -74,7 +75,7 @@ public abstract class ChainScope : IDisposable
         Wallet = new DevKeyWallet(Player, AnvilNode.WhyUnavailable(ChainFixture.FixtureDir) == null ? Chain.Url : Unreachable);
         WalletClientSettings.Current = new WalletClientSettings
         {
-            Apps = { [DevKeyWallet.Id] = Wallet },
+            Apps = { [DevKeyWallet.Id] = app ?? Wallet },
             DefaultWalletId = DevKeyWallet.Id,
             SessionSecrets = new MemorySecretStore(),
         };

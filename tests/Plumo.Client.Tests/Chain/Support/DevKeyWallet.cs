@@ -1,3 +1,4 @@
+using Nethereum.Hex.HexConvertors.Extensions;
 using Nethereum.RPC.Eth.DTOs;
 using Nethereum.Web3;
 using KeyAccount = Nethereum.Web3.Accounts.Account;
@@ -33,6 +34,9 @@ public sealed class DevKeyWallet : IWalletApp
     /// <summary>Refuse every transaction, as a player pressing no would.</summary>
     public bool RefuseTransactions { get; set; }
 
+    /// <summary>Answer with the hash of a signed transaction but never submit it, as a wallet whose send got lost.</summary>
+    public bool LoseTransactions { get; set; }
+
     /// <summary>Applied to a request after it is recorded and before it is signed.</summary>
     public Action<TransactionInput>? Adjust { get; set; }
 
@@ -58,6 +62,14 @@ public sealed class DevKeyWallet : IWalletApp
         Adjust?.Invoke(transaction);
         var account = new KeyAccount(_account.Key, chainId);
         _ = new Web3(account, _rpcUrl);
+        if (LoseTransactions)
+        {
+            var signed = await account.TransactionManager.SignTransactionAsync(transaction);
+            var lost = Nethereum.Util.Sha3Keccack.Current.CalculateHashFromHex(signed).EnsureHexPrefix();
+            Hashes.Add(lost);
+            return lost;
+        }
+
         var hash = await account.TransactionManager.SendTransactionAsync(transaction);
         Hashes.Add(hash);
         return hash;

@@ -152,6 +152,21 @@ public sealed class HistoryPageTests : PageTest
     }
 
     [Fact]
+    public void Switching_while_the_lists_load_shows_the_chosen_rows_once_they_arrive_without_the_no_history_panel()
+    {
+        _pageObject.SetActive(true);
+        Assert.True(_page.Loader!.ActiveSelf);
+        // Nothing has arrived yet: the goggles list is empty for now.
+        _toggle.IsOn = false;
+        LoadUntil(() => !_page.Loader.ActiveSelf);
+
+        Assert.False(PanelShown);
+        Assert.True(Glint.Owner.ActiveSelf);
+        Assert.False(Normal.Owner.ActiveSelf);
+        Assert.Single(Glint.Items);
+    }
+
+    [Fact]
     public void Failed_reads_leave_both_lists_empty_and_show_the_no_history_panel_on_either_side()
     {
         Backend.State.SetReply(Routes.Core, "GET", HistoryPath, new CannedReply(500, "{}"));

@@ -278,7 +278,7 @@ public sealed class QuestsPageTests : PageTest
 
         AssertTabsEmpty();
         Assert.DoesNotContain(Paths, p => p.StartsWith("v1/quests/", StringComparison.Ordinal));
-        Assert.Equal("", _selector.View!.NameText!.Content ?? "");
+        Assert.Equal(BirdSelector.NoBirdText, _selector.View!.NameText!.Content);
         Assert.NotEqual("Hungry", _selector.View.SatietyTimeLeftText!.Content);
         Assert.Equal("", _selector.CurrentCount!.Content ?? "");
     }

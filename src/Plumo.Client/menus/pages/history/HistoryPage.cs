@@ -59,8 +59,8 @@ public class HistoryPage : Behaviour
             _glintHistoryScrollRectController?.Initialize(_glintHistory);
 
         SetList(OtherList, false);
-        if (ChosenCount == 0)
-            SetPanel(true);
+        // The list may have been switched while loading, with the panel shown for a list that was empty then.
+        SetPanel(ChosenCount == 0);
         _loader?.SetActive(false);
     }
 

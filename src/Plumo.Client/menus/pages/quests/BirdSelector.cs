@@ -15,6 +15,9 @@ public class BirdSelector : Behaviour
     public const float HungryStateAlphaValue = 0.5f;
     public const float NonHungryStateAlphaValue = 1;
 
+    /// <summary>What the card says when there is no bird to step through.</summary>
+    public const string NoBirdText = "No bird to show";
+
     private BirdSelectorBirdView? _view;
     private Button? _previousButton;
     private Button? _nextButton;
@@ -107,7 +110,7 @@ public class BirdSelector : Behaviour
     {
         if (_quests is not null)
             _quests.Alpha = NonHungryStateAlphaValue;
-        _view?.Clear();
+        _view?.Clear(NoBirdText);
         if (_currentCount is not null)
             _currentCount.Content = "";
     }

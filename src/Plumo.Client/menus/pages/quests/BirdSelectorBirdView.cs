@@ -54,14 +54,14 @@ public class BirdSelectorBirdView : Behaviour
         UpdateFeedState();
     }
 
-    /// <summary>Shows no bird: no name, no satiety, no feeding link, and no countdown.</summary>
-    public void Clear()
+    /// <summary>Shows no bird: <paramref name="message"/> in the name's place, no satiety, no feeding link, no countdown.</summary>
+    public void Clear(string message = "")
     {
         _hasBird = false;
         StopTimer();
         ShowRenderer(false);
         if (_name is not null)
-            _name.Content = "";
+            _name.Content = message;
         if (_satietyTimeLeftText is not null)
             _satietyTimeLeftText.Content = "";
         _feedLink?.Owner.SetActive(false);

@@ -3,7 +3,6 @@ using Plumo.App.Scenes;
 using Plumo.App.Settings;
 using Plumo.Engine;
 using Plumo.Engine.UI;
-using Plumo.LocalWorld;
 using Plumo.Wallet;
 using UI.Pages.History;
 using UI.Pages.Inventory;
@@ -11,14 +10,14 @@ using UI.Tabs;
 using WalletConnect;
 using EngineScenes = Plumo.Engine.Scenes;
 
-namespace Plumo.App.Tests.LocalWorld;
+namespace Plumo.LocalWorld.Tests;
 
 /// <summary>
 /// The game against the local world, in this process: the settings the world hands the game go through the
 /// program's own loading, the login goes through the desktop wallet's dialog, and every page and tab is opened
 /// and must show the world's content. A second start in the same folder reuses the keystore and the login.
 /// </summary>
-[Collection(DrawingWindowCollection.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class LocalWorldPlayTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plumo-local-world-").FullName;
@@ -56,7 +55,7 @@ public sealed class LocalWorldPlayTests : IDisposable
             StepUntilShown("GOGGLES", () => Find<GogglesTab>().Content!.ActiveInHierarchy, "DAILY RECHARGE IN");
             OpenTab("HISTORY", "42", "17");
             Click(Find<HistoryPage>().NormalModeToggle!);
-            StepUntilShown("the Glint list", () => Find<HistoryPage>().GlintHistoryScrollRectController!.Owner.ActiveInHierarchy, "10");
+            StepUntilShown("the Glint list", () => Find<HistoryPage>().GlintHistoryScrollRectController!.Owner.ActiveInHierarchy, "X 7", "Bird 103");
             OpenTab("RANKS", "900", "800");
             OpenTab("CUPS", "Quick Fly", "Fly as far as you can");
             StopGame();
@@ -72,6 +71,8 @@ public sealed class LocalWorldPlayTests : IDisposable
             StartGame(world);
             StepUntil(() => Manager.CurrentState == WalletAuthenticationManager.State.Authenticated, "the restored login");
             Assert.Null(EngineScenes.FindFirst<WalletDialog>()?.Shown);
+            // The bundle is in the cache already: nothing to download.
+            Assert.DoesNotContain(VisibleTexts(), t => t.StartsWith("Downloading", StringComparison.Ordinal));
             StopGame();
         }
 

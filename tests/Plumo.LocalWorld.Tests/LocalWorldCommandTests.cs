@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
-namespace Plumo.App.Tests.LocalWorld;
+namespace Plumo.LocalWorld.Tests;
 
 /// <summary>
 /// The local world's command as a player runs it: it starts the world and the game, and when the game ends (its

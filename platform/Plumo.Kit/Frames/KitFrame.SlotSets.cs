@@ -1,0 +1,109 @@
+using System.Runtime.CompilerServices;
+
+namespace Plumo.Kit;
+
+public abstract unsafe partial class KitFrame
+{
+    /// <summary>Slot sets this frame object keeps, each valid for one structure stamp.</summary>
+    private sealed class SlotSet
+    {
+        public ulong Mask;
+        public long Stamp = -1;
+        public int[] Slots = new int[64];
+        public int Count;
+    }
+
+    private SlotSet[] _slotSets = [];
+    private long _structureStamp;
+
+    /// <summary>
+    /// Changes whenever the frame's set of entities or of their components may have changed: an entity created or
+    /// destroyed, a component added or removed, the frame copied over. Component values written in place leave it
+    /// alone. It belongs to this frame object (it is no part of the frame's state), so caches built from the frame
+    /// are valid while it stays the same.
+    /// </summary>
+    public long StructureStamp => _structureStamp;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void StructureChanged() => _structureStamp++;
+
+    /// <summary>
+    /// The slots, in slot order, of the entities that have every component of <paramref name="mask"/> (bits of
+    /// component type ids, as <see cref="ComponentRows{T}.Bit{TOther}"/> gives them). The set is kept and rebuilt only
+    /// after a change of <see cref="StructureStamp"/>; <paramref name="rebuilt"/> tells whether this call rebuilt it.
+    /// Valid until the next structural change.
+    /// </summary>
+    public ReadOnlySpan<int> SlotsWith(ulong mask, out bool rebuilt)
+    {
+        mask |= AliveBit;
+        SlotSet? set = null;
+        foreach (SlotSet candidate in _slotSets)
+        {
+            if (candidate.Mask == mask)
+            {
+                set = candidate;
+                break;
+            }
+        }
+        if (set is null)
+        {
+            set = new SlotSet { Mask = mask };
+            Array.Resize(ref _slotSets, _slotSets.Length + 1);
+            _slotSets[^1] = set;
+        }
+        rebuilt = set.Stamp != _structureStamp;
+        if (rebuilt)
+        {
+            Collect(set);
+        }
+        return set.Slots.AsSpan(0, set.Count);
+    }
+
+    /// <summary>The slots with every component of the mask; see <see cref="SlotsWith(ulong, out bool)"/>.</summary>
+    public ReadOnlySpan<int> SlotsWith(ulong mask) => SlotsWith(mask, out _);
+
+    private void Collect(SlotSet set)
+    {
+        ulong mask = set.Mask;
+        ulong types = mask & ~AliveBit;
+        int count = 0;
+        int end = _header->HighWater;
+        for (int chunk = 0; chunk << ChunkShift < end; chunk++)
+        {
+            if (types != 0 && MissesARow(types, chunk))
+                continue;
+            EntityRecord* records = _entityChunks[chunk];
+            int first = chunk << ChunkShift;
+            int slots = Math.Min(EntitiesPerChunk, end - first);
+            for (int i = 0; i < slots; i++)
+            {
+                if ((records[i].Mask & mask) == mask)
+                {
+                    if (count == set.Slots.Length)
+                        Array.Resize(ref set.Slots, count * 2);
+                    set.Slots[count++] = first + i;
+                }
+            }
+        }
+        set.Count = count;
+        set.Stamp = _structureStamp;
+    }
+
+    /// <summary>The component of a slot a slot set gave, unchecked: only for slots known to hold it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T* ComponentAt<T>(int slot) where T : unmanaged, IComponent =>
+        (T*)ComponentPointer(ComponentTypeId<T>.Id, slot);
+
+    /// <summary>
+    /// The component of a slot a slot set gave, unchecked and for reading only: unlike <see cref="ComponentAt{T}"/> it
+    /// does not mark the record as handed out, so a write through it would not reach a frame synced from this one
+    /// (<see cref="SyncFrom"/>).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T* PeekAt<T>(int slot) where T : unmanaged, IComponent =>
+        (T*)PeekPointer(ComponentTypeId<T>.Id, slot);
+
+    /// <summary>The live entity in a slot a slot set gave.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public EntityHandle EntityAt(int slot) => new(slot, Record(slot)->Version);
+}
