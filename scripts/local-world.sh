@@ -13,4 +13,10 @@ if ! build_log=$(dotnet build tests/Plumo.LocalWorld -c Release -nologo -v q 2>&
   echo "$build_log" | grep -E "error|Error" >&2 || echo "$build_log" >&2
   exit 1
 fi
-exec dotnet tests/Plumo.LocalWorld/bin/Release/net10.0/Plumo.LocalWorld.dll "$@"
+run=(dotnet tests/Plumo.LocalWorld/bin/Release/net10.0/Plumo.LocalWorld.dll "$@")
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+  # No desktop (a server, a container): the game's window goes to a virtual display, for scripted runs.
+  echo "local world: no display; the game runs on a virtual one (xvfb-run)" >&2
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}"
+fi
+exec "${run[@]}"

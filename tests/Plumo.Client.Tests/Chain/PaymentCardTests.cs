@@ -53,8 +53,9 @@ public sealed class PaymentCardTests : ChainScope, Utils.Observer.IObserver<Erro
 
         Assert.Equal((pay, approve, "0"), (Card._payText!.Content, Card._allowanceText!.Content, Card._balanceText!.Content));
         Assert.Equal((true, false), (Approve.Interactable, Pay.Interactable));
-        // The allowance and the balance read failed, each logged once.
-        Assert.Equal(2, Exceptions.Count());
+        // The allowance and the balance read failed, each logged once as one warning line: the chain is out of reach.
+        Assert.Empty(Exceptions);
+        Assert.Equal(2, Logged.Count(l => l.Type == Plumo.Engine.LogType.Warning && l.Message.StartsWith("Chain: ", StringComparison.Ordinal)));
     }
 
     [ChainFact]
