@@ -25,6 +25,8 @@ public abstract unsafe partial class KitFrame : IDisposable
     private const ulong AliveBit = 1;
     private const int SegmentShift = 20;
     private const int SegmentSize = 1 << SegmentShift;
+    private const int TouchBlocks = 64;
+    private const int TouchBlockShift = ChunkShift - 6;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EntityRecord
@@ -57,13 +59,18 @@ public abstract unsafe partial class KitFrame : IDisposable
     // Chunk-major: entry [chunk * 64 + row], row 0 the entity records, row i component type i; an entry is
     // (segment << 20 | offset) + 1, 0 for none. Chunk-major so a copy moves only the rows of chunks in use.
     private int* _chunkTable;
-    // By row [type * chunks + chunk]: 1 when a pointer into the row was handed out since the last SyncFrom from this
-    // frame. Rows are marked whole: copying a row of a chunk costs about what copying its scattered records would.
-    private byte* _touched;
+    // By row [type * chunks + chunk]: bit b set when a pointer into block b of the row (its 16 records from b * 16) was
+    // handed out since the last SyncFrom from this frame; a walk over a whole row sets every bit. Marking stays one
+    // store, and a sync copies the blocks, so a few thousand still records cost nothing when a few hundred move.
+    private ulong* _touched;
     // The frame this one was last synced from, and both frames' structure stamps right after.
     private KitFrame? _syncSource;
     private long _syncSourceStamp;
     private long _syncOwnStamp;
+    // Counts the times this frame's marks were cleared by a sync from it, so a frame synced from it knows whether
+    // another frame's sync cleared marks it still needed; and that count as this frame last saw it from its source.
+    private long _syncEpoch;
+    private long _syncSourceEpoch;
     // The segments lie one after the other in one block, reserved whole when the store is set up (the system commits
     // pages only as they are touched), so the used part of the store is one run of bytes and copies as one.
     private byte* _store;
@@ -160,7 +167,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         _entityChunks = (EntityRecord**)NativeMemory.AllocZeroed((nuint)(_maxChunks * sizeof(void*)));
         _componentChunks = (byte**)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(void*)));
         _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
-        _touched = (byte*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks));
+        _touched = (ulong*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(ulong)));
         long rowBytes = (EntitiesPerChunk * sizeof(EntityRecord) + 63) & ~63;
         foreach (ComponentTypeInfo type in ComponentTypes.All)
             rowBytes += ((long)EntitiesPerChunk * type.Size + 63) & ~63;
@@ -467,12 +474,12 @@ public abstract unsafe partial class KitFrame : IDisposable
     internal byte* ComponentPointer(int typeId, int index)
     {
         int row = typeId * _maxChunks + (index >> ChunkShift);
-        _touched[row] = 1;
+        _touched[row] |= 1UL << ((index >> TouchBlockShift) & (TouchBlocks - 1));
         return _componentChunks[row] + (index & ChunkMask) * _componentSizes[typeId];
     }
 
     /// <summary>Marks a row as handed out (a walk over a chunk's storage).</summary>
-    internal void TouchRow(int row) => _touched[row] = 1;
+    internal void TouchRow(int row) => _touched[row] = ulong.MaxValue;
 
     /// <summary>Where a component lies, for reading only: no row is marked.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -762,9 +769,10 @@ public abstract unsafe partial class KitFrame : IDisposable
     /// <summary>
     /// Makes this frame an exact copy of <paramref name="other"/>, moving as little as it can. When this frame was last
     /// synced from the same frame, and since then neither frame's structure changed (<see cref="StructureStamp"/>) and
-    /// no pointer into this frame's rows was handed out, only the component rows of <paramref name="other"/> that
+    /// nothing of this frame was opened for writing, only the component rows of <paramref name="other"/> that
     /// handed out a pointer since are copied (a pointer is the only way to change a row in place), with the store
-    /// header, the heap, the waiting player data and the game's part; otherwise it copies everything, as
+    /// header, the heap's parts written since (<see cref="FrameHeap.SyncFrom"/>), the waiting player data and the
+    /// game's part; otherwise it copies everything, as
     /// <see cref="CopyFrom"/> does. A write through a pointer kept from before the last sync reaches this frame only
     /// once its row hands out a pointer again.
     /// </summary>
@@ -774,7 +782,8 @@ public abstract unsafe partial class KitFrame : IDisposable
             return;
         int rowCount = MaskSlots * _maxChunks;
         bool incremental = _syncSource == other && _syncSourceStamp == other._structureStamp
-            && _syncOwnStamp == _structureStamp && new ReadOnlySpan<byte>(_touched, rowCount).IndexOfAnyExcept((byte)0) < 0;
+            && _syncSourceEpoch == other._syncEpoch && _syncOwnStamp == _structureStamp
+            && new ReadOnlySpan<ulong>(_touched, rowCount).IndexOfAnyExcept(0UL) < 0 && Heap.IsUntouched;
         if (!incremental)
         {
             CopyFrom(other);
@@ -786,27 +795,43 @@ public abstract unsafe partial class KitFrame : IDisposable
             int types = ComponentTypes.Count + 1;
             for (int type = 1; type < types; type++)
             {
-                int bytes = (EntitiesPerChunk * _componentSizes[type] + 63) & ~63;
+                int blockBytes = _componentSizes[type] << TouchBlockShift;
                 for (int chunk = 0; chunk < chunks; chunk++)
                 {
                     int row = type * _maxChunks + chunk;
                     byte* source = other._componentChunks[row];
-                    if (other._touched[row] != 0 && source != null)
-                        Buffer.MemoryCopy(source, _componentChunks[row], bytes, bytes);
+                    ulong blocks = other._touched[row];
+                    if (blocks == 0 || source == null)
+                        continue;
+                    byte* target = _componentChunks[row];
+                    // Runs of marked blocks, each copied as one.
+                    while (blocks != 0)
+                    {
+                        int first = BitOperations.TrailingZeroCount(blocks);
+                        int length = BitOperations.TrailingZeroCount(~(blocks >> first));
+                        long offset = (long)first * blockBytes;
+                        long bytes = (long)length * blockBytes;
+                        Buffer.MemoryCopy(source + offset, target + offset, bytes, bytes);
+                        blocks = length + first >= 64 ? 0 : blocks & (ulong.MaxValue << (first + length));
+                    }
                 }
             }
-            Heap.CopyFrom(other.Heap);
+            Heap.SyncFrom(other.Heap);
             CopyPendingPlayerData(other);
             CopyFromGenerated(other);
         }
         other.ClearTouched();
         ClearTouched();
+        other.Heap.ClearTouched();
+        Heap.ClearTouched();
+        other._syncEpoch++;
+        _syncSourceEpoch = other._syncEpoch;
         _syncSource = other;
         _syncSourceStamp = other._structureStamp;
         _syncOwnStamp = _structureStamp;
     }
 
-    private void ClearTouched() => NativeMemory.Clear(_touched, (nuint)(MaskSlots * _maxChunks));
+    private void ClearTouched() => NativeMemory.Clear(_touched, (nuint)(MaskSlots * _maxChunks * sizeof(ulong)));
 
     /// <summary>Bytes a copy from this frame moves (for measuring copies against a plain memory copy).</summary>
     public long CopyByteCount()

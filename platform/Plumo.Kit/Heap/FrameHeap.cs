@@ -9,6 +9,10 @@ namespace Plumo.Kit;
 /// into it stays valid until its block is freed. Allocation uses power-of-two size classes with in-heap
 /// free lists (the allocator's state lives in the heap too, so it is copied along). Offset 0 is the
 /// allocator's header and is never handed out: handle 0 means "no collection".
+///
+/// The heap remembers, by 1 KB unit, what may have been written since <see cref="ClearTouched"/>: the blocks a
+/// collection was opened on, the blocks handed out or freed, and every block whose pointer was asked for. A sync
+/// from a heap copies only those units (<see cref="SyncFrom"/>).
 /// </summary>
 public sealed unsafe class FrameHeap : IDisposable
 {
@@ -25,8 +29,13 @@ public sealed unsafe class FrameHeap : IDisposable
         public fixed int FreeLists[ClassCount];
     }
 
+    private const int TouchShift = 10;
+
     private byte* _base;
     private readonly int _capacity;
+    // One byte per 1 KB of the heap: 1 when the unit may have been written since the last ClearTouched.
+    private byte* _touched;
+    private readonly int _units;
 
     public FrameHeap(int pageShift = 15, int pageCount = 256)
     {
@@ -36,7 +45,10 @@ public sealed unsafe class FrameHeap : IDisposable
             throw new ArgumentOutOfRangeException(nameof(pageCount), pageCount, "The heap must fit 2 GB.");
         _capacity = pageCount << pageShift;
         _base = (byte*)NativeMemory.AllocZeroed((nuint)_capacity);
+        _units = (_capacity + (1 << TouchShift) - 1) >> TouchShift;
+        _touched = (byte*)NativeMemory.AllocZeroed((nuint)_units);
         HeaderPtr->HighWater = AlignUp(sizeof(Header), 16);
+        TouchAll();
     }
 
     private Header* HeaderPtr => (Header*)_base;
@@ -49,9 +61,55 @@ public sealed unsafe class FrameHeap : IDisposable
 
     public int Capacity => _capacity;
 
-    public byte* BasePointer => _base;
+    /// <summary>The start of the heap; whoever holds it may write anywhere, so the whole heap counts as written.</summary>
+    public byte* BasePointer
+    {
+        get
+        {
+            TouchAll();
+            return _base;
+        }
+    }
 
-    public byte* GetPointer(int offset) => _base + offset;
+    /// <summary>A pointer to the block at offset, which counts as written (all of the heap when offset is no block).</summary>
+    public byte* GetPointer(int offset)
+    {
+        TouchBlock(offset);
+        return _base + offset;
+    }
+
+    /// <summary>A pointer for a collection that marked its blocks when it was opened.</summary>
+    internal byte* At(int offset) => _base + offset;
+
+    /// <summary>Marks the block handed out at offset as written; offset 0 is nothing, an offset that is no block all.</summary>
+    internal void TouchBlock(int offset)
+    {
+        if (offset == 0)
+            return;
+        if (!IsAllocated(offset))
+        {
+            TouchAll();
+            return;
+        }
+        int block = offset - BlockHeaderSize;
+        Touch(block, 1 << (*(int*)(_base + block) + MinBlockShift));
+    }
+
+    private void Touch(int start, int length)
+    {
+        int first = start >> TouchShift;
+        int last = (start + length - 1) >> TouchShift;
+        _touched[first] = 1;
+        for (int unit = first + 1; unit <= last; unit++)
+            _touched[unit] = 1;
+    }
+
+    private void TouchAll() => NativeMemory.Fill(_touched, (nuint)_units, 1);
+
+    /// <summary>True when nothing was marked written since the last <see cref="ClearTouched"/>.</summary>
+    public bool IsUntouched => new ReadOnlySpan<byte>(_touched, _units).IndexOfAnyExcept((byte)0) < 0;
+
+    public void ClearTouched() => NativeMemory.Clear(_touched, (nuint)_units);
 
     /// <summary>Allocates a cleared block of at least size bytes and answers its offset (never 0).</summary>
     public int Allocate(int size)
@@ -74,6 +132,8 @@ public sealed unsafe class FrameHeap : IDisposable
                 throw new OutOfMemoryException($"The frame heap is full: {end} bytes needed, {_capacity} allowed.");
             header->HighWater = (int)end;
         }
+        Touch(0, sizeof(Header));
+        Touch(block, blockSize);
         *(int*)(_base + block) = sizeClass;
         *(int*)(_base + block + 4) = AllocatedMark;
         NativeMemory.Clear(_base + block + BlockHeaderSize, (nuint)(blockSize - BlockHeaderSize));
@@ -93,6 +153,8 @@ public sealed unsafe class FrameHeap : IDisposable
         CheckAllocated(offset);
         int block = offset - BlockHeaderSize;
         int sizeClass = *(int*)(_base + block);
+        Touch(0, sizeof(Header));
+        Touch(block, BlockHeaderSize + sizeof(int));
         *(int*)(_base + block + 4) = 0;
         Header* header = HeaderPtr;
         *(int*)(_base + offset) = header->FreeLists[sizeClass];
@@ -111,6 +173,31 @@ public sealed unsafe class FrameHeap : IDisposable
         if (used > _capacity)
             throw new InvalidOperationException("Frames of one session have heaps of one size.");
         Buffer.MemoryCopy(other._base, _base, _capacity, used);
+        TouchAll();
+    }
+
+    /// <summary>
+    /// Brings this heap, a copy of other when both last cleared their marks and untouched since, up to other: only
+    /// the units other marked written are copied. The caller checks that this heap is such a copy.
+    /// </summary>
+    public void SyncFrom(FrameHeap other)
+    {
+        if (other._capacity != _capacity)
+            throw new InvalidOperationException("Frames of one session have heaps of one size.");
+        int used = Math.Max(UsedBytes, other.UsedBytes);
+        int units = (used + (1 << TouchShift) - 1) >> TouchShift;
+        var touched = new ReadOnlySpan<byte>(other._touched, units);
+        int unit = touched.IndexOf((byte)1);
+        while (unit >= 0)
+        {
+            int end = touched.Slice(unit).IndexOf((byte)0);
+            end = end < 0 ? units : unit + end;
+            long start = (long)unit << TouchShift;
+            long bytes = Math.Min((long)end << TouchShift, _capacity) - start;
+            Buffer.MemoryCopy(other._base + start, _base + start, bytes, bytes);
+            int next = touched.Slice(end).IndexOf((byte)1);
+            unit = next < 0 ? -1 : end + next;
+        }
     }
 
     public void Dispose()
@@ -119,6 +206,8 @@ public sealed unsafe class FrameHeap : IDisposable
         {
             NativeMemory.Free(_base);
             _base = null;
+            NativeMemory.Free(_touched);
+            _touched = null;
         }
     }
 

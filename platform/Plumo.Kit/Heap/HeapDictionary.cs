@@ -40,13 +40,17 @@ public readonly unsafe struct HeapDictionary<TKey, TValue>
     {
         _heap = heap;
         _offset = offset;
+        // Whoever opens the dictionary may write it: its header, buckets and entries count as written for the next sync.
+        heap.TouchBlock(offset);
+        heap.TouchBlock(Header->Buckets);
+        heap.TouchBlock(Header->Entries);
     }
 
     public DictionaryHandle<TKey, TValue> Handle => new(_offset);
 
-    private DictionaryHeader* Header => (DictionaryHeader*)_heap.GetPointer(_offset);
-    private int* Buckets => (int*)_heap.GetPointer(Header->Buckets);
-    private Entry* Entries => (Entry*)_heap.GetPointer(Header->Entries);
+    private DictionaryHeader* Header => (DictionaryHeader*)_heap.At(_offset);
+    private int* Buckets => (int*)_heap.At(Header->Buckets);
+    private Entry* Entries => (Entry*)_heap.At(Header->Entries);
 
     public int Count => Header->Count;
 
@@ -230,7 +234,7 @@ public readonly unsafe struct HeapDictionary<TKey, TValue>
         int buckets = _heap.Allocate(capacity * sizeof(int));
         int entries = _heap.Allocate(capacity * sizeof(Entry));
         header = Header;
-        Buffer.MemoryCopy(_heap.GetPointer(oldEntries), _heap.GetPointer(entries), (long)used * sizeof(Entry),
+        Buffer.MemoryCopy(_heap.At(oldEntries), _heap.At(entries), (long)used * sizeof(Entry),
             (long)used * sizeof(Entry));
         _heap.Free(oldEntries);
         _heap.Free(oldBuckets);

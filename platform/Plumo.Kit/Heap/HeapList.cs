@@ -22,13 +22,16 @@ public readonly unsafe struct HeapList<T> where T : unmanaged
     {
         _heap = heap;
         _offset = offset;
+        // Whoever opens the list may write it: its header and elements count as written for the next sync.
+        heap.TouchBlock(offset);
+        heap.TouchBlock(Header->Data);
     }
 
     public ListHandle<T> Handle => new(_offset);
 
-    private ListHeader* Header => (ListHeader*)_heap.GetPointer(_offset);
+    private ListHeader* Header => (ListHeader*)_heap.At(_offset);
 
-    private T* Data => (T*)_heap.GetPointer(Header->Data);
+    private T* Data => (T*)_heap.At(Header->Data);
 
     public int Count => Header->Count;
 
@@ -60,7 +63,7 @@ public readonly unsafe struct HeapList<T> where T : unmanaged
             Grow();
             header = Header;
         }
-        ((T*)_heap.GetPointer(header->Data))[header->Count] = item;
+        ((T*)_heap.At(header->Data))[header->Count] = item;
         header->Count++;
     }
 
@@ -99,7 +102,7 @@ public readonly unsafe struct HeapList<T> where T : unmanaged
         if (header->Data != 0)
         {
             long bytes = (long)header->Count * sizeof(T);
-            Buffer.MemoryCopy(_heap.GetPointer(header->Data), _heap.GetPointer(data), bytes, bytes);
+            Buffer.MemoryCopy(_heap.At(header->Data), _heap.At(data), bytes, bytes);
             _heap.Free(header->Data);
         }
         header->Data = data;
