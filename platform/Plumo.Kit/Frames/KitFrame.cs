@@ -780,10 +780,10 @@ public abstract unsafe partial class KitFrame : IDisposable
     {
         if (other == this)
             return;
-        int rowCount = MaskSlots * _maxChunks;
+        int chunks = (Math.Max(_header->HighWater, other._header->HighWater) + ChunkMask) >> ChunkShift;
         bool incremental = _syncSource == other && _syncSourceStamp == other._structureStamp
             && _syncSourceEpoch == other._syncEpoch && _syncOwnStamp == _structureStamp
-            && new ReadOnlySpan<ulong>(_touched, rowCount).IndexOfAnyExcept(0UL) < 0 && Heap.IsUntouched;
+            && !AnyTouched(chunks) && Heap.IsUntouched;
         if (!incremental)
         {
             CopyFrom(other);
@@ -791,7 +791,6 @@ public abstract unsafe partial class KitFrame : IDisposable
         else
         {
             *_header = *other._header;
-            int chunks = (_header->HighWater + ChunkMask) >> ChunkShift;
             int types = ComponentTypes.Count + 1;
             for (int type = 1; type < types; type++)
             {
@@ -820,8 +819,11 @@ public abstract unsafe partial class KitFrame : IDisposable
             CopyPendingPlayerData(other);
             CopyFromGenerated(other);
         }
-        other.ClearTouched();
-        ClearTouched();
+        other.ClearTouched(chunks);
+        if (incremental)
+            ClearTouched(chunks);
+        else
+            ClearTouched(_maxChunks);
         other.Heap.ClearTouched();
         Heap.ClearTouched();
         other._syncEpoch++;
@@ -831,7 +833,24 @@ public abstract unsafe partial class KitFrame : IDisposable
         _syncOwnStamp = _structureStamp;
     }
 
-    private void ClearTouched() => NativeMemory.Clear(_touched, (nuint)(MaskSlots * _maxChunks * sizeof(ulong)));
+    // Marks lie only in rows of chunks below the slot high-water mark at the time, and of the set-up types.
+    private bool AnyTouched(int chunks)
+    {
+        int types = ComponentTypes.Count + 1;
+        for (int type = 0; type < types; type++)
+        {
+            if (new ReadOnlySpan<ulong>(_touched + type * _maxChunks, chunks).IndexOfAnyExcept(0UL) >= 0)
+                return true;
+        }
+        return false;
+    }
+
+    private void ClearTouched(int chunks)
+    {
+        int types = ComponentTypes.Count + 1;
+        for (int type = 0; type < types; type++)
+            NativeMemory.Clear(_touched + type * _maxChunks, (nuint)(chunks * sizeof(ulong)));
+    }
 
     /// <summary>Bytes a copy from this frame moves (for measuring copies against a plain memory copy).</summary>
     public long CopyByteCount()

@@ -36,6 +36,10 @@ public sealed unsafe class FrameHeap : IDisposable
     // One byte per 1 KB of the heap: 1 when the unit may have been written since the last ClearTouched.
     private byte* _touched;
     private readonly int _units;
+    // Every mark lies below this unit.
+    private int _touchedEnd;
+    // The whole heap counts as written (it was copied over, or its base pointer handed out).
+    private bool _allTouched;
 
     public FrameHeap(int pageShift = 15, int pageCount = 256)
     {
@@ -102,14 +106,22 @@ public sealed unsafe class FrameHeap : IDisposable
         _touched[first] = 1;
         for (int unit = first + 1; unit <= last; unit++)
             _touched[unit] = 1;
+        if (last >= _touchedEnd)
+            _touchedEnd = last + 1;
     }
 
-    private void TouchAll() => NativeMemory.Fill(_touched, (nuint)_units, 1);
+    private void TouchAll() => _allTouched = true;
 
     /// <summary>True when nothing was marked written since the last <see cref="ClearTouched"/>.</summary>
-    public bool IsUntouched => new ReadOnlySpan<byte>(_touched, _units).IndexOfAnyExcept((byte)0) < 0;
+    public bool IsUntouched =>
+        !_allTouched && new ReadOnlySpan<byte>(_touched, _touchedEnd).IndexOfAnyExcept((byte)0) < 0;
 
-    public void ClearTouched() => NativeMemory.Clear(_touched, (nuint)_units);
+    public void ClearTouched()
+    {
+        NativeMemory.Clear(_touched, (nuint)_touchedEnd);
+        _touchedEnd = 0;
+        _allTouched = false;
+    }
 
     /// <summary>Allocates a cleared block of at least size bytes and answers its offset (never 0).</summary>
     public int Allocate(int size)
@@ -185,7 +197,12 @@ public sealed unsafe class FrameHeap : IDisposable
         if (other._capacity != _capacity)
             throw new InvalidOperationException("Frames of one session have heaps of one size.");
         int used = Math.Max(UsedBytes, other.UsedBytes);
-        int units = (used + (1 << TouchShift) - 1) >> TouchShift;
+        if (other._allTouched)
+        {
+            Buffer.MemoryCopy(other._base, _base, _capacity, used);
+            return;
+        }
+        int units = Math.Min((used + (1 << TouchShift) - 1) >> TouchShift, other._touchedEnd);
         var touched = new ReadOnlySpan<byte>(other._touched, units);
         int unit = touched.IndexOf((byte)1);
         while (unit >= 0)
