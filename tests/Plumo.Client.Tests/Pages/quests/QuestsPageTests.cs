@@ -265,8 +265,7 @@ public sealed class QuestsPageTests : PageTest
 
         // The birds read fails now (the backend is down) and the cached list is too old.
         Fail("v1/birds");
-        var later = UserManager.Clock() + UserManager.UpdateTime + 1;
-        UserManager.Clock = () => later;
+        _wallClock.Advance(TimeSpan.FromSeconds(UserManager.UpdateTime + 1));
         Backend.State.ClearRequests();
         _pageObject.SetActive(true);
         LoadUntil(() => Paths.Contains("v1/birds") && !_panel.Loader!.ActiveSelf);
