@@ -273,18 +273,6 @@ public sealed class PlacedComponentsSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_kept_overlay_camera_joins_the_menus_camera()
-    {
-        Start();
-        var overlay = EngineScenes.FindFirst<OverlayAssignerCamera>()!;
-        var overlayCamera = overlay.Get<OrthoCamera>()!;
-        Assert.Equal(CameraRenderType.Overlay, overlayCamera.RenderType);
-        var menuCamera = InMenu<OrthoCamera>().Single();
-        Assert.Contains(overlayCamera, menuCamera.Stack);
-        Assert.Contains(menuCamera, overlay.AttachedCameras);
-    }
-
-    [Fact]
     public void The_loading_scene_shows_the_clouds_and_a_bar_that_fills()
     {
         var driver = Start();

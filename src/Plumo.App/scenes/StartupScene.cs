@@ -20,9 +20,6 @@ internal static class StartupScene
 {
     public const string Name = "Startup";
 
-    /// <summary>The sprite layer the kept overlay camera draws.</summary>
-    public const int OverlayLayer = 30;
-
     public static void Build(Scene scene)
     {
         if (AssetStore.Current is null)
@@ -61,15 +58,6 @@ internal static class StartupScene
         update.Add<UpdateChecker>()._modal = UpdateDialog();
         update.KeepAcrossScenes();
 
-        // World sprites on the overlay layer draw over every scene's view: this camera joins each base camera's stack.
-        var overlay = new SceneObject("OverlayCamera");
-        var overlayCamera = overlay.Add<OrthoCamera>();
-        overlayCamera.RenderType = CameraRenderType.Overlay;
-        overlayCamera.CullingMask = 1 << OverlayLayer;
-        overlay.Add<OverlayAssignerCamera>();
-        overlay.KeepAcrossScenes();
-
-        Splash();
         new SceneObject("Continue").Add<ContinueToMenu>();
     }
 
