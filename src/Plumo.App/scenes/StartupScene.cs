@@ -58,6 +58,7 @@ internal static class StartupScene
         update.Add<UpdateChecker>()._modal = UpdateDialog();
         update.KeepAcrossScenes();
 
+        Splash();
         new SceneObject("Continue").Add<ContinueToMenu>();
     }
 
