@@ -67,6 +67,8 @@ public sealed class PlacedComponentsSceneTests : IDisposable
 
     public void Dispose()
     {
+        // The Plumo Hop test leaves a game running; the next test must not find its session.
+        Plumo.Kit.SessionRunner.ShutdownAll(immediate: true);
         PowerUpItemsListView.SetCurrentItems([]);
         Application.UrlLauncher = _launcher;
         Utils.UserManager.Instance.SignOut();
