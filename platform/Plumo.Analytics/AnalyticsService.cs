@@ -13,12 +13,10 @@ public static class AnalyticsService
     private static readonly Queue<AnalyticsEvent> _pending = new();
     private static readonly Dictionary<string, object> _globalFields = new();
     private static IAnalyticsSink? _sink;
+    private static TimeProvider _clock = TimeProvider.System;
 
     /// <summary>Whether the service has a sink.</summary>
     public static bool IsInitialized => _sink is not null;
-
-    /// <summary>The clock stamped on events.</summary>
-    public static Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.UtcNow;
 
     /// <summary>
     /// Raised with the error when the sink fails to take an event. Reporting is fire-and-forget: a failing sink loses
@@ -26,19 +24,27 @@ public static class AnalyticsService
     /// </summary>
     public static event Action<Exception>? WriteFailed;
 
-    /// <summary>Starts the service over JSON lines in <paramref name="dataFolder"/> (the user data folder).</summary>
-    public static JsonLinesSink Initialize(string dataFolder)
+    /// <summary>
+    /// Starts the service over JSON lines in <paramref name="dataFolder"/> (the user data folder), stamping events
+    /// from <paramref name="clock"/> (the system clock when none is given).
+    /// </summary>
+    public static JsonLinesSink Initialize(string dataFolder, TimeProvider? clock = null)
     {
         var sink = new JsonLinesSink(dataFolder);
-        Initialize(sink);
+        Initialize(sink, clock);
         return sink;
     }
 
-    /// <summary>Starts the service over <paramref name="sink"/> and sends what waited for it.</summary>
-    public static void Initialize(IAnalyticsSink sink)
+    /// <summary>
+    /// Starts the service over <paramref name="sink"/> and sends what waited for it; from here on events are stamped
+    /// from <paramref name="clock"/> (the system clock when none is given). Events that waited keep the time they were
+    /// raised at.
+    /// </summary>
+    public static void Initialize(IAnalyticsSink sink, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(sink);
         _sink = sink;
+        _clock = clock ?? TimeProvider.System;
         while (_pending.Count > 0)
             Deliver(sink, _pending.Dequeue());
     }
@@ -50,7 +56,7 @@ public static class AnalyticsService
         _pending.Clear();
         _globalFields.Clear();
         WriteFailed = null;
-        Clock = () => DateTimeOffset.UtcNow;
+        _clock = TimeProvider.System;
     }
 
     /// <summary>Fields added to every progression and design event that does not opt out.</summary>
@@ -107,7 +113,7 @@ public static class AnalyticsService
 
     private static void Send(AnalyticsEvent analyticsEvent)
     {
-        analyticsEvent = analyticsEvent with { Time = Clock() };
+        analyticsEvent = analyticsEvent with { Time = _clock.GetUtcNow() };
         if (_sink is { } sink)
         {
             Deliver(sink, analyticsEvent);

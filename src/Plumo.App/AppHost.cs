@@ -57,7 +57,7 @@ public static class AppHost
 
     private static void SetUp(Engine.Engine engine)
     {
-        SceneServices.Install(engine);
+        SceneServices.Install(engine, TimeProvider.System);
         GameScenes.RegisterAll(engine.Scenes);
         engine.Scenes.LoadAsync(GameScenes.First);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Plumo.Analytics.Tests;
 
@@ -87,8 +88,8 @@ public sealed class AnalyticsServiceTests : IDisposable
     [Fact]
     public void The_file_sink_appends_one_json_line_per_event()
     {
-        AnalyticsService.Clock = () => new DateTimeOffset(2027, 1, 1, 12, 0, 0, TimeSpan.Zero);
-        var sink = AnalyticsService.Initialize(Path.Combine(_dir, "new-folder"));
+        var clock = new FakeTimeProvider(new DateTimeOffset(2027, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        var sink = AnalyticsService.Initialize(Path.Combine(_dir, "new-folder"), clock);
         AnalyticsService.AddProgressionEvent(ProgressionStatus.Complete, "Standard", 42,
             Fields(("duration", 0L), ("gameId", "g\"1")), mergeFields: false);
         AnalyticsService.AddBusinessEvent("PLM", 3, "Contract", "h1", "t1");

@@ -52,6 +52,12 @@ public sealed partial class Engine : IDisposable
     /// <summary>The clock.</summary>
     public TimeState Time { get; }
 
+    /// <summary>
+    /// The wall clock: dates, deadlines and real-time waits read it. The system clock unless the host gives another
+    /// (tests give a fake one they move by hand).
+    /// </summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
     /// <summary>Screen size, safe area, orientation.</summary>
     public ScreenState Screen { get; }
 

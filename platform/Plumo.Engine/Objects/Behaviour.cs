@@ -31,6 +31,9 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in a loaded scene.</summary>
     public bool IsActiveAndEnabled => State.EnabledActive;
 
+    /// <summary>The running engine's wall clock (see <see cref="Engine.Clock"/>).</summary>
+    protected static TimeProvider Clock => Engine.Current.Clock;
+
     /// <summary>Called when the behaviour becomes enabled on an active object.</summary>
     protected virtual void OnEnabled()
     {

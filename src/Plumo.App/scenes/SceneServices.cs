@@ -4,9 +4,9 @@ using Plumo.Engine.Assets;
 namespace Plumo.App.Scenes;
 
 /// <summary>
-/// What the scenes need of the running engine before the first one loads: the asset store their art comes from
-/// (the content server's catalogue, with stand-in art for whatever it does not serve or when no server answers),
-/// and for scripted runs a held key.
+/// What the scenes need of the running engine before the first one loads: the wall clock, the asset store their art
+/// comes from (the content server's catalogue, with stand-in art for whatever it does not serve or when no server
+/// answers), and for scripted runs a held key.
 /// </summary>
 internal static class SceneServices
 {
@@ -24,8 +24,16 @@ internal static class SceneServices
         UsePlaceholders = true,
     });
 
-    public static void Install(Engine.Engine engine)
+    /// <summary>
+    /// Puts the store and <paramref name="clock"/>, the wall clock every scene reads, on <paramref name="engine"/>;
+    /// without a clock the engine keeps the one it has.
+    /// </summary>
+    public static void Install(Engine.Engine engine, TimeProvider? clock = null)
     {
+        if (clock is not null)
+        {
+            engine.Clock = clock;
+        }
         CreateStore().AttachTo(engine);
 
         if (Application.Arguments.GetOption(HoldKeyOption) is { } name)

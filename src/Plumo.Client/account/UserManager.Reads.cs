@@ -23,7 +23,7 @@ public partial class UserManager
     private async Task<BirdModel[]?> ReadMyBirds()
     {
         var account = AccountNumber;
-        if (Clock() - _lastBirdsUpdate < UpdateTime && _birds is { Length: > 0 } cached
+        if (Clock.GetElapsedTime(_lastBirdsUpdate).TotalSeconds < UpdateTime && _birds is { Length: > 0 } cached
             && string.Equals(_birdsAccount, account, StringComparison.OrdinalIgnoreCase))
         {
             return cached;
@@ -36,7 +36,7 @@ public partial class UserManager
 
         _birds = birds;
         _birdsAccount = account;
-        _lastBirdsUpdate = Clock();
+        _lastBirdsUpdate = Clock.GetTimestamp();
         HasBirdsInInventory = birds.Length > 0;
         HasPlayableBirds = birds.Any(b => !b.IsEgg);
         return birds;

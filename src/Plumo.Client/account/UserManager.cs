@@ -14,7 +14,7 @@ namespace Utils;
 /// </summary>
 public partial class UserManager : BaseUserManager
 {
-    /// <summary>Seconds of game time a fetched bird list is served from the cache.</summary>
+    /// <summary>Seconds a fetched bird list is served from the cache.</summary>
     public const float UpdateTime = 120;
 
     public const string SelectedBirdKey = "selected_bird";
@@ -26,7 +26,8 @@ public partial class UserManager : BaseUserManager
     private BirdModel? _selectedBird;
     private BirdModel[]? _birds;
     private string? _birdsAccount;
-    private float _lastBirdsUpdate;
+    private long _lastBirdsUpdate;
+    private TimeProvider? _clock;
 
     private UserManager()
     {
@@ -51,8 +52,15 @@ public partial class UserManager : BaseUserManager
     /// <summary>The account, created on first use and kept for the process.</summary>
     public static UserManager Instance => _instance ??= new UserManager();
 
-    /// <summary>The game clock the bird cache is timed on (seconds, scaled game time).</summary>
-    internal static Func<float> Clock { get; set; } = () => GameTime.Time;
+    /// <summary>
+    /// The clock the bird cache is timed on: the running engine's wall clock (the system clock without an engine),
+    /// unless the account was given its own.
+    /// </summary>
+    internal TimeProvider Clock
+    {
+        get => _clock ?? Engine.CurrentOrNull?.Clock ?? TimeProvider.System;
+        set => _clock = value;
+    }
 
     public event Action<bool>? HasPlayableBirdsChanged;
 
@@ -85,7 +93,6 @@ public partial class UserManager : BaseUserManager
     {
         _instance = null;
         BaseInstance = null;
-        Clock = () => GameTime.Time;
     }
 
     public BirdModel? GetSelectedBird() => _selectedBird;

@@ -101,7 +101,9 @@ public sealed partial class ContractManager
             var handler = web3.Eth.GetContractHandler(contract);
             message.FromAddress = Player;
             hash = await handler.SendRequestAsync(message);
-            var deadline = DateTime.UtcNow + ReceiptTimeout;
+            // The running engine's wall clock times the wait (the system clock without an engine).
+            var clock = Plumo.Engine.Engine.CurrentOrNull?.Clock ?? TimeProvider.System;
+            var deadline = clock.GetUtcNow() + ReceiptTimeout;
             while (true)
             {
                 if (await web3.Eth.Transactions.GetTransactionReceipt.SendRequestAsync(hash) is { } receipt)
@@ -109,14 +111,14 @@ public sealed partial class ContractManager
                     return receipt;
                 }
 
-                if (DateTime.UtcNow >= deadline)
+                if (clock.GetUtcNow() >= deadline)
                 {
                     // Not a failed payment: the transaction may still be mined later.
                     Log.Error($"No receipt for transaction {hash} within {ReceiptTimeout.TotalSeconds:0} s; it may still be mined.");
                     return null;
                 }
 
-                await Task.Delay(ReceiptPollInterval);
+                await Task.Delay(ReceiptPollInterval, clock);
             }
         }
         catch (Exception e)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Account.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
@@ -19,7 +20,7 @@ public sealed class UserManagerTests : IDisposable
     private const string Sig = BackendState.PlayerSignature;
     private readonly BackendFixture _backend;
     private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-account-").FullName;
-    private float _now = 1000;
+    private readonly FakeTimeProvider _clock = new();
 
     public UserManagerTests(BackendFixture backend)
     {
@@ -43,7 +44,7 @@ public sealed class UserManagerTests : IDisposable
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
         UserManager.ResetInstance();
-        UserManager.Clock = () => _now;
+        UserManager.Instance.Clock = _clock;
         return UserManager.Instance;
     }
 
@@ -203,17 +204,17 @@ public sealed class UserManagerTests : IDisposable
         Account.Signature = Sig;
 
         await Account.GetMyBirds();
-        _now += UserManager.UpdateTime - 1;
+        _clock.Advance(TimeSpan.FromSeconds(UserManager.UpdateTime - 1));
         var cached = await Account.GetMyBirds();
         Assert.Equal(1, Count("v1/birds"));
         Assert.Equal(3, cached.Length);
 
-        _now += 1;
+        _clock.Advance(TimeSpan.FromSeconds(1));
         await Account.GetMyBirds();
         Assert.Equal(2, Count("v1/birds"));
 
         Birds();
-        _now += UserManager.UpdateTime;
+        _clock.Advance(TimeSpan.FromSeconds(UserManager.UpdateTime));
         await Account.GetMyBirds();
         await Account.GetMyBirds();
         Assert.Equal(4, Count("v1/birds"));

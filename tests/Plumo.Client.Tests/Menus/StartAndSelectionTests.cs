@@ -76,7 +76,7 @@ public sealed class StartAndSelectionTests : MenuTest
     {
         Account.Signature = Signature;
         Account.SetSelectedBird(BirdOf("b2"));
-        UserManager.Clock = () => throw new InvalidOperationException("the clock broke");
+        Account.Clock = new BrokenClock();
         var button = StartButton();
 
         button.Clicked.Invoke();
@@ -187,5 +187,13 @@ public sealed class StartAndSelectionTests : MenuTest
         obj.SetActive(true);
         Driver.Step();
         return name;
+    }
+
+    /// <summary>A clock that fails whenever it is read.</summary>
+    private sealed class BrokenClock : TimeProvider
+    {
+        public override long GetTimestamp() => throw new InvalidOperationException("the clock broke");
+
+        public override DateTimeOffset GetUtcNow() => throw new InvalidOperationException("the clock broke");
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
@@ -83,15 +84,15 @@ public class FreeAndStandardModeTests : ModeTest
     {
         var mode = new StandardGameMode(Factory.QuestList!, Factory.SatietyView!, Factory.FeedMessage!);
         Await(mode.Create());
-        var now = BirdSelectorBirdView.Now;
-        BirdSelectorBirdView.Now = () => DateTimeOffset.MaxValue;
+        var clock = Driver.Engine.Clock;
+        Driver.Engine.Clock = new FakeTimeProvider(DateTimeOffset.MaxValue);
         try
         {
             Assert.True(Await(mode.Finish(new CompleteGameRequest { Score = 4 })));
         }
         finally
         {
-            BirdSelectorBirdView.Now = now;
+            Driver.Engine.Clock = clock;
         }
 
         Assert.True(Factory.SatietyView!.Owner.ActiveSelf);
@@ -105,15 +106,15 @@ public class FreeAndStandardModeTests : ModeTest
     public void Standard_finish_with_a_fed_bird_keeps_the_feed_message_hidden()
     {
         var mode = new StandardGameMode(Factory.QuestList!, Factory.SatietyView!, Factory.FeedMessage!);
-        var now = BirdSelectorBirdView.Now;
-        BirdSelectorBirdView.Now = () => DateTimeOffset.MinValue;
+        var clock = Driver.Engine.Clock;
+        Driver.Engine.Clock = new FakeTimeProvider(DateTimeOffset.MinValue);
         try
         {
             Assert.True(Await(mode.Finish(new CompleteGameRequest())));
         }
         finally
         {
-            BirdSelectorBirdView.Now = now;
+            Driver.Engine.Clock = clock;
         }
 
         Assert.False(Factory.FeedMessage!.ActiveSelf);

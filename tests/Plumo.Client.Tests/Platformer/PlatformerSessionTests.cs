@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
 using Plumo.Analytics;
 using Plumo.Client.Account.Backend;
 using Plumo.Client.Game;
@@ -44,8 +45,6 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        PhotonGameplayManager.UtcNow = () => DateTime.UtcNow;
-        BirdSelectorBirdView.Now = () => DateTimeOffset.UtcNow;
         UserManager.ResetInstance();
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
@@ -239,11 +238,10 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         account.Signature = BackendState.PlayerSignature;
         account.AccountNumber = "0xAbC0000000000000000000000000000000000001";
         account.SetSelectedBird(bird);
-        var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
-        PhotonGameplayManager.UtcNow = () => now;
         // The bird's satiety runs out half a minute of game time after the game starts (the waits for the stand-in
-        // backend pass game time too).
-        BirdSelectorBirdView.Now = () => bird.SatietyEndDate - TimeSpan.FromSeconds(30);
+        // backend pass game time too); the wall clock stands still at that start, so the result carries it.
+        var now = (bird.SatietyEndDate - TimeSpan.FromSeconds(30)).UtcDateTime;
+        _game.Driver.Engine.Clock = new FakeTimeProvider(new DateTimeOffset(now));
 
         _game.StartFromMenu();
         Assert.Same(bird, _game.Bird!.BirdModel);

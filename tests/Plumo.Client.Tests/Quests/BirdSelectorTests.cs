@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Tests.Headless;
 using Plumo.Engine;
 using Plumo.Engine.UI;
@@ -18,12 +19,12 @@ public sealed class BirdSelectorTests : HeadlessClientTest
     private readonly CanvasGroup _quests;
     private readonly List<BirdModel> _changes = new();
     private readonly string _site = SiteSettings.WebSiteBase;
-    private DateTimeOffset _now = Now;
+    private readonly FakeTimeProvider _clock = new(Now);
 
     public BirdSelectorTests()
     {
         UserManager.ResetInstance();
-        BirdSelectorBirdView.Now = () => _now;
+        Driver.Engine.Clock = _clock;
         SiteSettings.WebSiteBase = "https://site.invalid/";
 
         var root = new SceneObject("selector");
@@ -54,7 +55,6 @@ public sealed class BirdSelectorTests : HeadlessClientTest
     {
         UserManager.ResetInstance();
         Log.FilterLevel = LogType.Info;
-        BirdSelectorBirdView.Now = () => DateTimeOffset.UtcNow;
         SiteSettings.WebSiteBase = _site;
         base.Dispose();
     }
@@ -174,7 +174,7 @@ public sealed class BirdSelectorTests : HeadlessClientTest
         Driver.Step(8, 0.25f);
         Assert.Equal("0d 0h 1m 40s", Satiety);
 
-        _now += TimeSpan.FromSeconds(30);
+        _clock.Advance(TimeSpan.FromSeconds(30));
         _view.Owner.SetActive(true);
         Assert.Equal("0d 0h 1m 10s", Satiety);
         Driver.Step(4, 0.25f);

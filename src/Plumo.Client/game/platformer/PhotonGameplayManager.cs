@@ -31,9 +31,6 @@ public sealed class PhotonGameplayManager : Behaviour
 
     public PlayerView? LocalPlayer { get; set; }
 
-    /// <summary>The clock read for the result's dates; tests set their own.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
-
     /// <summary>The upload of the last game, for whoever waits on it; null before the first game ends.</summary>
     public Task? Completion { get; private set; }
 
@@ -91,13 +88,14 @@ public sealed class PhotonGameplayManager : Behaviour
         }
         try
         {
+            var finished = Clock.GetUtcNow().UtcDateTime;
             var request = new GameCloseRequest
             {
                 User = new User { BirdId = bird.Id, WalletId = account.AccountNumber },
                 Stats = new GameStats { Score = result.Score, Duration = result.Duration },
-                GameFinishDate = UtcNow(),
+                GameFinishDate = finished,
             };
-            request.GameCreationDate = UtcNow() - TimeSpan.FromMilliseconds(result.Duration);
+            request.GameCreationDate = finished - TimeSpan.FromMilliseconds(result.Duration);
             request.GameId = result.GameId;
             var answer = await WebUtils.CompleteGame(request, account.Signature);
             if (answer is not { isSuccess: true })

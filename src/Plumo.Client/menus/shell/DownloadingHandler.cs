@@ -31,7 +31,7 @@ public class DownloadingHandler : Behaviour
     protected override void OnStarted()
     {
         if (!AnalyticsService.IsInitialized)
-            AnalyticsService.Initialize(Application.UserDataPath);
+            AnalyticsService.Initialize(Application.UserDataPath, Clock);
         Log.Info(AddresablesUrl);
         StartRoutine(Download(ProbeAddress));
     }

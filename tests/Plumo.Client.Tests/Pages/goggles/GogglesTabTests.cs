@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
@@ -18,13 +19,14 @@ public sealed class GogglesTabTests : PageTest
          {"_id":"rent0","type":0,"dailyAttempts":1,"totalAttempts":0,"rented":{"renter":"0x1"},"balance":0}]
         """;
 
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 5, 6, 12, 0, 0, TimeSpan.Zero));
     private readonly GogglesTab _tab;
     private readonly SceneObject _tabObject;
 
     public GogglesTabTests(BackendFixture backend)
         : base(backend)
     {
-        GogglesTab.UtcNow = () => new DateTime(2026, 5, 6, 12, 0, 0, DateTimeKind.Utc);
+        Driver.Engine.Clock = _clock;
         _tabObject = new SceneObject("goggles", CanvasObject);
         _tabObject.SetActive(false);
         var loader = Child("loader", _tabObject);
@@ -72,12 +74,6 @@ public sealed class GogglesTabTests : PageTest
     {
         _tabObject.SetActive(true);
         LoadUntil(() => _tab.Content!.ActiveSelf && (_tab.NoGogglesView!.ActiveSelf || Cards.Count > 0 && Cards.All(c => c.Image!.Sprite is not null)));
-    }
-
-    public override void Dispose()
-    {
-        GogglesTab.UtcNow = () => DateTime.UtcNow;
-        base.Dispose();
     }
 
     [Fact]
@@ -197,7 +193,7 @@ public sealed class GogglesTabTests : PageTest
     [Fact]
     public void The_countdown_shows_the_time_to_the_recharge_and_reads_the_cards_again_two_seconds_after_it()
     {
-        GogglesTab.UtcNow = () => new DateTime(2026, 5, 6, 18, 59, 57, DateTimeKind.Utc);
+        _clock.SetUtcNow(new DateTimeOffset(2026, 5, 6, 18, 59, 57, TimeSpan.Zero));
         Reply("v1/goggles", Fixtures.Envelope(ThreePairs));
         Open();
         Backend.State.ClearRequests();

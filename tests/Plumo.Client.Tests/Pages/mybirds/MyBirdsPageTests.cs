@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
@@ -21,6 +22,7 @@ public sealed class MyBirdsPageTests : PageTest
     // The fixture birds end their satiety on 2026-06-01 at 12:00 UTC.
     private static readonly DateTimeOffset SatietyEnd = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
 
+    private readonly FakeTimeProvider _clock = new(SatietyEnd.AddDays(-5));
     private readonly SceneObject _containerObject;
     private readonly MyBirdsPageContainer _container;
     private readonly MyBirdsPage _page;
@@ -28,7 +30,7 @@ public sealed class MyBirdsPageTests : PageTest
     public MyBirdsPageTests(BackendFixture backend)
         : base(backend)
     {
-        MyBirdView.Now = () => SatietyEnd.AddDays(-5);
+        Driver.Engine.Clock = _clock;
         _containerObject = new SceneObject("my birds", CanvasObject);
         _containerObject.SetActive(false);
         _container = _containerObject.Add<MyBirdsPageContainer>();
@@ -77,12 +79,6 @@ public sealed class MyBirdsPageTests : PageTest
             && (!eggsLoaded || Cards.Where(c => c.BirdModel!.IsEgg).All(c => c.EggContainer!.ActiveSelf)));
     }
 
-    public override void Dispose()
-    {
-        MyBirdView.Now = () => DateTimeOffset.UtcNow;
-        base.Dispose();
-    }
-
     [Fact]
     public void Loads_behind_the_loader_and_shows_birds_before_eggs_in_answer_order()
     {
@@ -117,7 +113,7 @@ public sealed class MyBirdsPageTests : PageTest
     [InlineData(0.001, "1", false)]
     public void Satiety_reads_whole_days_left_rounded_up_and_offers_the_feed_link_once_run_out(double daysLeft, string text, bool feed)
     {
-        MyBirdView.Now = () => SatietyEnd.AddDays(-daysLeft);
+        _clock.AdjustTime(SatietyEnd.AddDays(-daysLeft));
         Reply("v1/birds", Birds(BirdRecord("a")));
         Open();
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
@@ -14,7 +15,7 @@ namespace Plumo.Client.Tests.Pages.Quests;
 public sealed class QuestsPageTests : PageTest
 {
     // 2026-05-07 is a Thursday.
-    private static readonly DateTime Noon = new(2026, 5, 6, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTimeOffset Noon = new(2026, 5, 6, 12, 0, 0, TimeSpan.Zero);
 
     private readonly SceneObject _pageObject;
     private readonly QuestsPanelContainer _page;
@@ -22,13 +23,14 @@ public sealed class QuestsPageTests : PageTest
     private readonly QuestsPanel _panel;
     private readonly QuestsHasBirdsPanel _tabs;
     private readonly BirdSelector _selector;
+    private readonly FakeTimeProvider _wallClock = new(Noon);
     private readonly Sprite _clock = Sprite.WholeTexture(new Texture(2, 2), new(0.5f, 0.5f));
     private readonly Sprite _calendar = Sprite.WholeTexture(new Texture(2, 2), new(0.5f, 0.5f));
 
     public QuestsPageTests(BackendFixture backend)
         : base(backend)
     {
-        QuestsHasBirdsPanel.UtcNow = () => Noon;
+        Driver.Engine.Clock = _wallClock;
         _pageObject = new SceneObject("quests", CanvasObject);
         _pageObject.SetActive(false);
         _page = _pageObject.Add<QuestsPanelContainer>();
@@ -118,12 +120,6 @@ public sealed class QuestsPageTests : PageTest
         Account.SetSelectedBird(Bird(selectedId));
         _pageObject.SetActive(true);
         LoadUntil(() => _panel.CachedData.Count > 0);
-    }
-
-    public override void Dispose()
-    {
-        QuestsHasBirdsPanel.UtcNow = () => DateTime.UtcNow;
-        base.Dispose();
     }
 
     [Theory]
@@ -269,8 +265,7 @@ public sealed class QuestsPageTests : PageTest
 
         // The birds read fails now (the backend is down) and the cached list is too old.
         Fail("v1/birds");
-        var later = UserManager.Clock() + UserManager.UpdateTime + 1;
-        UserManager.Clock = () => later;
+        _wallClock.Advance(TimeSpan.FromSeconds(UserManager.UpdateTime + 1));
         Backend.State.ClearRequests();
         _pageObject.SetActive(true);
         LoadUntil(() => Paths.Contains("v1/birds") && !_panel.Loader!.ActiveSelf);
@@ -286,8 +281,7 @@ public sealed class QuestsPageTests : PageTest
     [Fact]
     public void When_the_daily_countdown_ends_the_quests_are_read_again_a_second_later_and_both_countdowns_restart()
     {
-        var now = new DateTime(2026, 5, 6, 18, 59, 57, DateTimeKind.Utc);
-        QuestsHasBirdsPanel.UtcNow = () => now;
+        _wallClock.AdjustTime(new DateTimeOffset(2026, 5, 6, 18, 59, 57, TimeSpan.Zero));
         Reply(QuestsPath("b3"), Quests());
         Open("b3");
         Assert.Equal("", _tabs.DailyQuestsTimerText!.Content);
@@ -297,7 +291,7 @@ public sealed class QuestsPageTests : PageTest
         Assert.Equal("1 Day", _tabs.WeeklyQuestsTimerText!.Content);
         Assert.Same(_calendar, _tabs.WeeklyQuestsIcon!.Sprite);
         StepUntil(() => _tabs.DailyQuestsTimerText.Content == "00:00:00");
-        now = now.AddSeconds(3);
+        _wallClock.Advance(TimeSpan.FromSeconds(3));
         Seconds(0.5f);
         Assert.Equal(1, Count(QuestsPath("b3")));
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Chain;
 using Plumo.Client.Game.Hud;
 using Plumo.Client.Tests.Backend;
@@ -20,7 +21,7 @@ public sealed class ResourcesTabTests : PageTest
     private readonly ScriptedChain _chain = new();
     private readonly SceneObject _tabObject;
     private readonly ResourcesTab _tab;
-    private readonly List<TaskCompletionSource> _pollWaits = new();
+    private readonly WaitClock _clock = new();
 
     public ResourcesTabTests(BackendFixture backend)
         : base(backend)
@@ -28,13 +29,7 @@ public sealed class ResourcesTabTests : PageTest
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         ResourcesTab.Chain = _chain;
         PowerUpItemsListView.SetCurrentItems(new List<Items>());
-        InventoryItemView.PollDelay = token =>
-        {
-            var wait = new TaskCompletionSource();
-            token.Register(() => wait.TrySetCanceled(token));
-            _pollWaits.Add(wait);
-            return wait.Task;
-        };
+        Driver.Engine.Clock = _clock;
         _tabObject = new SceneObject("resources", CanvasObject);
         _tabObject.SetActive(false);
         _tab = _tabObject.Add<ResourcesTab>();
@@ -101,7 +96,6 @@ public sealed class ResourcesTabTests : PageTest
     {
         CultureInfo.CurrentCulture = _culture;
         ResourcesTab.Chain = new ContractManagerChain();
-        InventoryItemView.PollDelay = token => Task.Delay(InventoryItemView.PollIntervalMs, token);
         PowerUpItemsListView.SetCurrentItems(new List<Items>());
         base.Dispose();
     }
@@ -237,18 +231,18 @@ public sealed class ResourcesTabTests : PageTest
             Reply("v1/power-up", Fixtures.Envelope("""[{"_id":"p2","powerUpType":"SLINGSHOT","stackingType":1,"stackingGroup":1}]"""));
             row.Button!.Clicked.Invoke();
             _chain.Answer("Activate WoodenShield", true);
-            LoadUntil(() => _pollWaits.Count == 1);
+            LoadUntil(() => _clock.Waits.Count == 1);
             Assert.Equal(1, Count("v1/power-up"));
             Assert.Equal(0, updates);
 
             // The backend catches up: the fixture lists the wooden shield first, then the slingshot.
             Backend.State.ClearReplies();
-            _pollWaits[0].SetResult();
+            _clock.Advance(TimeSpan.FromMilliseconds(InventoryItemView.PollIntervalMs));
             LoadUntil(() => updates == 1);
 
             Assert.Equal(2, Count("v1/power-up"));
             Assert.Equal([Items.WoodenShield, Items.Slingshot], PowerUpItemsListView.GetCurrentItems());
-            Assert.Single(_pollWaits);
+            Assert.Single(_clock.Waits);
             Assert.False(row.Button.Owner.ActiveSelf);
         }
         finally
@@ -265,13 +259,47 @@ public sealed class ResourcesTabTests : PageTest
         Fail("v1/power-up");
         row.Button!.Clicked.Invoke();
         _chain.Answer("Activate GuardiansShield", true);
-        LoadUntil(() => _pollWaits.Count == 1);
+        LoadUntil(() => _clock.Waits.Count == 1);
 
+        // No time passes: the wait can only end by being called off.
         row.Owner.Destroy();
-        LoadUntil(() => _pollWaits[0].Task.IsCanceled);
+        LoadUntil(() => _clock.Waits[0].Ended);
         Driver.Step(3);
 
         Assert.Equal(1, Count("v1/power-up"));
-        Assert.Single(_pollWaits);
+        Assert.Single(_clock.Waits);
+    }
+
+    /// <summary>A fake clock that keeps every timer made on it, so a test sees each wait of a poll begin and end.</summary>
+    private sealed class WaitClock : FakeTimeProvider
+    {
+        public List<Wait> Waits { get; } = new();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            var wait = new Wait(base.CreateTimer(callback, state, dueTime, period));
+            Waits.Add(wait);
+            return wait;
+        }
+    }
+
+    /// <summary>A timer of <see cref="WaitClock"/>; it has ended once its owner let it go (fired or called off).</summary>
+    private sealed class Wait(ITimer timer) : ITimer
+    {
+        public bool Ended { get; private set; }
+
+        public bool Change(TimeSpan dueTime, TimeSpan period) => timer.Change(dueTime, period);
+
+        public void Dispose()
+        {
+            Ended = true;
+            timer.Dispose();
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            Dispose();
+            return ValueTask.CompletedTask;
+        }
     }
 }

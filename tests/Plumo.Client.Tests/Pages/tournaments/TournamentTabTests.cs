@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
@@ -20,14 +21,14 @@ public sealed class TournamentTabTests : PageTest
 
     private static readonly DateTimeOffset EndTime = DateTimeOffset.Parse(End);
 
+    private readonly FakeTimeProvider _clock = new(EndTime.AddHours(-1));
     private readonly SceneObject _tabObject;
     private readonly TournamentTab _tab;
 
     public TournamentTabTests(BackendFixture backend)
         : base(backend)
     {
-        Now = EndTime.AddHours(-1);
-        TournamentTab.UtcNow = () => Now;
+        Driver.Engine.Clock = _clock;
         Account.AccountNumber = Fixtures.PlayerWallet;
         _tabObject = new SceneObject("tournaments", CanvasObject);
         _tabObject.SetActive(false);
@@ -56,14 +57,6 @@ public sealed class TournamentTabTests : PageTest
         lottery.LabelText = Text("label", lottery.Owner);
         lottery.LotteryPrizeText = Text("prize", lottery.Owner);
         _tab.LotteryView = lottery;
-    }
-
-    private DateTimeOffset Now { get; set; }
-
-    public override void Dispose()
-    {
-        TournamentTab.UtcNow = () => DateTimeOffset.UtcNow;
-        base.Dispose();
     }
 
     private static DaySelector Selector(SceneObject parent)
@@ -159,7 +152,7 @@ public sealed class TournamentTabTests : PageTest
         PastTournaments(4);
         Today(TournamentJson("th1", name: "Big Day"));
         Registered(true);
-        Now = EndTime.AddSeconds(-3724);
+        _clock.AdjustTime(EndTime.AddSeconds(-3724));
         _tabObject.SetActive(true);
         Assert.True(_tab.Loader!.ActiveSelf);
         Assert.False(_tab.PageContent!.ActiveSelf);
@@ -289,7 +282,7 @@ public sealed class TournamentTabTests : PageTest
         PastTournaments(2);
         Today(TournamentJson("th1"));
         Registered(true);
-        Now = EndTime.AddSeconds(-2);
+        _clock.AdjustTime(EndTime.AddSeconds(-2));
         Open();
         Pick(2);
         Assert.Equal(2, _tab.DaySelector!.Value);
@@ -348,7 +341,7 @@ public sealed class TournamentTabTests : PageTest
         Assert.Equal("4", _tab.EnterTournamentInfoView!.TournamentTriesText!.Content);
 
         _tabObject.SetActive(false);
-        Now = EndTime;
+        _clock.AdjustTime(EndTime);
         Open();
         Assert.Equal(2, Count(PastPath));
         Assert.Equal(2, Count(TodayPath));
@@ -376,7 +369,7 @@ public sealed class TournamentTabTests : PageTest
         PastTournaments(1);
         Today(TournamentJson("th1"));
         Registered(true);
-        Now = EndTime.AddSeconds(-2);
+        _clock.AdjustTime(EndTime.AddSeconds(-2));
         Open();
         Assert.Equal(1, Count(PastPath));
 
@@ -396,7 +389,7 @@ public sealed class TournamentTabTests : PageTest
         PastTournaments(1);
         Today(TournamentJson("th1"));
         Registered(true);
-        Now = EndTime.AddSeconds(-2);
+        _clock.AdjustTime(EndTime.AddSeconds(-2));
         Open();
         _tabObject.SetActive(false);
         Seconds(8);

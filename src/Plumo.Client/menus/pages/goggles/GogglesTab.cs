@@ -28,9 +28,6 @@ public class GogglesTab : Behaviour
     private Timer? _timer;
     private GogglesView? _selectedGoggles;
 
-    /// <summary>The clock the recharge is counted on (UTC).</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
-
     public RecyclingScrollGrid? GogglesGridController { get => _gogglesGridController; set => _gogglesGridController = value; }
     public SceneObject? NoGogglesView { get => _noGogglesView; set => _noGogglesView = value; }
     public SceneObject? GogglesContainer { get => _gogglesContainer; set => _gogglesContainer = value; }
@@ -101,7 +98,7 @@ public class GogglesTab : Behaviour
         // the next opening loads and counts afresh.
         if (!IsActiveAndEnabled)
             return;
-        var seconds = SecondsToRecharge(UtcNow());
+        var seconds = SecondsToRecharge(Clock.GetUtcNow().UtcDateTime);
         _timer = new Timer(seconds, this);
         _timer.ValueChanged += OnTimerValue;
         _timer.Start();

@@ -31,9 +31,6 @@ public class MyBirdView : Behaviour, IScrollListView, IClickListener
     /// <summary>The web site's bird page, to which the bird's id is added.</summary>
     public static string FeedLink => SiteSettings.SiteUrl("nest/bird/");
 
-    /// <summary>The clock the satiety is measured on (UTC).</summary>
-    internal static Func<DateTimeOffset> Now { get; set; } = () => DateTimeOffset.UtcNow;
-
     public BirdRendererUI? BirdRenderer { get => _birdRenderer; set => _birdRenderer = value; }
     public UiText? NameText { get => _name; set => _name = value; }
     public UiImage? Border { get => _border; set => _border = value; }
@@ -156,7 +153,7 @@ public class MyBirdView : Behaviour, IScrollListView, IClickListener
     private void RenderSatiety(BirdModel bird)
     {
         _satietyContainer?.SetActive(true);
-        var now = Now();
+        var now = Clock.GetUtcNow();
         if (now >= bird.SatietyEndDate)
         {
             if (_satietyDaysLeftText is not null)

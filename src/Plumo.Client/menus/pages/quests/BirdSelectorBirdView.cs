@@ -26,9 +26,6 @@ public class BirdSelectorBirdView : Behaviour
     /// <summary>The web site's bird page, to which the bird's id is added.</summary>
     public static string FeedLink => SiteSettings.SiteUrl("nest/bird/");
 
-    /// <summary>The clock the satiety is measured on (UTC).</summary>
-    internal static Func<DateTimeOffset> Now { get; set; } = () => DateTimeOffset.UtcNow;
-
     public BirdRendererUI? BirdRenderer { get => _birdRenderer; set => _birdRenderer = value; }
     public UiText? NameText { get => _name; set => _name = value; }
     public UiText? SatietyTimeLeftText { get => _satietyTimeLeftText; set => _satietyTimeLeftText = value; }
@@ -83,7 +80,7 @@ public class BirdSelectorBirdView : Behaviour
             _feedLink?.Owner.SetActive(false);
             return;
         }
-        var now = Now();
+        var now = Clock.GetUtcNow();
         if (now >= _feedDate)
         {
             TurnHungry();

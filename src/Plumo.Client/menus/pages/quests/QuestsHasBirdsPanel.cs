@@ -38,9 +38,6 @@ public class QuestsHasBirdsPanel : Behaviour
     private Timer? _weeklyQuestsTimer;
     private bool _isMutated;
 
-    /// <summary>The clock the resets are counted on (UTC).</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
-
     public UiText? DailyQuestsTimerText { get => _dailyQuestsTimerText; set => _dailyQuestsTimerText = value; }
     public UiText? WeeklyQuestsTimerText { get => _weeklyQuestsTimerText; set => _weeklyQuestsTimerText = value; }
     public UiImage? WeeklyQuestsIcon { get => _weeklyQuestsIcon; set => _weeklyQuestsIcon = value; }
@@ -120,7 +117,7 @@ public class QuestsHasBirdsPanel : Behaviour
 
     private void StartTimers()
     {
-        var now = UtcNow();
+        var now = Clock.GetUtcNow().UtcDateTime;
         var daily = SecondsToDailyReset(now);
         _dailyQuestsTimer = new Timer(daily, this);
         _dailyQuestsTimer.ValueChanged += OnDailyTick;

@@ -28,9 +28,6 @@ public class InventoryItemView : Behaviour
     private Button? _button;
     private UiText? _buttonText;
 
-    /// <summary>The wait between two reads of the poll; tests step it by hand.</summary>
-    internal static Func<CancellationToken, Task> PollDelay { get; set; } = token => Task.Delay(PollIntervalMs, token);
-
     public UiText? NameText { get => _nameText; set => _nameText = value; }
     public UiText? AmountText { get => _amountText; set => _amountText = value; }
     public UiImage? Image { get => _image; set => _image = value; }
@@ -88,7 +85,7 @@ public class InventoryItemView : Behaviour
             }
             try
             {
-                await PollDelay(token);
+                await Task.Delay(TimeSpan.FromMilliseconds(PollIntervalMs), Clock, token);
             }
             catch (OperationCanceledException)
             {

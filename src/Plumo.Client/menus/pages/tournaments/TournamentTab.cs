@@ -47,9 +47,6 @@ public partial class TournamentTab : Behaviour
     private bool _todayToggleBuilt;
     private int _renderVersion;
 
-    /// <summary>The clock tournaments are timed on (UTC).</summary>
-    internal static Func<DateTimeOffset> UtcNow { get; set; } = () => DateTimeOffset.UtcNow;
-
     public Leaderboard? Leaderboard { get => _leaderboard; set => _leaderboard = value; }
     public TournamentPrizeView? TournamentPrizeView { get => _tournamentPrizeView; set => _tournamentPrizeView = value; }
     public EnterTournamentInfoView? EnterTournamentInfoView { get => _enterTournamentInfoView; set => _enterTournamentInfoView = value; }
@@ -99,7 +96,7 @@ public partial class TournamentTab : Behaviour
     {
         _loader?.SetActive(true);
         _pageContent?.SetActive(false);
-        if (!_initialized || _currentTournament is not null && _currentTournament.TournamentEndTime <= UtcNow())
+        if (!_initialized || _currentTournament is not null && _currentTournament.TournamentEndTime <= Clock.GetUtcNow())
             await Initialize();
         else
             await UpdateCurrentContent();
@@ -200,7 +197,7 @@ public partial class TournamentTab : Behaviour
     private void StartCountdown(TournamentHistory tournament)
     {
         StopCountdown();
-        var seconds = (long)Math.Floor((tournament.TournamentEndTime - UtcNow()).TotalSeconds);
+        var seconds = (long)Math.Floor((tournament.TournamentEndTime - Clock.GetUtcNow()).TotalSeconds);
         _activeTournamentTimer = new Timer(seconds, this);
         _activeTournamentTimer.ValueChanged += OnTimerValue;
         _activeTournamentTimer.Start();
