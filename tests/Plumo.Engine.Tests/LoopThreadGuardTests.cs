@@ -1,0 +1,146 @@
+using System.Text;
+
+namespace Plumo.Engine.Tests;
+
+/// <summary>
+/// The scene tree belongs to the loop thread: a change from any other thread is refused at the call, before it can
+/// tear the tree or run callbacks on the wrong thread, and the same change posted to the loop goes through.
+/// </summary>
+public class LoopThreadGuardTests : EngineTest
+{
+    /// <summary>The tree every case starts from: a root with a child carrying a probe, and a second root.</summary>
+    public sealed class Tree
+    {
+        public Tree()
+        {
+            Root = new SceneObject("root");
+            Child = new SceneObject("child", Root);
+            Probe = Child.Add<Probe>();
+            Other = new SceneObject("other");
+        }
+
+        public SceneObject Root { get; }
+
+        public SceneObject Child { get; }
+
+        public Probe Probe { get; }
+
+        public SceneObject Other { get; }
+    }
+
+    public static TheoryData<string, Action<Tree>> SceneChanges => new()
+    {
+        { "create an object", _ => new SceneObject("late") },
+        { "create an object under a parent", t => new SceneObject("late", t.Root) },
+        { "create a template", _ => SceneObject.CreateTemplate("late") },
+        { "copy an object", t => SceneObject.Instantiate(t.Child) },
+        { "deactivate", t => t.Child.SetActive(false) },
+        { "add a component", t => t.Root.Add<Probe>() },
+        { "add a component by type", t => t.Root.Add(typeof(Probe)) },
+        { "add a child", t => t.Other.SetParent(t.Root) },
+        { "reparent to a root", t => t.Child.SetParent(null) },
+        { "reorder siblings", t => t.Other.SiblingIndex = 0 },
+        { "keep across scenes", t => t.Other.KeepAcrossScenes() },
+        { "destroy an object", t => t.Child.Destroy() },
+        { "destroy a component", t => t.Probe.Destroy() },
+        { "disable a behaviour", t => t.Probe.Enabled = false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneChanges))]
+    public void ChangeFromAnotherThreadThrowsAndLeavesTheTreeAsItWas(string change, Action<Tree> apply)
+    {
+        var tree = new Tree();
+        Driver.Step();
+        string before = Describe();
+        Events.Clear();
+
+        var failure = OnOtherThread(() => apply(tree));
+
+        Assert.True(failure is InvalidOperationException { Message: var m } && m.Contains("loop thread"),
+            $"{change}: {failure?.ToString() ?? "went through"}");
+        Driver.Step();
+        Assert.Equal(before, Describe());
+        Assert.Empty(Events);
+        Assert.DoesNotContain(Logged, l => l.Type is LogType.Exception or LogType.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneChanges))]
+    public void ChangePostedToTheLoopGoesThrough(string change, Action<Tree> apply)
+    {
+        var tree = new Tree();
+        Driver.Step();
+
+        var failure = OnOtherThread(() => Driver.Engine.Context.Post(_ => apply(tree), null));
+        Driver.Step();
+
+        Assert.Null(failure);
+        Assert.True(!Logged.Any(l => l.Type is LogType.Exception or LogType.Error),
+            $"{change}: {string.Join("; ", Logged.Select(l => l.Message))}");
+    }
+
+    [Fact]
+    public void ReadingTheTreeFromAnotherThreadIsAllowed()
+    {
+        var tree = new Tree();
+        Driver.Step();
+
+        var failure = OnOtherThread(() =>
+        {
+            Assert.Same(tree.Probe, tree.Root.GetInChildren<Probe>());
+            Assert.Equal("child", tree.Root.GetChild(0).Name);
+        });
+
+        Assert.Null(failure);
+    }
+
+    private static Exception? OnOtherThread(Action action)
+    {
+        Exception? failure = null;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        worker.Start();
+        worker.Join();
+        return failure;
+    }
+
+    /// <summary>Every loaded scene's objects with their flags and components, one line per object.</summary>
+    private string Describe()
+    {
+        var text = new StringBuilder();
+        var scenes = Driver.Engine.Scenes;
+        foreach (var scene in scenes.Loaded.Append(scenes.Kept))
+        {
+            text.Append("scene ").AppendLine(scene.Name);
+            foreach (var root in scene.RootObjects)
+                Describe(root, 1, text);
+        }
+        return text.ToString();
+    }
+
+    private static void Describe(SceneObject obj, int depth, StringBuilder text)
+    {
+        text.Append(' ', depth * 2).Append(obj.Name)
+            .Append(obj.ActiveInHierarchy ? " active" : " inactive")
+            .Append(obj.IsDestroyed ? " destroyed" : "");
+        foreach (var c in obj.Components)
+        {
+            text.Append(' ').Append(c.GetType().Name);
+            if (c is Behaviour b)
+                text.Append(b.IsActiveAndEnabled ? "+" : "-");
+        }
+        text.AppendLine();
+        foreach (var child in obj.Children)
+            Describe(child, depth + 1, text);
+    }
+}
