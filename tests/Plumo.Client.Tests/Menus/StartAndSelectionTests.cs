@@ -99,7 +99,7 @@ public sealed class StartAndSelectionTests : MenuTest
         Account.HasPlayableBirdsChanged += _ => answered = true;
         try
         {
-            var button = StartButton();
+            var button = StartButton(StartNormalModeButton.CheckTimeout);
             button.Clicked.Invoke();
             StepSeconds(9.5f);
             Assert.Equal(0, _gameLoads);
@@ -162,12 +162,17 @@ public sealed class StartAndSelectionTests : MenuTest
         Assert.Equal(0, Requests("v1/birds"));
     }
 
-    private Button StartButton()
+    /// <param name="checkTimeout">The give-up time of the check. The headless clock runs a frame as 1/60 s however
+    /// long it takes, so under load a loopback answer can take longer than ten of its seconds: tests that want the
+    /// answer give it an hour.</param>
+    private Button StartButton(float checkTimeout = 3600f)
     {
         var obj = new SceneObject("Start");
         obj.SetActive(false);
         var button = obj.Add<Button>();
-        obj.Add<StartNormalModeButton>().Button = button;
+        var start = obj.Add<StartNormalModeButton>();
+        start.Button = button;
+        start._checkTimeout = checkTimeout;
         obj.SetActive(true);
         Driver.Step();
         return button;

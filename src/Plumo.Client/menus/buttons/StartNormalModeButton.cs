@@ -18,6 +18,9 @@ public class StartNormalModeButton : ButtonHandler
 
     public GameSettings _gameSettings = GameSettings.Shared;
 
+    /// <summary>Seconds of real time this button gives the check; <see cref="CheckTimeout"/> unless set.</summary>
+    public float _checkTimeout = CheckTimeout;
+
     public override void OnButtonClick() => StartRoutine(Start());
 
     private IEnumerator Start()
@@ -32,7 +35,7 @@ public class StartNormalModeButton : ButtonHandler
             var check = account.CheckSelectedBirdOwnership();
             if (!check.IsCompleted)
             {
-                float deadline = GameTime.UnscaledTime + CheckTimeout;
+                float deadline = GameTime.UnscaledTime + _checkTimeout;
                 yield return Wait.Until(() => check.IsCompleted || GameTime.UnscaledTime >= deadline);
             }
             if (!check.IsCompleted)
