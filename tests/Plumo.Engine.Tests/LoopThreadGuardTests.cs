@@ -28,27 +28,29 @@ public class LoopThreadGuardTests : EngineTest
         public SceneObject Other { get; }
     }
 
-    public static TheoryData<string, Action<Tree>> SceneChanges => new()
+    /// <summary>Each change, how it is done, and the call the refusal names (the first one the change makes).</summary>
+    public static TheoryData<string, Action<Tree>, string> SceneChanges => new()
     {
-        { "create an object", _ => new SceneObject("late") },
-        { "create an object under a parent", t => new SceneObject("late", t.Root) },
-        { "create a template", _ => SceneObject.CreateTemplate("late") },
-        { "copy an object", t => SceneObject.Instantiate(t.Child) },
-        { "deactivate", t => t.Child.SetActive(false) },
-        { "add a component", t => t.Root.Add<Probe>() },
-        { "add a component by type", t => t.Root.Add(typeof(Probe)) },
-        { "add a child", t => t.Other.SetParent(t.Root) },
-        { "reparent to a root", t => t.Child.SetParent(null) },
-        { "reorder siblings", t => t.Other.SiblingIndex = 0 },
-        { "keep across scenes", t => t.Other.KeepAcrossScenes() },
-        { "destroy an object", t => t.Child.Destroy() },
-        { "destroy a component", t => t.Probe.Destroy() },
-        { "disable a behaviour", t => t.Probe.Enabled = false },
+        { "create an object", _ => new SceneObject("late"), "Creating an object" },
+        { "create an object under a parent", t => new SceneObject("late", t.Root), "Creating an object" },
+        { "create a template", _ => SceneObject.CreateTemplate("late"), "Creating a template" },
+        { "copy an object", t => SceneObject.Instantiate(t.Child), "Copying an object" },
+        { "copy a component's object", t => SceneObject.Instantiate(t.Probe), "Copying an object" },
+        { "deactivate", t => t.Child.SetActive(false), "SetActive" },
+        { "add a component", t => t.Root.Add<Probe>(), "Adding a component" },
+        { "add a component by type", t => t.Root.Add(typeof(Probe)), "Adding a component" },
+        { "add a child", t => t.Other.SetParent(t.Root), "SetParent" },
+        { "reparent to a root", t => t.Child.SetParent(null), "SetParent" },
+        { "reorder siblings", t => t.Other.SiblingIndex = 0, "SiblingIndex" },
+        { "keep across scenes", t => t.Other.KeepAcrossScenes(), "KeepAcrossScenes" },
+        { "destroy an object", t => t.Child.Destroy(), "Destroying an object" },
+        { "destroy a component", t => t.Probe.Destroy(), "Destroying a component" },
+        { "disable a behaviour", t => t.Probe.Enabled = false, "Enabled" },
     };
 
     [Theory]
     [MemberData(nameof(SceneChanges))]
-    public void ChangeFromAnotherThreadThrowsAndLeavesTheTreeAsItWas(string change, Action<Tree> apply)
+    public void ChangeFromAnotherThreadThrowsAndLeavesTheTreeAsItWas(string change, Action<Tree> apply, string call)
     {
         var tree = new Tree();
         Driver.Step();
@@ -57,7 +59,8 @@ public class LoopThreadGuardTests : EngineTest
 
         var failure = OnOtherThread(() => apply(tree));
 
-        Assert.True(failure is InvalidOperationException { Message: var m } && m.Contains("loop thread"),
+        Assert.True(failure is InvalidOperationException { Message: var m } && m.StartsWith(call + " ")
+            && m.Contains("loop thread"),
             $"{change}: {failure?.ToString() ?? "went through"}");
         Driver.Step();
         Assert.Equal(before, Describe());
@@ -67,7 +70,7 @@ public class LoopThreadGuardTests : EngineTest
 
     [Theory]
     [MemberData(nameof(SceneChanges))]
-    public void ChangePostedToTheLoopGoesThrough(string change, Action<Tree> apply)
+    public void ChangePostedToTheLoopGoesThrough(string change, Action<Tree> apply, string call)
     {
         var tree = new Tree();
         Driver.Step();
@@ -77,7 +80,7 @@ public class LoopThreadGuardTests : EngineTest
 
         Assert.Null(failure);
         Assert.True(!Logged.Any(l => l.Type is LogType.Exception or LogType.Error),
-            $"{change}: {string.Join("; ", Logged.Select(l => l.Message))}");
+            $"{change} ({call}): {string.Join("; ", Logged.Select(l => l.Message))}");
     }
 
     [Fact]

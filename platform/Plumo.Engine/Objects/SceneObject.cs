@@ -288,6 +288,7 @@ public sealed class SceneObject
     /// <summary>Creates a template object: in no scene, so it never gets callbacks; clone it to use it.</summary>
     public static SceneObject CreateTemplate(string name)
     {
+        Engine.GuardSceneChange("Creating a template");
         var engine = Engine.CurrentOrNull;
         if (engine is null)
             return new SceneObject(name);
