@@ -8,7 +8,8 @@ namespace Plumo.Engine.Tests;
 /// </summary>
 public class LoopThreadGuardTests : EngineTest
 {
-    /// <summary>The tree every case starts from: a root with a child carrying a probe, and a second root.</summary>
+    /// <summary>The tree every case starts from: a root with a child carrying a probe, a second root, and a second
+    /// scene loading beside the first (loaded once the test steps a frame).</summary>
     public sealed class Tree
     {
         public Tree()
@@ -17,7 +18,13 @@ public class LoopThreadGuardTests : EngineTest
             Child = new SceneObject("child", Root);
             Probe = Child.Add<Probe>();
             Other = new SceneObject("other");
+            var scenes = Engine.Current.Scenes;
+            scenes.Register("Extra", _ => new SceneObject("extra"));
+            scenes.Register("Later", _ => new SceneObject("later"));
+            scenes.LoadAsync("Extra", SceneLoadMode.Additive);
         }
+
+        public static SceneRegistry Scenes => Engine.Current.Scenes;
 
         public SceneObject Root { get; }
 
@@ -46,6 +53,9 @@ public class LoopThreadGuardTests : EngineTest
         { "destroy an object", t => t.Child.Destroy(), "Destroying an object" },
         { "destroy a component", t => t.Probe.Destroy(), "Destroying a component" },
         { "disable a behaviour", t => t.Probe.Enabled = false, "Enabled" },
+        { "load a scene", _ => Tree.Scenes.LoadAsync("Later", SceneLoadMode.Additive), "LoadAsync" },
+        { "unload a scene", _ => Tree.Scenes.UnloadAsync("Extra"), "UnloadAsync" },
+        { "make another scene active", _ => Tree.Scenes.SetActive(Tree.Scenes.GetByName("Extra")), "SetActive" },
     };
 
     [Theory]
@@ -122,6 +132,7 @@ public class LoopThreadGuardTests : EngineTest
     {
         var text = new StringBuilder();
         var scenes = Driver.Engine.Scenes;
+        text.Append("active ").AppendLine(scenes.ActiveScene?.Name);
         foreach (var scene in scenes.Loaded.Append(scenes.Kept))
         {
             text.Append("scene ").AppendLine(scene.Name);
