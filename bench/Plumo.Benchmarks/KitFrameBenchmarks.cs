@@ -32,6 +32,9 @@ public unsafe class KitFrameBenchmarks
         _bytes = _source.CopyByteCount();
         _plainSource = (byte*)NativeMemory.AllocZeroed((nuint)_bytes);
         _plainTarget = (byte*)NativeMemory.AllocZeroed((nuint)_bytes);
+        // Untouched zeroed memory reads from one shared page of zeros: fill the source so the baseline reads real memory.
+        new Span<byte>(_plainSource, (int)_bytes).Fill(0x5A);
+        new Span<byte>(_plainTarget, (int)_bytes).Fill(0xA5);
         _target.CopyFrom(_source);
         Console.WriteLine($"// entities {_source.EntityCount}, bytes per copy {_bytes}, serialised {_source.SerializeToBytes().Length}");
     }

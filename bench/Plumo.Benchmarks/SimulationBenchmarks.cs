@@ -62,6 +62,9 @@ public unsafe class SimulationBenchmarks
         _serialised = _frame.SerializeToBytes();
         _plainSource = (byte*)NativeMemory.AllocZeroed((nuint)_bytes);
         _plainTarget = (byte*)NativeMemory.AllocZeroed((nuint)_bytes);
+        // Untouched zeroed memory reads from one shared page of zeros: fill the source so the baseline reads real memory.
+        new Span<byte>(_plainSource, (int)_bytes).Fill(0x5A);
+        new Span<byte>(_plainTarget, (int)_bytes).Fill(0xA5);
         Console.WriteLine($"// entities {_frame.EntityCount}, bytes per copy {_bytes}, serialised {_frame.SerializeToBytes().Length}, " +
             $"state {_frame.GetSingletonPointer<Gameplay>()->State}");
     }

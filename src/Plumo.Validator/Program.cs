@@ -39,6 +39,9 @@ public static class Program
             Console.Error.WriteLine("plumo: --frames needs a whole number of frames");
             return 2;
         }
+        // It takes no lock on the user's data folder, so it may run beside the game and beside itself: it keeps
+        // out of the game's log file (problems go to stderr).
+        Log.WriteToFile = false;
         Application.Arguments = new CommandLineArguments(args);
         return ReplayValidatorRun.RunWithoutWindow(args, frames);
     }

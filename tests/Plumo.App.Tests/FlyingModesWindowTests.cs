@@ -160,6 +160,33 @@ public sealed class FlyingModesWindowTests : IDisposable
             Assert.True(golden < 50, $"golden halves in a game without goggles ({golden} golden pixels)");
     }
 
+    [Fact]
+    public void A_tournament_game_that_cannot_start_ends_on_the_end_screen()
+    {
+        ServeGames();
+        _backend.State.SetReply(Routes.Backend, "GET", "v1/tournaments/used-birds/th1", new CannedReply(500, """{"message":"down"}"""));
+        var account = UserManager.Instance;
+        account.Signature = BackendState.PlayerSignature;
+        account.SetSelectedBird(Bird());
+        GameSettings.Shared.GameType = GameType.Tournament;
+        GameSettings.Shared.TournamentHistory = new TournamentHistory { Id = "th1", TournamentType = TournamentType.ARMY_INVASION };
+        string end = Path.Combine(ShotsFolder, "flying-tournament-no-game.png");
+        File.Delete(end);
+        var run = new FlightScript(GameType.Tournament, end, end);
+
+        int exit = WindowDriver.Run(new WindowOptions { Width = Width, Height = Height, Pacing = false, Title = "no game" },
+            (engine, backend) =>
+            {
+                SceneServices.Install(engine);
+                GameScenes.RegisterAll(engine.Scenes);
+                engine.Hooks.Add(FramePhase.Update, () => run.Step(engine, backend), int.MaxValue);
+            });
+
+        Assert.Equal(0, exit);
+        Assert.True(run.Finished, "the end screen never showed: " + run.Phase);
+        Assert.True(File.Exists(end));
+    }
+
     private static int CountNear(string path, int r, int g, int b)
     {
         var image = RL.LoadImage(path);
@@ -220,7 +247,7 @@ public sealed class FlyingModesWindowTests : IDisposable
                     break;
                 case "loading":
                     if (game is { State: FlyingGameState.NoGame })
-                        Next("no game");
+                        Next("ended");
                     else if (game is { State: FlyingGameState.Playing } && _phaseTime > 1.5f)
                     {
                         bird!.Jump();

@@ -211,4 +211,40 @@ public sealed class MenuLooksSceneTests : IDisposable
         Assert.Equal(1f, card.Color.A);
         Assert.Equal(1f, InMenu<UI.Panel>().Single().Owner.FindChild("Card")!.Get<UiImage>()!.Color.A);
     }
+
+    [Fact]
+    public void The_tournaments_leaderboard_fits_between_the_entry_and_the_tab_bar()
+    {
+        Start();
+        var page = Page("TOURNAMENTS");
+        var tab = page.Get<TournamentTab>()!;
+        var board = tab.Leaderboard!;
+        Open(page);
+        // The tab's own reads fail at once (the default hosts never resolve); let them settle before filling it.
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (guard.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            _driver.Step();
+            Thread.Yield();
+        }
+        tab.PageContent!.SetActive(true);
+        board.Owner.SetActive(true);
+        board.List!.Render(Enumerable.Range(1, 3).Select(i => new TopPlayerResponse { WalletId = "0x" + i, Score = 100 - i, Bird = new BirdModel() }));
+        _driver.Step();
+        ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
+
+        var tabBar = RectOf(InMenu<LayoutRect>().Single(r => r.Owner.Name == "TabBar"));
+        var entry = RectOf(tab.EnterTournamentInfoView!);
+        var boardRect = RectOf(board);
+        Assert.True(boardRect.Y >= tabBar.YMax, $"{boardRect} {tabBar}");
+        foreach (var row in board.List.List)
+        {
+            var rect = RectOf(row);
+            Assert.True(rect.Y >= boardRect.Y && rect.YMax <= boardRect.YMax, $"{rect} {boardRect}");
+            Assert.False(Overlap(rect, entry), $"{rect} {entry}");
+        }
+        foreach (var (a, b) in new[] { (tab.LotteryView!.Owner, tab.IsQualifiedForTournamentView!.Owner), (tab.IsQualifiedForTournamentView.Owner, tab.PlayerCountView!.Owner),
+                     (tab.PlayerCountView.Owner, tab.EnterTournamentInfoView!.Owner), (tab.TournamentPrizeView!.Owner, tab.LotteryView.Owner) })
+            Assert.False(Overlap(RectOf(a.Get<LayoutRect>()!), RectOf(b.Get<LayoutRect>()!)), $"{a.Name} {b.Name}");
+    }
 }

@@ -294,6 +294,7 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         var bar = EngineScenes.FindFirst<LoadingBar>()!;
         var clouds = EngineScenes.FindFirst<LoaderCloudAnimation>()!;
         Assert.Equal(LoaderScene.Name, clouds.Owner.Scene!.Name);
+        Assert.Equal(1f, clouds.Owner.Root.FindChild("Cover")!.Get<UiImage>()!.Color.A);
         var first = bar.ProgressImage!.FillAmount;
         driver.Step(20);
         // A third of a second in: the first cloud is fading in, the last has not started yet.

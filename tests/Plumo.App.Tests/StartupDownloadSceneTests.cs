@@ -105,6 +105,12 @@ public sealed class StartupDownloadSceneTests : IDisposable
             && !t.StartsWith("Downloading 0.00MB", StringComparison.Ordinal));
         Assert.Equal(MessageDisplay.ShowAnimation, animation.CurrentState);
         Assert.True(display.Owner.ActiveInHierarchy);
+        // Slid in, the message leaves the menu's tabs in reach.
+        _driver!.Step(30);
+        var tabBar = EngineScenes.GetByName(GameScenes.Menu).RootObjects.SelectMany(r => r.GetAllInChildren<LayoutRect>(includeInactive: true))
+            .Single(r => r.Owner.Name == "TabBar").Rect;
+        var message = display.Owner.Get<LayoutRect>()!.Rect;
+        Assert.True(message.Y >= tabBar.YMax, $"{message} {tabBar}");
 
         _secondHalf.Release();
         StepUntil(() => animation.CurrentState == MessageDisplay.HideAnimation);

@@ -105,6 +105,28 @@ namespace Plumo.Engine.Tests.Logging
         }
 
         [Fact]
+        public void EntriesMadeWhileTheHandlersRunAreMarkedAsTheirsAndOthersAreNot()
+        {
+            var heard = new List<(string Message, bool FromHandler)>();
+            Log.MessageReceived += (message, _, _) =>
+            {
+                heard.Add((message, Log.DeliveringHandlersEntry));
+                if (message == "outer")
+                    Log.Info("inner");
+                else if (message == "inner")
+                    Log.Info("innermost");
+            };
+            Log.Info("outer");
+            Assert.False(Log.DeliveringHandlersEntry);
+
+            var worker = new Thread(() => Log.Info("from worker"));
+            worker.Start();
+            worker.Join();
+            Driver.Step();
+            Assert.Equal(new[] { ("outer", false), ("inner", true), ("innermost", true), ("from worker", false) }, heard);
+        }
+
+        [Fact]
         public void EntriesGoToTheLogFileInTheUserDataFolder()
         {
             Log.Warning("written to file");

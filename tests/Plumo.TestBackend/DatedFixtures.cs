@@ -59,10 +59,17 @@ public static class DatedFixtures
             TodayTournaments = "{" + Keyed("th-now", running) + "}",
             TournamentsByDate = "[" + string.Join(",", ended, running, upcoming) + "]",
             MyTournaments = "[" + myRegistration.Insert(1, "\"tournamentHistoryId\":" + running + ",") + "]",
-            TournamentLeaderboard = """{"leaderboard":""" + TopPlayers + ""","placeAndGame":""" + currentPlace + "}",
+            // The tournament's top players come with their birds, as the live backend sends them.
+            TournamentLeaderboard = """{"leaderboard":[""" + string.Join(",",
+                TournamentPlayer("t1", "0xaa", birds["b1"], 900, "15"),
+                TournamentPlayer("t2", "0xbb", birds["b3"], 800, "10"),
+                TournamentPlayer("t3", "0xcc", birds["b1"], 700, "5")) + "],\"placeAndGame\":" + currentPlace + "}",
             Registration = $$"""{"_id":"r1","tournamentHistoryId":"th-now","user":"{{UserId}}","score":0,"updatedDate":"{{Date(now)}}","updatedTimeStamp":{{now.ToUnixTimeMilliseconds()}},"attempts":3}""",
         };
     }
+
+    private static string TournamentPlayer(string id, string wallet, string bird, int score, string tokens) =>
+        $$"""{"_id":"{{id}}","walletId":"{{wallet}}","bird":{{bird}},"score":{{score}},"tokens":"{{tokens}}"}""";
 
     /// <summary>The pictures the dated tournaments name, by file name under the image base.</summary>
     public static readonly IReadOnlyList<string> PrizeImages =

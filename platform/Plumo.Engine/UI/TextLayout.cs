@@ -32,19 +32,21 @@ public static class TextLayout
 
     /// <summary>
     /// How many characters of <paramref name="text"/> from <paramref name="start"/> fit in
-    /// <paramref name="maxWidth"/> (widths grow with the length). The length that fits is bracketed by doubling and
-    /// then found by halving, so the measured strings stay within twice that length.
+    /// <paramref name="maxWidth"/> (widths grow with the length). The length that fits is bracketed by doubling from
+    /// a short line's length and then found by halving, so the measured strings stay within twice that length (or
+    /// the short line's), and a short text takes one measure.
     /// </summary>
     public static int FittingLength(string text, int start, float maxWidth, Func<string, float> measure)
     {
+        const int ShortLine = 64;
         int available = text.Length - start;
         if (available <= 0) return 0;
         int fits = 0;
-        int probe = 1;
+        int probe = ShortLine;
         while (true)
         {
             int length = Math.Min(probe, available);
-            if (measure(text.Substring(start, length)) > maxWidth)
+            if (measure(start == 0 && length == text.Length ? text : text.Substring(start, length)) > maxWidth)
             {
                 int tooLong = length;
                 while (tooLong - fits > 1)

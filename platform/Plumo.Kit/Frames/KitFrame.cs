@@ -13,8 +13,8 @@ namespace Plumo.Kit;
 /// marks a live entity, bit i the component type with id i). Component data is stored by entity slot in
 /// per-type chunks, so a pointer to a component stays valid until that component is removed, whatever
 /// else is created or destroyed. Chunks are cut in order from 1 MB segments and placed through a table
-/// of segment offsets; a copy mirrors the table and the segments, so copying the store is one memory copy
-/// per segment however many chunks it holds.
+/// of segment offsets; the segments lie one after the other in one reserved block, and a copy mirrors the table
+/// and the used bytes of that block, so copying the store is one memory copy however many chunks it holds.
 /// </summary>
 public abstract unsafe partial class KitFrame : IDisposable
 {
@@ -64,7 +64,10 @@ public abstract unsafe partial class KitFrame : IDisposable
     private KitFrame? _syncSource;
     private long _syncSourceStamp;
     private long _syncOwnStamp;
-    private readonly List<nint> _segments = [];
+    // The segments lie one after the other in one block, reserved whole when the store is set up (the system commits
+    // pages only as they are touched), so the used part of the store is one run of bytes and copies as one.
+    private byte* _store;
+    private int _storeSegments;
     private int _maxChunks;
     private int _capacity;
     private int[] _componentSizes = [];
@@ -158,6 +161,14 @@ public abstract unsafe partial class KitFrame : IDisposable
         _componentChunks = (byte**)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(void*)));
         _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
         _touched = (byte*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks));
+        long rowBytes = (EntitiesPerChunk * sizeof(EntityRecord) + 63) & ~63;
+        foreach (ComponentTypeInfo type in ComponentTypes.All)
+            rowBytes += ((long)EntitiesPerChunk * type.Size + 63) & ~63;
+        // Every row of every chunk, and room for the tail each segment may leave unused (less than one row, and no
+        // row is more than a segment).
+        long storeBytes = rowBytes * _maxChunks;
+        _storeSegments = (int)Math.Min(int.MaxValue >> SegmentShift, 2 * ((storeBytes + SegmentSize - 1) >> SegmentShift) + 1);
+        _store = (byte*)NativeMemory.AllocZeroed((nuint)_storeSegments << SegmentShift);
         _componentSizes = new int[MaskSlots];
         _componentSizes[0] = sizeof(EntityRecord);
         _typeAdded = new ComponentCallback?[MaskSlots];
@@ -622,7 +633,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         int segment = header->SegmentsUsed - 1;
         int offset = header->LastSegmentUsed;
         header->LastSegmentUsed += bytes;
-        byte* pointer = (byte*)_segments[segment] + offset;
+        byte* pointer = _store + ((long)segment << SegmentShift) + offset;
         NativeMemory.Clear(pointer, (nuint)bytes);
         _chunkTable[chunk * MaskSlots + row] = ((segment << SegmentShift) | offset) + 1;
         return pointer;
@@ -630,8 +641,8 @@ public abstract unsafe partial class KitFrame : IDisposable
 
     private void EnsureSegments(int count)
     {
-        while (_segments.Count < count)
-            _segments.Add((nint)NativeMemory.AllocZeroed(SegmentSize));
+        if (count > _storeSegments)
+            throw new InvalidOperationException($"The frame's store of {_storeSegments} segments is full.");
     }
 
     /// <summary>
@@ -649,7 +660,7 @@ public abstract unsafe partial class KitFrame : IDisposable
                 int entry = entries[row];
                 byte* pointer = entry == 0
                     ? null
-                    : (byte*)_segments[(entry - 1) >> SegmentShift] + ((entry - 1) & (SegmentSize - 1));
+                    : _store + ((long)((entry - 1) >> SegmentShift) << SegmentShift) + ((entry - 1) & (SegmentSize - 1));
                 if (row == 0)
                     _entityChunks[chunk] = (EntityRecord*)pointer;
                 else
@@ -740,11 +751,8 @@ public abstract unsafe partial class KitFrame : IDisposable
         Buffer.MemoryCopy(other._chunkTable, _chunkTable, tableBytes, tableBytes);
         int segments = _header->SegmentsUsed;
         EnsureSegments(segments);
-        for (int i = 0; i < segments; i++)
-        {
-            long bytes = i == segments - 1 ? _header->LastSegmentUsed : SegmentSize;
-            Buffer.MemoryCopy((void*)other._segments[i], (void*)_segments[i], bytes, bytes);
-        }
+        long storeBytes = segments == 0 ? 0 : ((long)(segments - 1) << SegmentShift) + _header->LastSegmentUsed;
+        Buffer.MemoryCopy(other._store, _store, storeBytes, storeBytes);
         RebuildChunkPointers(chunks);
         Heap.CopyFrom(other.Heap);
         CopyPendingPlayerData(other);
@@ -969,9 +977,8 @@ public abstract unsafe partial class KitFrame : IDisposable
         _chunkTable = null;
         NativeMemory.Free(_touched);
         _touched = null;
-        foreach (nint segment in _segments)
-            NativeMemory.Free((void*)segment);
-        _segments.Clear();
+        NativeMemory.Free(_store);
+        _store = null;
         FreePendingPlayerData();
         if (_header != null)
         {

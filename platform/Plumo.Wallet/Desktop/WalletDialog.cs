@@ -109,7 +109,8 @@ public sealed class WalletDialog : Behaviour, IWalletPrompt
         if (_queue.Remove(pending))
         {
             pending.Answer.TrySetCanceled();
-            if (wasShown)
+            // A notice asked nothing, so there is nothing to say about its going.
+            if (wasShown && pending.Request.Kind != WalletRequestKind.Notice)
             {
                 _givenUp = pending.Request;
             }

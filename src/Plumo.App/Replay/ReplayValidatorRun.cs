@@ -50,8 +50,8 @@ public static class ReplayValidatorRun
     {
         using var driver = new HeadlessDriver(width, height);
         var engineOfRun = driver.Engine;
-        // A command-line tool: problems read as one line each on stderr, without stack traces (the log file keeps
-        // those).
+        // A command-line tool: problems read as one line each on stderr, without stack traces (the log file, where
+        // one is written, keeps those).
         Log.WriteToStderr = false;
         Log.MessageReceived += (message, _, type) =>
         {
@@ -70,8 +70,7 @@ public static class ReplayValidatorRun
             return engineOfRun.ExitCode;
         if (!ReplayOptions.AsksForOutput(args))
             return 0;
-        // A bird that never dies (hovering before a far-off first flap) never writes its result: the frame budget
-        // ends such a run, and that is no result.
+        // Ended by the frame budget or a stop request before the bird died: that is no result.
         Console.Error.WriteLine(stop.Requested
             ? "plumo: the replay was stopped before the bird died; no result was written"
             : $"plumo: the replay did not finish within {frames} frames; no result was written");

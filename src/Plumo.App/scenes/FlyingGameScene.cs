@@ -8,6 +8,7 @@ using Plumo.Client.Game.Hud;
 using Plumo.Client.Game.Render;
 using Plumo.Engine;
 using Plumo.Engine.UI;
+using UI.Pages.Inventory;
 using UI.Pages.History;
 using UI.Pages.Quests;
 
@@ -91,7 +92,7 @@ public static class FlyingGameScene
         var icon = SceneUi.Rect("Icon", rect.Owner, new Vector2(0f, 0.5f), new Vector2(25, 0), new Vector2(44, 44)).Owner.Add<UiImage>();
         icon.TakesPointers = false;
         icon.KeepAspect = true;
-        SceneArt.Load(BirdSpriteAddresses.Goggles(ChargesIcon), sprite =>
+        SceneArt.Load(GogglesView.SpriteLoadPath + ChargesIcon + ".png", sprite =>
         {
             if (icon.IsAlive())
                 icon.Sprite = sprite;

@@ -14,7 +14,8 @@ internal static class LoaderScene
     public static void Build(Scene scene)
     {
         var canvas = SceneUi.Canvas("LoadingCover", drawOrder: 80);
-        SceneUi.Panel("Cover", canvas, MenuUi.Bar, takesPointers: true);
+        // Opaque: nothing of the scenes changing behind it shows through.
+        SceneUi.Panel("Cover", canvas, MenuUi.Bar with { A = 1f }, takesPointers: true);
         SceneUi.Text("Loading", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(500, 80), "LOADING", 44,
             Color.White);
         MenuKit.CloudLoader(canvas).SetActive(true);

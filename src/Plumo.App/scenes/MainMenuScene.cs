@@ -15,6 +15,9 @@ internal static class MainMenuScene
 {
     public const string Name = "BetterUI";
 
+    /// <summary>The height of the tab bar along the bottom.</summary>
+    public const float TabBarHeight = 110;
+
     /// <summary>"--start-game" presses the start button at once (screenshots and window tests of the game).</summary>
     public const string StartGameOption = "start-game";
 
@@ -216,7 +219,7 @@ internal static class MainMenuScene
 
     private static UiControl[] TabBar(SceneObject canvas, SceneObject home, List<SceneObject> others)
     {
-        var bar = SceneUi.Rect("TabBar", canvas, new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(540, 110));
+        var bar = SceneUi.Rect("TabBar", canvas, new Vector2(0.5f, 0f), new Vector2(0, TabBarHeight / 2), new Vector2(540, TabBarHeight));
         MenuUi.Image(bar, MenuUi.Bar);
         var row = bar.Owner.Add<RowLayout>();
         row.Align = Alignment.MiddleCenter;

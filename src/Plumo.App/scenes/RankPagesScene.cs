@@ -152,6 +152,8 @@ internal static class RankPagesScene
         var rows = LayoutRect.Create("Rows", rect.Owner);
         rows.Stretch();
         rows.Owner.Add<ColumnLayout>().Spacing = 6;
+        // Rows past the board's foot are cut off there, never drawn over what lies below.
+        rect.Owner.Add<Mask>();
         var board = rect.Owner.Add<Leaderboard>();
         var list = rect.Owner.Add<LeaderboardRowList>();
         list.Container = rows.Owner.Transform;
@@ -228,49 +230,50 @@ internal static class RankPagesScene
         selector.Template = dayItem;
         tab.DaySelector = selector;
 
-        tab.Title = SceneUi.Text("TournamentTitle", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(500, 40), "", 28, MenuUi.Ink);
-        tab.Description = SceneUi.Text("Description", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(500, 60), "", 16, MenuUi.Ink);
-        var timer = SceneUi.Rect("Countdown", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(200, 30)).Owner;
+        tab.Title = SceneUi.Text("TournamentTitle", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -72), new Vector2(500, 40), "", 28, MenuUi.Ink);
+        tab.Description = SceneUi.Text("Description", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(500, 40), "", 16, MenuUi.Ink);
+        var timer = SceneUi.Rect("Countdown", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(200, 30)).Owner;
         tab.ActiveTournamentTimerObject = timer;
         tab.ActiveTournamentTimerText = MenuUi.Label(timer, "", 22, MenuUi.Bark);
 
-        var prizeRect = SceneUi.Rect("Prize", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(500, 110));
+        var prizeRect = SceneUi.Rect("Prize", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(500, 96));
         var prize = prizeRect.Owner.Add<TournamentPrizeView>();
         prize.Background = MenuUi.Image(prizeRect, Color.White);
         prize.DefaultBackgroundSprite = MenuIcons.PrizeBackground();
         prize.Background.Sprite = prize.DefaultBackgroundSprite;
-        var typeRect = SceneUi.Rect("TypeImage", prizeRect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
+        var typeRect = SceneUi.Rect("TypeImage", prizeRect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(84, 84));
         prize.Image = MenuUi.Image(typeRect, Color.White);
         prize.Image.KeepAspect = true;
         TypePictures(prize);
         prize.Image.Sprite = prize.QuickFlyImage;
         SceneUi.Text("PrizeLabel", prizeRect.Owner, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(120, 30), "PRIZES", 18, MenuUi.Bark);
-        prize.PrizePlm = SceneUi.Rect("PrizePlm", prizeRect.Owner, new Vector2(1f, 1f), new Vector2(-110, -30), new Vector2(200, 40)).Owner;
+        prize.PrizePlm = SceneUi.Rect("PrizePlm", prizeRect.Owner, new Vector2(1f, 1f), new Vector2(-110, -26), new Vector2(200, 36)).Owner;
         prize.PrizePlmText = Amount(prize.PrizePlm, "PLM");
-        prize.PrizeUsdc = SceneUi.Rect("PrizeUsdc", prizeRect.Owner, new Vector2(1f, 0f), new Vector2(-110, 30), new Vector2(200, 40)).Owner;
+        prize.PrizeUsdc = SceneUi.Rect("PrizeUsdc", prizeRect.Owner, new Vector2(1f, 0f), new Vector2(-110, 26), new Vector2(200, 36)).Owner;
         prize.PrizeUsdcText = Amount(prize.PrizeUsdc, "USDC");
         tab.TournamentPrizeView = prize;
 
-        var lotteryRect = SceneUi.Rect("Lottery", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -325), new Vector2(500, 30));
+        var lotteryRect = SceneUi.Rect("Lottery", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -285), new Vector2(500, 30));
         var lottery = lotteryRect.Owner.Add<LotteryView>();
         lottery.LabelText = Line("Label", lotteryRect.Owner, 0, 15, 380);
         lottery.LotteryPrizeText = Line("Prize", lotteryRect.Owner, 390, 15, 100);
         tab.LotteryView = lottery;
 
-        var noteRect = SceneUi.Rect("Qualification", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(500, 30));
+        var noteRect = SceneUi.Rect("Qualification", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -312), new Vector2(500, 24));
         var note = noteRect.Owner.Add<IsQualifiedForTournamentView>();
         note.QualifiedText = MenuUi.Label(noteRect.Owner, "Your bird qualifies", 18, MenuUi.Ink).Owner;
         note.NotQualifiedText = MenuUi.Label(noteRect.Owner, "Your bird does not qualify", 18, MenuUi.Ink).Owner;
         note.RentedBirdText = MenuUi.Label(noteRect.Owner, "Rented birds cannot win prizes", 18, MenuUi.Ink).Owner;
         tab.IsQualifiedForTournamentView = note;
 
-        var countRect = SceneUi.Rect("PlayerCount", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -392), new Vector2(500, 30));
+        var countRect = SceneUi.Rect("PlayerCount", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -338), new Vector2(500, 24));
         var count = countRect.Owner.Add<PlayerCountView>();
         count.Text = MenuUi.Label(countRect.Owner, "", 18, MenuUi.Ink);
         tab.PlayerCountView = count;
 
         tab.EnterTournamentInfoView = EntryPanel(content.Owner);
-        tab.Leaderboard = Board(content.Owner, 500);
+        // Three rows fit between the entry and the tab bar.
+        tab.Leaderboard = Board(content.Owner, 445);
         tab.MessageForUnregisteredBirdlessUser = SceneUi.Text("NoBirdsMessage", content.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(440, 60), "Get a bird and register to take part", 22, MenuUi.Ink).Owner;
         tab.MessageForUnregisteredBirdlessUser.SetActive(false);
@@ -306,7 +309,7 @@ internal static class RankPagesScene
 
     private static EnterTournamentInfoView EntryPanel(SceneObject parent)
     {
-        var rect = SceneUi.Rect("Entry", parent, new Vector2(0.5f, 1f), new Vector2(0, -445), new Vector2(500, 64));
+        var rect = SceneUi.Rect("Entry", parent, new Vector2(0.5f, 1f), new Vector2(0, -385), new Vector2(500, 64));
         var view = rect.Owner.Add<EnterTournamentInfoView>();
         var attempts = SceneUi.Rect("Attempts", rect.Owner, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(110, 50)).Owner;
         view.AttemptsContainer = attempts;

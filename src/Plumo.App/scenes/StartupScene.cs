@@ -53,7 +53,8 @@ internal static class StartupScene
         StorageNotice.TellIfUnwritable();
 
         var download = SceneUi.Canvas("Download", drawOrder: 90);
-        download.Add<DownloadingHandler>()._messageDisplay = SlidingMessage(download, "Message", MenuUi.Bar, top: false);
+        download.Add<DownloadingHandler>()._messageDisplay = SlidingMessage(download, "Message", MenuUi.Bar, top: false,
+            inset: 16 + MainMenuScene.TabBarHeight);
         download.KeepAcrossScenes();
 
         var update = new SceneObject("UpdateChecker");
@@ -106,8 +107,8 @@ internal static class StartupScene
     }
 
     /// <summary>
-    /// A strip that rests off screen and slides in on "Show" (to <paramref name="inset"/> pixels from its edge), back
-    /// out on "Hide".
+    /// A strip that rests off screen and slides in on "Show" (to <paramref name="inset"/> pixels from its edge, clear of
+    /// a bar that must stay in reach, such as the menu's tabs), back out on "Hide".
     /// </summary>
     public static MessageDisplay SlidingMessage(SceneObject canvas, string name, Color color, bool top, float height = 72,
         float fontSize = 30, float inset = 16)

@@ -48,9 +48,13 @@ internal sealed class FlightRecorder : Behaviour
         Bird.CanStart = true;
         Pipes.startMovement = true;
         _started = true;
+        // It taps where the game takes the player's tap: before any object's update.
+        Plumo.Engine.Engine.Current.Hooks.Add(FramePhase.Update, Tap);
     }
 
-    protected override void OnUpdate()
+    protected override void OnDestroyed() => Plumo.Engine.Engine.CurrentOrNull?.Hooks.Remove(FramePhase.Update, Tap);
+
+    private void Tap()
     {
         if (!_started || Finished)
             return;

@@ -10,13 +10,19 @@ public sealed class ValidatorProgramTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("plumo-validator-program-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(_dir, recursive: true);
+        Directory.Delete(_dataFolder, recursive: true);
+    }
 
-    private static AppProcess.Result RunValidator(params string[] args)
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
+
+    private AppProcess.Result RunValidator(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
-        start.Environment["PLUMO_DATA_DIR"] = Directory.CreateTempSubdirectory("plumo-app-data-").FullName;
+        start.Environment["PLUMO_DATA_DIR"] = _dataFolder;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "plumo-validator.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
@@ -39,6 +45,8 @@ public sealed class ValidatorProgramTests : IDisposable
         Assert.True(program.ExitCode == 0, program.Stderr);
         Assert.True(validator.ExitCode == 0, validator.Stderr);
         Assert.Equal(File.ReadAllText(fromProgram), File.ReadAllText(fromValidator));
+        // It leaves the game's log alone.
+        Assert.Empty(Directory.GetFiles(_dataFolder));
     }
 
     [Theory]

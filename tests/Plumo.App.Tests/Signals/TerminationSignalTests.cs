@@ -78,14 +78,13 @@ public sealed class TerminationSignalTests
         Assert.False(File.Exists(output));
     }
 
-    // The program's own code has been loaded: the runtime is up and the program is starting.
+    // The program has begun reading its settings (the settings library is loaded): it is setting itself up.
     private static void WaitUntilLoaded(Process process)
     {
         var until = DateTime.UtcNow.AddSeconds(30);
         string maps = $"/proc/{process.Id}/maps";
-        while (!process.HasExited && DateTime.UtcNow < until && !Mapped(maps, "Plumo.dll"))
+        while (!process.HasExited && DateTime.UtcNow < until && !Mapped(maps, "Microsoft.Extensions.Configuration.dll"))
             Thread.Sleep(1);
-        Thread.Sleep(30);
         Assert.False(process.HasExited, "the run ended before it was told to");
     }
 

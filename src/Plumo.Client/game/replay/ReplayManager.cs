@@ -57,6 +57,8 @@ public class ReplayManager : Behaviour, ILevelReady
 
     private GameData? _gameData;
     private string? _outputPath;
+    private Plumo.Engine.Engine? _engine;
+    private Action? _frameStart;
 
     /// <summary>
     /// A run without a window, on a virtual clock. It leaves the engine's time scale at 1 ("--timeScale" and the
@@ -80,10 +82,20 @@ public class ReplayManager : Behaviour, ILevelReady
 
     public void SetScore(int score) => _score = score;
 
-    protected override void OnStarted() => StartReplay();
+    protected override void OnStarted()
+    {
+        StartReplay();
+        // A frame's flap is replayed before any object's update, where the game takes the player's tap: the bird
+        // then moves from it in the same frame, as it did in the recorded game.
+        _engine = Plumo.Engine.Engine.Current;
+        _frameStart ??= OnFrameStart;
+        _engine.Hooks.Add(FramePhase.Update, _frameStart);
+    }
 
     protected override void OnDisabled()
     {
+        if (_engine is not null && _frameStart is not null)
+            _engine.Hooks.Remove(FramePhase.Update, _frameStart);
         if (_pipesLoader is not null)
             _pipesLoader.PipePassed -= PipePassed;
         if (_birdMovement is not null)
@@ -165,7 +177,7 @@ public class ReplayManager : Behaviour, ILevelReady
         return data;
     }
 
-    protected override void OnUpdate()
+    private void OnFrameStart()
     {
         if (!_gameStarted)
             return;
