@@ -16,7 +16,15 @@ export MSBUILDDISABLENODEREUSE=1 DOTNET_CLI_USE_MSBUILD_SERVER=0
 export PLUMO_DATA_DIR="${PLUMO_TEST_DATA_DIR:-$(mktemp -d -t plumo-test-data.XXXXXX)}"
 
 # --- restore and build ----------------------------------------------------------------------------------------
-dotnet restore Plumo.slnx || { echo "restore failed"; echo "0 passed, 1 failed"; exit 1; }
+# On CI the restore takes exactly what the committed packages.lock.json files say; a package reference changed
+# without its lock file fails here. (Elsewhere a restore brings the lock files up to date: commit them.)
+restore_args=()
+[ "${CI:-}" = "true" ] && restore_args=(--locked-mode)
+if ! dotnet restore Plumo.slnx "${restore_args[@]}"; then
+  echo "restore failed${restore_args[*]:+ (locked mode: run dotnet restore and commit the changed packages.lock.json files)}"
+  echo "0 passed, 1 failed"
+  exit 1
+fi
 if ! dotnet build Plumo.slnx -c Release --no-restore -nologo; then
   echo "build failed"
   echo "0 passed, 1 failed"

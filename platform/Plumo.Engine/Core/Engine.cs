@@ -88,6 +88,21 @@ public sealed partial class Engine : IDisposable
     /// <summary>Whether the calling thread is the loop thread.</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
+    /// <summary>
+    /// Refuses a scene-tree change made off the loop thread of the running engine (no engine: nothing to guard).
+    /// The tree and its callbacks belong to the loop; another thread posts the change to <see cref="Context"/>.
+    /// </summary>
+    internal static void GuardSceneChange(string change)
+    {
+        var engine = s_current;
+        if (engine is null || engine.IsMainThread)
+            return;
+        throw new InvalidOperationException(
+            $"{change} was called on thread {Environment.CurrentManagedThreadId}, off the engine's loop thread: the "
+            + "scene tree belongs to the loop thread. Post the change to Engine.Context, or await back onto the loop "
+            + "before making it.");
+    }
+
     /// <summary>Asks to quit with <paramref name="exitCode"/> once the current frame has finished.</summary>
     public void RequestQuit(int exitCode)
     {

@@ -21,6 +21,7 @@ public abstract class Behaviour : Component
         get => _enabled;
         set
         {
+            Engine.GuardSceneChange(nameof(Enabled));
             if (_enabled == value)
                 return;
             _enabled = value;

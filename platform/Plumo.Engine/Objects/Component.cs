@@ -25,7 +25,11 @@ public abstract class Component
     public CancellationToken DestroyToken => State.GetDestroyToken();
 
     /// <summary>Asks for this component to be destroyed after the late update of the current frame.</summary>
-    public void Destroy() => Engine.CurrentOrNull?.RequestDestroy(this);
+    public void Destroy()
+    {
+        Engine.GuardSceneChange("Destroying a component");
+        Engine.CurrentOrNull?.RequestDestroy(this);
+    }
 
     /// <summary>Called once, when the owner is first active in a loaded scene.</summary>
     protected virtual void OnCreated()

@@ -14,6 +14,8 @@ internal static class ObjectCloner
 
     public static SceneObject Clone(SceneObject original, SceneObject? parent)
     {
+        // Before the template build starts: off the loop it would turn the loop's own new objects into templates.
+        Engine.GuardSceneChange("Copying an object");
         ArgumentNullException.ThrowIfNull(original);
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyDetached(original, map);
@@ -23,6 +25,8 @@ internal static class ObjectCloner
 
     public static T Clone<T>(T original, SceneObject? parent) where T : Component
     {
+        // Before the template build starts: off the loop it would turn the loop's own new objects into templates.
+        Engine.GuardSceneChange("Copying an object");
         ArgumentNullException.ThrowIfNull(original);
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyDetached(original.Owner, map);

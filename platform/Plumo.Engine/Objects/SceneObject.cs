@@ -3,7 +3,9 @@ namespace Plumo.Engine;
 /// <summary>
 /// A node of a scene: a name, an active flag, a transform, a parent and children, and components. A new object goes
 /// to the active scene as a root (to the scene being built inside a scene builder, and nowhere inside a template
-/// builder). Callbacks run only while the object is in a loaded scene; template objects never get any.
+/// builder). Callbacks run only while the object is in a loaded scene; template objects never get any. While an
+/// engine runs, the tree is its loop thread's: creating, activating, parenting, reordering, adding components and
+/// destroying from another thread throw <see cref="InvalidOperationException"/>; reading is not checked.
 /// </summary>
 public sealed class SceneObject
 {
@@ -13,6 +15,7 @@ public sealed class SceneObject
     /// <summary>Creates an object (see the class remarks for where it goes).</summary>
     public SceneObject(string name = "Object")
     {
+        Engine.GuardSceneChange("Creating an object");
         Name = name;
         Transform = new Transform(this);
         Engine.CurrentOrNull?.PlaceNewObject(this);
@@ -81,6 +84,7 @@ public sealed class SceneObject
         get => Siblings()?.IndexOf(this) ?? 0;
         set
         {
+            Engine.GuardSceneChange(nameof(SiblingIndex));
             var list = Siblings();
             if (list is null)
                 return;
@@ -98,6 +102,7 @@ public sealed class SceneObject
     /// </summary>
     public void SetActive(bool value)
     {
+        Engine.GuardSceneChange(nameof(SetActive));
         if (ActiveSelf == value || IsDestroyed)
             return;
         ActiveSelf = value;
@@ -110,6 +115,7 @@ public sealed class SceneObject
     /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorldPlacement = false)
     {
+        Engine.GuardSceneChange(nameof(SetParent));
         if (IsDestroyed)
             throw new InvalidOperationException("The object is destroyed.");
         for (var p = parent; p is not null; p = p.Parent)
@@ -134,6 +140,7 @@ public sealed class SceneObject
     /// <summary>Moves this object's whole tree to the kept scene, which survives every scene change.</summary>
     public void KeepAcrossScenes()
     {
+        Engine.GuardSceneChange(nameof(KeepAcrossScenes));
         var engine = Engine.Current;
         var root = Root;
         if (root.Scene == engine.Scenes.Kept || root.IsDestroyed)
@@ -147,6 +154,7 @@ public sealed class SceneObject
     /// <summary>Asks for this object (and its descendants) to be destroyed after the late update of this frame.</summary>
     public void Destroy()
     {
+        Engine.GuardSceneChange("Destroying an object");
         if (Engine.CurrentOrNull is { } engine)
             engine.RequestDestroy(this);
         else
@@ -167,6 +175,7 @@ public sealed class SceneObject
 
     internal Component Attach(Component component)
     {
+        Engine.GuardSceneChange("Adding a component");
         if (IsDestroyed)
             throw new InvalidOperationException("The object is destroyed.");
         component.State.Owner = this;
@@ -279,6 +288,7 @@ public sealed class SceneObject
     /// <summary>Creates a template object: in no scene, so it never gets callbacks; clone it to use it.</summary>
     public static SceneObject CreateTemplate(string name)
     {
+        Engine.GuardSceneChange("Creating a template");
         var engine = Engine.CurrentOrNull;
         if (engine is null)
             return new SceneObject(name);

@@ -5,6 +5,7 @@ namespace Plumo.Engine;
 /// unloads are queued and take effect at the start of the next frame (step 1): a single load unloads every scene but
 /// the kept one, builds the target, runs the created and enabled callbacks of its objects, makes it the active
 /// scene, raises <see cref="SceneLoaded"/>, then completes the operation. Started callbacks come later, in step 2.
+/// Loads, unloads and the choice of the active scene are asked for on the loop thread (elsewhere they throw).
 /// </summary>
 public sealed class SceneRegistry
 {
@@ -73,6 +74,7 @@ public sealed class SceneRegistry
     /// <summary>Queues a load for the start of the next frame.</summary>
     public SceneOperation LoadAsync(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
+        Engine.GuardSceneChange(nameof(LoadAsync));
         var op = new SceneOperation(name, isLoad: true, mode);
         _queue.Add(op);
         return op;
@@ -89,6 +91,7 @@ public sealed class SceneRegistry
     /// <inheritdoc cref="UnloadAsync(string)"/>
     public SceneOperation UnloadAsync(Scene scene)
     {
+        Engine.GuardSceneChange(nameof(UnloadAsync));
         ArgumentNullException.ThrowIfNull(scene);
         var op = new SceneOperation(scene.Name, isLoad: false, SceneLoadMode.Additive) { UnloadTarget = scene };
         if (!scene.IsLoaded || scene.IsKept || IsUnloadQueued(scene))
@@ -104,6 +107,7 @@ public sealed class SceneRegistry
     /// <summary>Makes a loaded scene the active one; returns false for a scene that is not loaded.</summary>
     public bool SetActive(Scene scene)
     {
+        Engine.GuardSceneChange(nameof(SetActive));
         if (!scene.IsLoaded || scene.IsKept || !_loaded.Contains(scene))
             return false;
         _active = scene;
