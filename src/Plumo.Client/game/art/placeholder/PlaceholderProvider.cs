@@ -65,14 +65,14 @@ public sealed partial class PlaceholderProvider : IAssetProvider
     private static readonly Dictionary<string, string> DefaultBirdParts = new(StringComparer.Ordinal)
     {
         // The default bird is a plain yellow chick, so it reads as "no bird chosen".
-        ["Body"] = "default-body",
+        [BirdSpriteAddresses.DefaultBody] = "default-body",
         ["Wings 1"] = "default-wings",
         ["Wings 2"] = "default-wings",
         ["Wings 3"] = "default-wings",
-        ["Mouth"] = "default-beak",
-        ["Eyes"] = "default-eyes",
-        ["Accessories"] = "default-accessory",
-        ["Head"] = "default-head",
+        [BirdSpriteAddresses.DefaultBeak] = "default-beak",
+        [BirdSpriteAddresses.DefaultEyes] = "default-eyes",
+        [BirdSpriteAddresses.DefaultAccessory] = "default-accessory",
+        [BirdSpriteAddresses.DefaultHead] = "default-head",
     };
 
     private readonly record struct ItemLook(ItemArt.Shape Shape, Rgba32 Main, Rgba32 Accent);
@@ -157,11 +157,11 @@ public sealed partial class PlaceholderProvider : IAssetProvider
         var look = new TraitLook(DefaultBirdParts[part]);
         return Bird(part switch
         {
-            "Body" => BirdArt.Body(look),
-            "Mouth" => BirdArt.Beak(look),
-            "Eyes" => BirdArt.Eyes(look),
-            "Accessories" => BirdArt.Accessory(look),
-            "Head" => BirdArt.Head(look),
+            BirdSpriteAddresses.DefaultBody => BirdArt.Body(look),
+            BirdSpriteAddresses.DefaultBeak => BirdArt.Beak(look),
+            BirdSpriteAddresses.DefaultEyes => BirdArt.Eyes(look),
+            BirdSpriteAddresses.DefaultAccessory => BirdArt.Accessory(look),
+            BirdSpriteAddresses.DefaultHead => BirdArt.Head(look),
             _ => BirdArt.Wings(look, part[^1] - '0'),
         });
     }
@@ -200,13 +200,15 @@ public sealed partial class PlaceholderProvider : IAssetProvider
     // A trait, goggles or mutation name: one segment (the address check has already refused "." and "..").
     private const string TraitName = "[^/]+";
 
-    [GeneratedRegex("^" + Sprites + @"NewSprites/BirdGen(?<gen>\d{1,4})/(?<layer>body|beak|eyes|accessory|head|background)/\k<layer>_(?<trait>" + TraitName + @")\.png$")]
+    [GeneratedRegex("^" + Sprites + BirdSpriteAddresses.BirdFolderPrefix + @"(?<gen>\d{1,4})/(?<layer>body|beak|eyes|accessory|head|background)/\k<layer>_(?<trait>" + TraitName + @")\.png$")]
     private static partial Regex BirdLayer();
 
-    [GeneratedRegex("^" + Sprites + @"NewSprites/BirdGen\d{1,4}/wings/(?<w>" + TraitName + @")/\k<w>-(?<n>[123])\.png$")]
+    [GeneratedRegex("^" + Sprites + BirdSpriteAddresses.BirdFolderPrefix + @"\d{1,4}/wings/(?<w>" + TraitName + @")/\k<w>-(?<n>[123])\.png$")]
     private static partial Regex BirdWings();
 
-    [GeneratedRegex("^" + Sprites + BirdSpriteAddresses.DefaultFolder + @"/(?<part>Body|Wings [123]|Mouth|Eyes|Accessories|Head)\.png$")]
+    [GeneratedRegex("^" + Sprites + BirdSpriteAddresses.DefaultFolder + "/(?<part>" + BirdSpriteAddresses.DefaultBody + "|Wings [123]|"
+        + BirdSpriteAddresses.DefaultBeak + "|" + BirdSpriteAddresses.DefaultEyes + "|" + BirdSpriteAddresses.DefaultAccessory + "|"
+        + BirdSpriteAddresses.DefaultHead + @")\.png$")]
     private static partial Regex DefaultBird();
 
     [GeneratedRegex("^" + BirdSpriteAddresses.TrailFolder + "(?<m>" + TraitName + @")\.prefab$")]
