@@ -18,28 +18,25 @@ public sealed unsafe class MovingPlatformSystem : TickSystem<Frame>
     public static ulong MoverMask => ComponentRows<MovingPlatform>.Bit<MovingPlatform>()
         | ComponentRows<MovingPlatform>.Bit<Platform>() | ComponentRows<MovingPlatform>.Bit<Placement2D>();
 
-    /// <summary>Every entity with a transform, a platform and a mover, in slot order, from the frame's set of movers.</summary>
+    /// <summary>
+    /// Every entity with a transform, a platform and a mover, in slot order, from the frame's set of movers (the pass
+    /// needs only the mover and the transform of each).
+    /// </summary>
     public override void Update(Frame f)
     {
         ReadOnlySpan<int> movers = f.SlotsWith(MoverMask);
         for (int k = 0; k < movers.Length; k++)
         {
             int slot = movers[k];
-            var filter = new Filter
-            {
-                Entity = f.EntityAt(slot),
-                Transform = f.ComponentAt<Placement2D>(slot),
-                // The pass reads nothing of the platform record and writes nothing to it.
-                Platform = f.PeekAt<Platform>(slot),
-                MovingPlatform = f.ComponentAt<MovingPlatform>(slot),
-            };
-            Update(f, ref filter);
+            Move(f.ComponentAt<MovingPlatform>(slot), f.ComponentAt<Placement2D>(slot));
         }
     }
 
-    public void Update(Frame f, ref Filter filter)
+    public void Update(Frame f, ref Filter filter) => Move(filter.MovingPlatform, filter.Transform);
+
+    /// <summary>One tick of a mover's pass: the pass advances or runs back, then the platform is placed along its path.</summary>
+    private static void Move(MovingPlatform* mover, Placement2D* transform)
     {
-        MovingPlatform* mover = filter.MovingPlatform;
         if (mover->MoveBackward == 1)
         {
             // A mover set to run back from the very start turns there rather than wrapping to tick 65535.
@@ -68,11 +65,11 @@ public sealed unsafe class MovingPlatformSystem : TickSystem<Frame>
         Fixed d = Fixed.FromRaw((mover->Offset.RawValue * clamped) >> 16);
         if (mover->Direction == 0)
         {
-            filter.Transform->Position.X = mover->StartPoint + d;
+            transform->Position.X = mover->StartPoint + d;
         }
         else if (mover->Direction == 1)
         {
-            filter.Transform->Position.Y = mover->StartPoint + d;
+            transform->Position.Y = mover->StartPoint + d;
         }
     }
 }
