@@ -26,8 +26,17 @@ public class ArtAddressTableTests
     /// <summary>What answers an address: its pixels per unit, or 0 for a trail template.</summary>
     private static readonly Dictionary<string, float> Art = new(StringComparer.Ordinal)
     {
-        ["bird"] = 128, ["item"] = 96, ["egg"] = 96, ["card"] = 96, ["shield"] = 128, ["platform"] = 64,
-        ["pickup"] = 96, ["hazard"] = 72, ["pipe"] = 64, ["particle"] = 128, ["trail"] = 0,
+        ["bird"] = 128,
+        ["item"] = 96,
+        ["egg"] = 96,
+        ["card"] = 96,
+        ["shield"] = 128,
+        ["platform"] = 64,
+        ["pickup"] = 96,
+        ["hazard"] = 72,
+        ["pipe"] = 64,
+        ["particle"] = 128,
+        ["trail"] = 0,
     };
 
     public static TheoryData<string, string, string> Addresses()
