@@ -5,8 +5,9 @@ namespace Plumo.Engine.Assets;
 
 /// <summary>
 /// Loads sprites and object templates by address from the content folder, the content server and the
-/// game's stand-in art (<see cref="AssetStoreSettings.Placeholders"/>), in that order. The catalogue comes from the content folder, or from the content server
-/// itself; while the server's is on its way, loads and lookups wait for it. Everything is started and finished on the main thread: work runs off it,
+/// game's stand-in art (<see cref="AssetStoreSettings.Placeholders"/>), in that order. The catalogue comes from the
+/// content folder, or from the content server itself; while the server's is on its way, loads and lookups wait for
+/// it. Everything is started and finished on the main thread: work runs off it,
 /// and every operation finishes at a later <see cref="Pump"/> (one per frame), never inside the call that started
 /// it. Each failure is logged once, at error level, from this namespace (the mark by which the game tells an asset
 /// failure in the log).
