@@ -67,6 +67,8 @@ public sealed class PlacedComponentsSceneTests : IDisposable
 
     public void Dispose()
     {
+        // The Plumo Hop test leaves a game running; the next test must not find its session.
+        Plumo.Kit.SessionRunner.ShutdownAll(immediate: true);
         PowerUpItemsListView.SetCurrentItems([]);
         Application.UrlLauncher = _launcher;
         Utils.UserManager.Instance.SignOut();
@@ -270,18 +272,6 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         driver.Step(2);
         Assert.Equal(new Vector2(0, 0.05f), helper.safeAreaTransform.AnchorMin);
         Assert.Equal(new Vector2(1, 0.95f), helper.safeAreaTransform.AnchorMax);
-    }
-
-    [Fact]
-    public void The_kept_overlay_camera_joins_the_menus_camera()
-    {
-        Start();
-        var overlay = EngineScenes.FindFirst<OverlayAssignerCamera>()!;
-        var overlayCamera = overlay.Get<OrthoCamera>()!;
-        Assert.Equal(CameraRenderType.Overlay, overlayCamera.RenderType);
-        var menuCamera = InMenu<OrthoCamera>().Single();
-        Assert.Contains(overlayCamera, menuCamera.Stack);
-        Assert.Contains(menuCamera, overlay.AttachedCameras);
     }
 
     [Fact]

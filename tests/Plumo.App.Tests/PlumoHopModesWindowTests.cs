@@ -127,6 +127,16 @@ public sealed class PlumoHopModesWindowTests : IDisposable
             }
             _phaseTime += GameTime.Delta;
             var player = EngineScenes.FindFirst<PlayerView>();
+            if (Phase is "steering" or "acorn" && (player is null || SessionRunner.Default is not { Session.IsStarted: true }))
+            {
+                // The level is new each game, and on some the steer takes the bird off its platform and the game
+                // ends before the acorn falls: then the script plays another game.
+                WarningShown = false;
+                WarningOverAcorn = false;
+                File.Delete(shots[1]);
+                Next("start");
+                return;
+            }
             switch (Phase)
             {
                 case "start":

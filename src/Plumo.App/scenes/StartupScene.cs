@@ -20,9 +20,6 @@ internal static class StartupScene
 {
     public const string Name = "Startup";
 
-    /// <summary>The sprite layer the kept overlay camera draws.</summary>
-    public const int OverlayLayer = 30;
-
     public static void Build(Scene scene)
     {
         if (AssetStore.Current is null)
@@ -60,14 +57,6 @@ internal static class StartupScene
         var update = new SceneObject("UpdateChecker");
         update.Add<UpdateChecker>()._modal = UpdateDialog();
         update.KeepAcrossScenes();
-
-        // World sprites on the overlay layer draw over every scene's view: this camera joins each base camera's stack.
-        var overlay = new SceneObject("OverlayCamera");
-        var overlayCamera = overlay.Add<OrthoCamera>();
-        overlayCamera.RenderType = CameraRenderType.Overlay;
-        overlayCamera.CullingMask = 1 << OverlayLayer;
-        overlay.Add<OverlayAssignerCamera>();
-        overlay.KeepAcrossScenes();
 
         Splash();
         new SceneObject("Continue").Add<ContinueToMenu>();
