@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Engine.Assets;
-using Plumo.Engine.Assets.Placeholder;
 
 namespace Plumo.Benchmarks;
 
@@ -17,7 +17,7 @@ public class AssetBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _store = new AssetStore(new AssetStoreSettings(), _ => { });
+        _store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() }, _ => { });
         var op = _store.LoadSprite(Body);
         while (!op.IsDone)
             _store.Pump();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumo.Client.Game;
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Render;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
@@ -74,7 +75,7 @@ public sealed class BirdWindowTests : IDisposable
             var backend = new RaylibBackend();
             using var engine = new Engine.Engine(backend);
             RaylibMedia.Install(engine, openAudio: false);
-            using var store = new AssetStore(new AssetStoreSettings());
+            using var store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
             store.AttachTo(engine);
             var camera = new SceneObject("camera").Add<OrthoCamera>();
             camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
@@ -182,7 +183,7 @@ public sealed class BirdWindowTests : IDisposable
             using var painter = new RaylibUiPainter(fonts, t => t is RaylibTexture { IsReleased: false } n ? n.Native : null);
             var ui = UiSystem.For(engine);
             (ui.Painter, ui.Measurer) = (painter, fonts);
-            using var store = new AssetStore(new AssetStoreSettings());
+            using var store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
             store.AttachTo(engine);
             new SceneObject("camera").Add<OrthoCamera>().Background = Sky;
             var canvas = new SceneObject("canvas");

@@ -1,6 +1,7 @@
 using Plumo.App.Scenes;
 using Plumo.Client.Chain;
 using Plumo.Client.Game;
+using Plumo.Client.Game.Art;
 using Plumo.Client.Game.Flying;
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Flying.Results;

@@ -217,7 +217,7 @@ public sealed class PlumoHopModesWindowTests : IDisposable
             // The acorns' drawings are where the simulation puts them.
             foreach (var drawer in EngineScenes.FindAll<SpriteDrawer>())
             {
-                if (drawer.Sprite?.Texture.Address == Plumo.Engine.Assets.GameArtAddresses.Acorn && drawer.Transform.Position.Z < top)
+                if (drawer.Sprite?.Texture.Address == Plumo.Client.Game.Art.GameArtAddresses.Acorn && drawer.Transform.Position.Z < top)
                     WarningOverAcorn = true;
             }
         }

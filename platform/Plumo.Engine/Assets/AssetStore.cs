@@ -1,13 +1,13 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Plumo.Engine.Assets.Placeholder;
 
 namespace Plumo.Engine.Assets;
 
 /// <summary>
 /// Loads sprites and object templates by address from the content folder, the content server and the
-/// placeholder provider, in that order. The catalogue comes from the content folder, or from the content server
-/// itself; while the server's is on its way, loads and lookups wait for it. Everything is started and finished on the main thread: work runs off it,
+/// game's stand-in art (<see cref="AssetStoreSettings.Placeholders"/>), in that order. The catalogue comes from the
+/// content folder, or from the content server itself; while the server's is on its way, loads and lookups wait for
+/// it. Everything is started and finished on the main thread: work runs off it,
 /// and every operation finishes at a later <see cref="Pump"/> (one per frame), never inside the call that started
 /// it. Each failure is logged once, at error level, from this namespace (the mark by which the game tells an asset
 /// failure in the log).
@@ -20,7 +20,6 @@ public sealed class AssetStore : IDisposable
     private RemoteContentProvider? _remote;
     private readonly AssetStoreSettings _settings;
     private List<Action>? _waitingForCatalogue;
-    private readonly PlaceholderProvider _placeholder = new();
     private readonly Dictionary<(AssetKind, string), Entry> _entries = [];
     private readonly Dictionary<AssetOperation, Hold> _held = new(ReferenceEqualityComparer.Instance);
     private readonly CancellationTokenSource _stop = new();
@@ -375,7 +374,7 @@ public sealed class AssetStore : IDisposable
         ?? (_headlessTextures ??= new TextureCache(new TextureLoader(SizeOnlyTextureFactory.Instance)));
 
     private ResourceLocation? Locate(string address) =>
-        _folder?.Locate(address) ?? _remote?.Locate(address) ?? (PlaceholdersEnabled ? _placeholder.Locate(address) : null);
+        _folder?.Locate(address) ?? _remote?.Locate(address) ?? (PlaceholdersEnabled ? _settings.Placeholders?.Locate(address) : null);
 
     private List<BundleInfo> Missing(IReadOnlyList<ResourceLocation> locations) =>
         _remote is null

@@ -31,6 +31,12 @@ public sealed class AssetStoreSettings
     /// </summary>
     public TextureCache? Textures { get; init; }
 
-    /// <summary>Whether addresses of the known schemes that nothing else serves get stand-in art.</summary>
+    /// <summary>
+    /// The game's stand-in art: asked last, for addresses that neither the content folder nor the content server
+    /// serves, so the game stays playable without its real content; null for none.
+    /// </summary>
+    public IAssetProvider? Placeholders { get; init; }
+
+    /// <summary>Whether the stand-in art serves at all (it can be switched later through the store).</summary>
     public bool UsePlaceholders { get; init; } = true;
 }

@@ -6,6 +6,12 @@ namespace Plumo.Engine.Assets;
 /// </summary>
 public sealed class ResourceLocation
 {
+    /// <summary>A location with nothing to download first, for a provider outside the engine.</summary>
+    public ResourceLocation(string address, AssetKind kind, IAssetProvider provider)
+        : this(address, kind, provider, [])
+    {
+    }
+
     internal ResourceLocation(string address, AssetKind kind, IAssetProvider provider, IReadOnlyList<BundleInfo> dependencies,
         CatalogueEntry? entry = null)
     {

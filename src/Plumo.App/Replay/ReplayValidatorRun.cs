@@ -1,5 +1,6 @@
 using Plumo.App.Scenes;
 using Plumo.App.Settings;
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Replay;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
@@ -83,7 +84,7 @@ public static class ReplayValidatorRun
         // their animations still run).
         if (virtualClock)
             engine.Renderer = new NoDrawing();
-        var store = new AssetStore(new AssetStoreSettings());
+        var store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
         store.AttachTo(engine);
         // On the virtual clock every frame is 1/60 s of flight whatever --timeScale says, so the result is the
         // same at any scale.

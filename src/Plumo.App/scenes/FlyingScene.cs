@@ -1,5 +1,7 @@
 using System.Numerics;
+using Plumo.Client.Game.Art;
 using Plumo.Client.Game.Flying;
+using Plumo.Client.Game.Render;
 using Plumo.Client.Game.Replay;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
@@ -32,7 +34,6 @@ public static class FlyingScene
 
     // The sky's texture is eight units wide: it moves a twentieth of the pipes' speed.
     private const float SkySpeedDelta = 1f / 160f;
-    private const string DefaultBirdFolder = "Assets/AddressableSprites/Default/Bird/";
 
     public static void Register(SceneRegistry registry) => registry.Register(Name, _ => Build());
 
@@ -91,7 +92,7 @@ public static class FlyingScene
         {
             var part = new SceneObject(parts[i], visual);
             part.Add<SpriteDrawer>().SortingOrder = 30 + i;
-            part.Add<SpriteFromAddress>().Address = DefaultBirdFolder + parts[i] + ".png";
+            part.Add<SpriteFromAddress>().Address = BirdSpriteAddresses.Part(BirdSpriteAddresses.DefaultFolder, parts[i]);
         }
         // The shield surrounds the bird: larger than it, see-through, drawn behind it.
         var shieldObject = new SceneObject("Shield", birdObject);

@@ -1,3 +1,4 @@
+using Plumo.Client.Game.Art;
 using Plumo.Client.Game.Flying;
 using Plumo.Engine;
 using Plumo.Engine.Assets;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumo.Client.Game.Art;
 using Plumo.Client.Game.Platformer;
 using Plumo.Engine;
 using Plumo.Engine.Assets;

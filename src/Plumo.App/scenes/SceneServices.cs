@@ -1,3 +1,4 @@
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 
@@ -21,6 +22,7 @@ internal static class SceneServices
     {
         ContentServer = Uri.TryCreate(Utils.SiteSettings.ContentServerBase, UriKind.Absolute, out var server) ? server : null,
         CatalogueFromServer = true,
+        Placeholders = new PlaceholderProvider(),
         UsePlaceholders = true,
     });
 

@@ -1,4 +1,5 @@
 using Plumo.Client.Chain;
+using Plumo.Client.Game.Art;
 using Utils.Models.Responses;
 
 namespace Plumo.Client.Game;
@@ -7,7 +8,7 @@ namespace Plumo.Client.Game;
 public static class ItemsMapper
 {
     /// <summary>Where item icons and shield sprites are found: this prefix, the sprite name, ".png".</summary>
-    public const string SpriteAddressPrefix = "Assets/Sprites/Resources/";
+    public const string SpriteAddressPrefix = GameArtAddresses.ResourcesFolder;
 
     private static readonly Row[] _rows =
     [

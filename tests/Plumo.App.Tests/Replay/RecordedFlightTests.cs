@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Plumo.App.Scenes;
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Replay;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
@@ -71,7 +72,7 @@ public sealed class RecordedFlightTests : IDisposable
         File.WriteAllText(input, inputJson);
         Application.Arguments = new CommandLineArguments(["--inputPath", input, "--outputPath", output, .. extra]);
         using var driver = new HeadlessDriver();
-        using var store = new AssetStore(new AssetStoreSettings());
+        using var store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
         store.AttachTo(driver.Engine);
         FlyingScene.Register(driver.Engine.Scenes);
         driver.Engine.Scenes.LoadAsync(FlyingScene.Name);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumo.Client.Chain;
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Flying;
 using Plumo.Client.Game.Hud;
 using Plumo.Engine;
@@ -23,7 +24,7 @@ public abstract class FlyingTest : IDisposable
         Log.WriteToFile = false;
         Driver = new HeadlessDriver();
         Log.MessageReceived += (message, _, type) => Logged.Add((message, type));
-        Store = new AssetStore(new AssetStoreSettings());
+        Store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
         Store.AttachTo(Driver.Engine);
         PowerUpItemsListView.SetCurrentItems(new List<Items>());
         EngineRandom.Seed(1);

@@ -1,3 +1,4 @@
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
@@ -13,7 +14,7 @@ public abstract class HeadlessClientTest : EngineScope
 {
     protected HeadlessClientTest()
     {
-        Store = new AssetStore(new AssetStoreSettings());
+        Store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
         Store.AttachTo(Driver.Engine);
     }
 

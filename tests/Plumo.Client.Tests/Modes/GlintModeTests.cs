@@ -1,3 +1,4 @@
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Flying.Results;
 using Plumo.Client.Tests.Backend;
@@ -189,7 +190,7 @@ public class GlintModeTests : ModeTest
     [Fact]
     public void The_bird_wears_the_goggles_whose_charge_is_spent_next_and_takes_them_off_at_the_end()
     {
-        using var store = new AssetStore(new AssetStoreSettings());
+        using var store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
         store.AttachTo(Driver.Engine);
         var eyes = new SceneObject("Eyes", Factory.BirdRenderer!.Owner).Add<SpriteDrawer>();
         Factory.BirdRenderer.eyes = eyes;

@@ -1,4 +1,5 @@
 using Plumo.Client.Chain;
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Hud;
 using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
@@ -10,7 +11,7 @@ namespace Plumo.Client.Tests.Modes;
 [Collection(EngineCollection.Name)]
 public class HudViewTests : EngineScope
 {
-    private readonly AssetStore _store = new(new AssetStoreSettings());
+    private readonly AssetStore _store = new(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
 
     public HudViewTests()
     {

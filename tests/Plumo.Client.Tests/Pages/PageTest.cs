@@ -8,6 +8,7 @@ using Plumo.TestBackend;
 using Plumo.Wallet;
 using Utils;
 using WalletConnect;
+using PlaceholderProvider = Plumo.Client.Game.Art.Placeholder.PlaceholderProvider;
 
 namespace Plumo.Client.Tests.Pages;
 
@@ -23,7 +24,7 @@ public abstract class PageTest : EngineScope
     {
         Backend = backend;
         backend.Reset();
-        Store = new AssetStore(new AssetStoreSettings());
+        Store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
         Store.AttachTo(Driver.Engine);
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Security.Cryptography;
 using Plumo.Analytics;
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Menus.Shell;
 using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
@@ -89,6 +90,7 @@ public sealed class DownloadingHandlerTests : EngineScope
             ContentServer = new Uri("http://content.test/"),
             CacheFolder = Path.Combine(DataDir, "cache"),
             Http = new HttpClient(new HalvesHandler(_bundle, _secondHalf)),
+            Placeholders = new PlaceholderProvider(),
         });
         _store.AttachTo(Driver.Engine);
     }

@@ -13,7 +13,7 @@ public class AssetEngineTests : EngineTest
 
     public AssetEngineTests()
     {
-        _store = new AssetStore(new AssetStoreSettings());
+        _store = new AssetStore(new AssetStoreSettings { Placeholders = new StandInArt() });
         _store.AttachTo(Driver.Engine);
     }
 
@@ -185,7 +185,7 @@ public class AssetEngineTests : EngineTest
     public void Images_decode_off_the_loop_thread_and_upload_on_it()
     {
         var factory = new RecordingTextureFactory(Driver.Engine);
-        using var store = new AssetStore(new AssetStoreSettings { Textures = new TextureCache(new TextureLoader(factory)) });
+        using var store = new AssetStore(new AssetStoreSettings { Textures = new TextureCache(new TextureLoader(factory)), Placeholders = new StandInArt() });
         var op = store.LoadSprite("Assets/AddressableSprites/NewSprites/BirdGen2/beak/beak_Short.png");
         var guard = System.Diagnostics.Stopwatch.StartNew();
         while (!op.IsDone && guard.Elapsed < TimeSpan.FromSeconds(30))

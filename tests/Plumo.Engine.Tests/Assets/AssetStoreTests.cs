@@ -117,7 +117,7 @@ public class AssetStoreTests
     public void The_failure_log_is_written_from_the_asset_namespace()
     {
         string? stack = null;
-        using var store = new AssetStore(new AssetStoreSettings(), _ => stack = Environment.StackTrace);
+        using var store = new AssetStore(new AssetStoreSettings { Placeholders = new StandInArt() }, _ => stack = Environment.StackTrace);
         var op = store.LoadSprite(Unknown);
         while (!op.IsDone)
             store.Pump();
@@ -195,7 +195,7 @@ public class AssetStoreTests
         File.WriteAllText(Path.Combine(temp.Path, "not-an-image.png"), "<html>not found</html>");
         File.WriteAllText(Path.Combine(temp.Path, ContentCatalogue.FileName),
             """{ "assets": [ { "address": "Assets/Broken.png", "file": "not-an-image.png" } ] }""");
-        using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = temp.Path });
+        using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = temp.Path, Placeholders = new StandInArt() });
         Sprite? got = null;
         var op = kit.Store.LoadSprite("Assets/Broken.png");
         op.WhenDone(s => got = s);

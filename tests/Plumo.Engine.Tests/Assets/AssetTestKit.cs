@@ -7,7 +7,7 @@ internal sealed class AssetTestKit : IDisposable
 {
     public AssetTestKit(AssetStoreSettings? settings = null)
     {
-        Store = new AssetStore(settings ?? new AssetStoreSettings(), Errors.Add);
+        Store = new AssetStore(settings ?? new AssetStoreSettings { Placeholders = new StandInArt() }, Errors.Add);
     }
 
     public AssetStore Store { get; }

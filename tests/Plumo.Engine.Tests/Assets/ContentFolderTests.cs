@@ -46,7 +46,7 @@ public class ContentFolderTests
     {
         var (temp, content) = Layout("""{ "assets": [ { "address": "Assets/Ok.png", "file": "sprites/ok.png" } ] }""");
         using var _ = temp;
-        using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = content });
+        using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = content, Placeholders = new StandInArt() });
         var op = kit.Store.LoadSprite(address);
         kit.Run(op);
         Assert.Null(op.Result);
@@ -58,7 +58,7 @@ public class ContentFolderTests
     {
         var (temp, content) = Layout("""{ "assets": [ { "address": "Assets/Ok.png", "file": "sprites/ok.png", "pivot": [0.5, 0], "pixelsPerUnit": 64 } ] }""");
         using var _ = temp;
-        using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = content });
+        using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = content, Placeholders = new StandInArt() });
         var op = kit.Store.LoadSprite("Assets/Ok.png");
         kit.Run(op);
         Assert.Equal((3, 2), (op.Result!.Texture.Width, op.Result.Texture.Height));
@@ -99,7 +99,7 @@ public class ContentFolderTests
         var (temp, content) = Layout("""{ "assets": [ { "address": "Assets/Linked.png", "file": "sprites/linked.png" } ] }""");
         using var _ = temp;
         File.CreateSymbolicLink(Path.Combine(content, "sprites", "linked.png"), Path.Combine(temp.Path, "secret.png"));
-        using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = content });
+        using var kit = new AssetTestKit(new AssetStoreSettings { ContentFolder = content, Placeholders = new StandInArt() });
         var op = kit.Store.LoadSprite("Assets/Linked.png");
         kit.Run(op);
         Assert.Null(op.Result);

@@ -29,6 +29,7 @@ public class ServerCatalogueTests
         CatalogueFromServer = true,
         CatalogueTimeout = timeout ?? TimeSpan.FromSeconds(10),
         CacheFolder = Path.Combine(temp.Path, "cache"),
+        Placeholders = new StandInArt(),
         UsePlaceholders = placeholders,
     });
 

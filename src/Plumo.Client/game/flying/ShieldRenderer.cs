@@ -1,5 +1,6 @@
 using System.Collections;
 using Plumo.Client.Chain;
+using Plumo.Client.Game.Art;
 using Plumo.Client.Game.Hud;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
@@ -12,9 +13,7 @@ namespace Plumo.Client.Game.Flying;
 /// </summary>
 public class ShieldRenderer : Behaviour
 {
-    private const string FramePattern = "Assets/Sprites/Resources/{0}-Frame-0{1}.png";
-    private const string NewFramePattern = "Assets/Sprites/Resources/{0}-New-Frame-0{1}.png";
-    private const int FramesPerAnimation = 7;
+    private const int FramesPerAnimation = GameArtAddresses.ShieldFrames;
 
     private BirdMovement? view;
     private readonly Dictionary<Items, Sprite> _sprites = new();
@@ -159,9 +158,9 @@ public class ShieldRenderer : Behaviour
             var name = ItemsMapper.MapShieldToAnimationName(item) ?? item.ToString();
             var addresses = new List<string> { ItemsMapper.SpriteAddress(item) };
             for (int k = 1; k <= FramesPerAnimation; k++)
-                addresses.Add(string.Format(NewFramePattern, name, k));
+                addresses.Add(GameArtAddresses.ShieldFrame(name, appearing: true, k));
             for (int k = 1; k <= FramesPerAnimation; k++)
-                addresses.Add(string.Format(FramePattern, name, k));
+                addresses.Add(GameArtAddresses.ShieldFrame(name, appearing: false, k));
             var loaded = new List<Sprite>();
             foreach (var address in addresses)
             {

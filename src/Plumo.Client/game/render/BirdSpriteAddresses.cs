@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plumo.Client.Game.Art;
 using Utils.Models.Responses;
 
 namespace Plumo.Client.Game.Render;
@@ -10,13 +11,14 @@ namespace Plumo.Client.Game.Render;
 public static class BirdSpriteAddresses
 {
     public const string Root = "Assets/AddressableSprites/";
-    public const string BirdFolderFormat = "NewSprites/BirdGen{0}";
+    public const string BirdFolderPrefix = "NewSprites/BirdGen";
+    public const string BirdFolderFormat = BirdFolderPrefix + "{0}";
     public const string DefaultFolder = "Default/Bird";
-    public const string WingFrameFormat = "Assets/AddressableSprites/{0}/{1}/{2}-{3}.png";
-    public const string WingFolderFormat = "NewSprites/BirdGen{0}/wings";
-    public const string DefaultWingFrameFormat = "Assets/AddressableSprites/{0}/Wings {1}.png";
-    public const string TrailFolder = "Assets/AddressableSprites/NewSprites/Trails/Trails/";
-    public const string GogglesFolder = "Assets/Sprites/Resources/Goggles/Gameplay/";
+    public const string WingFrameFormat = Root + "{0}/{1}/{2}-{3}.png";
+    public const string WingFolderFormat = BirdFolderFormat + "/wings";
+    public const string DefaultWingFrameFormat = Root + "{0}/Wings {1}.png";
+    public const string TrailFolder = Root + "NewSprites/Trails/Trails/";
+    public const string GogglesFolder = GameArtAddresses.GogglesCardFolder + "Gameplay/";
 
     // The default bird's fixed part names.
     public const string DefaultBody = "Body";

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plumo.Client.Game.Art;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 using Plumo.Engine.UI;
@@ -14,7 +15,7 @@ public class GogglesView : Behaviour, IScrollListView, IClickListener
 {
     public const int MaxDailyCharges = 3;
     public const int MaxTotalCharges = 21;
-    public const string SpriteLoadPath = "Assets/Sprites/Resources/Goggles/";
+    public const string SpriteLoadPath = GameArtAddresses.GogglesCardFolder;
 
     /// <summary>Rented goggles that have earned less than one token are drawn faded.</summary>
     public static readonly Color GreyedColor = new(100 / 255f, 100 / 255f, 100 / 255f, 100 / 255f);
@@ -65,7 +66,7 @@ public class GogglesView : Behaviour, IScrollListView, IClickListener
             Deselect();
         if (_image is not null)
             _image.Color = goggles.IsRented && goggles.EarnedPlmTokens < 1 ? GreyedColor : Color.White;
-        AssetStore.Current?.LoadSprite(SpriteLoadPath + goggles.ViewData.ImageName + ".png").WhenDone(sprite =>
+        AssetStore.Current?.LoadSprite(GameArtAddresses.GogglesCard(goggles.ViewData.ImageName ?? "")).WhenDone(sprite =>
         {
             // The grid reuses cards: a picture that arrives after the card moved on to other goggles is not theirs.
             if (sprite is null || !ReferenceEquals(_goggles, goggles) || !this.IsAlive() || _image is null)

@@ -1,3 +1,4 @@
+using Plumo.Client.Game.Art;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 using Plumo.Engine.UI;
@@ -8,7 +9,7 @@ namespace UI.Pages.History;
 /// <summary>One loot cell of a goggles game: the reward's picture and amount, the amount at once and the picture once it has loaded.</summary>
 public class HistoryLootItemView : Behaviour
 {
-    public const string SpriteFolder = "Assets/Sprites/Resources/";
+    public const string SpriteFolder = GameArtAddresses.ResourcesFolder;
 
     private UiImage? _image;
     private UiText? _amount;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plumo.Client.Game.Art;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 using Plumo.Engine.UI;
@@ -13,7 +14,7 @@ namespace UI.Pages.MyBirds;
 /// </summary>
 public class MyBirdView : Behaviour, IScrollListView, IClickListener
 {
-    public const string EggSpritePath = "Assets/AddressableSprites/NewSprites/Eggs/";
+    public const string EggSpritePath = GameArtAddresses.EggFolder;
 
     private BirdRendererUI? _birdRenderer;
     private UiText? _name;
@@ -48,19 +49,7 @@ public class MyBirdView : Behaviour, IScrollListView, IClickListener
     public BirdModel? BirdModel { get; private set; }
 
     /// <summary>The egg picture's name for an egg kind; no kind is the common egg.</summary>
-    public static string EggName(EggType? type) => type switch
-    {
-        EggType.Mutated => "Mutated",
-        EggType.DoubleMutated => "Double-Mutated",
-        EggType.Legendary => "Legendary",
-        EggType.DoubleLegendary => "Double-Legendary",
-        EggType.LegendaryMutated => "Legendary-Mutated",
-        EggType.LegendaryDoubleMutated => "Legendary-Double-Mutated",
-        EggType.DoubleLegendaryMutated => "Double-Legendary-Mutated",
-        EggType.DoubleLegendaryDoubleMutated => "Double-Legendary-Double-Mutated",
-        EggType.Guild => "Guild",
-        _ => "Common",
-    };
+    public static string EggName(EggType? type) => GameArtAddresses.EggName(type);
 
     /// <summary>Whole days of satiety left, rounded up (1.2 days read 2).</summary>
     public static int DaysLeft(DateTimeOffset now, DateTimeOffset satietyEnd) =>
@@ -112,7 +101,7 @@ public class MyBirdView : Behaviour, IScrollListView, IClickListener
         var store = AssetStore.Current;
         if (store is null)
             return;
-        store.LoadSprite(EggSpritePath + name + ".png").WhenDone(sprite =>
+        store.LoadSprite(GameArtAddresses.Egg(bird.EggTypeByParent)).WhenDone(sprite =>
         {
             // The grid reuses cards: an egg that arrives after the card moved on to another bird is not its own.
             if (!ReferenceEquals(BirdModel, bird) || !this.IsAlive())

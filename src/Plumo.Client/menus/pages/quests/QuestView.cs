@@ -1,3 +1,4 @@
+using Plumo.Client.Game.Art;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 using Plumo.Engine.UI;
@@ -8,7 +9,7 @@ namespace UI.Pages.Quests;
 /// <summary>One quest row. Both looks show a quest of another game with that game's name and badge.</summary>
 public abstract class QuestView : Behaviour
 {
-    public const string SpriteLoadPath = "Assets/Sprites/Resources/Games/";
+    public const string SpriteLoadPath = GameArtAddresses.GameBadgeFolder;
 
     public abstract void Render(string name, string currentProgress, string progressForCompletion, int reward, GameQuestType? gameType);
 
@@ -20,7 +21,7 @@ public abstract class QuestView : Behaviour
     {
         if (gameName is not null)
             gameName.Content = game.ToGameName();
-        AssetStore.Current?.LoadSprite(SpriteLoadPath + game + ".png").WhenDone(sprite =>
+        AssetStore.Current?.LoadSprite(GameArtAddresses.GameBadge(game)).WhenDone(sprite =>
         {
             if (sprite is not null && gameImage.IsAlive())
                 gameImage!.Sprite = sprite;

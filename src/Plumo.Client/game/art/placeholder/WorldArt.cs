@@ -1,4 +1,6 @@
-namespace Plumo.Engine.Assets.Placeholder;
+using Plumo.Engine.Assets;
+
+namespace Plumo.Client.Game.Art.Placeholder;
 
 /// <summary>Game-world art: platforms by kind, pickups, hazards, pipes, shield bubbles and trail particles.</summary>
 internal static class WorldArt

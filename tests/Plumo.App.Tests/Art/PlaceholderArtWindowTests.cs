@@ -1,9 +1,12 @@
 using System.Numerics;
+using Plumo.Client.Game.Art;
+using Plumo.Client.Game.Art.Placeholder;
+using Plumo.Engine;
 using Plumo.Engine.Assets;
-using Plumo.Engine.Raylib.Tests.Drawing;
+using Plumo.Engine.Raylib;
 using RL = Raylib_cs.Raylib;
 
-namespace Plumo.Engine.Raylib.Tests.Assets;
+namespace Plumo.App.Tests.Art;
 
 /// <summary>Draws placeholder birds, platforms and items through the asset store and the window back end.</summary>
 [Collection(DrawingWindowCollection.Name)]
@@ -59,6 +62,7 @@ public class PlaceholderArtWindowTests
         using var window = new TestWindow(Width, Height);
         using var store = new AssetStore(new AssetStoreSettings
         {
+            Placeholders = new PlaceholderProvider(),
             Textures = new TextureCache(new TextureLoader(new RaylibTextureFactory())),
         }, m => Assert.Fail(m));
 
@@ -127,4 +131,29 @@ public class PlaceholderArtWindowTests
 
     private static int Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    /// <summary>A small window for the duration of one test (on the test's own thread, which owns the context).</summary>
+    private sealed class TestWindow : IDisposable
+    {
+        public TestWindow(int width, int height)
+        {
+            // Without a reachable display the window library takes the whole test host down; fail this test instead.
+            if (DisplayProbe.Check(out var hold) is { } problem)
+                throw new InvalidOperationException(problem);
+            using (hold)
+            {
+                RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+                RL.InitWindow(width, height, "drawing test");
+            }
+        }
+
+        /// <summary>Reads what was drawn so far in the current frame (before the buffers are swapped).</summary>
+        public Raylib_cs.Image ReadScreen()
+        {
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            return RL.LoadImageFromScreen();
+        }
+
+        public void Dispose() => RL.CloseWindow();
+    }
 }

@@ -1,7 +1,7 @@
+using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Engine.Assets;
-using Plumo.Engine.Assets.Placeholder;
 
-namespace Plumo.Engine.Tests.Assets;
+namespace Plumo.Client.Tests.Art;
 
 public class PlaceholderProviderTests
 {

@@ -1,51 +1,81 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Plumo.Client.Chain;
+using Plumo.Client.Game.Render;
+using Plumo.Engine.Assets;
+using Utils.Models.Responses;
 
-namespace Plumo.Engine.Assets.Placeholder;
+namespace Plumo.Client.Game.Art.Placeholder;
 
 /// <summary>
-/// Generates stand-in art for the addresses of the known schemes, so the game is playable and legible without
-/// the real content. Every other address is left to fail, so the game's failure paths stay real.
+/// Generates stand-in art for the addresses the game builds (<see cref="BirdSpriteAddresses"/>,
+/// <see cref="ItemsMapper"/>, <see cref="GameArtAddresses"/>), so the game is playable and legible without the real
+/// content. Its schemes are made from those builders' folders and names; every other address is left to fail, so
+/// the game's failure paths stay real.
 /// </summary>
 public sealed partial class PlaceholderProvider : IAssetProvider
 {
-    private const string Sprites = "Assets/AddressableSprites/";
-    private const string Resources = "Assets/Sprites/Resources/";
+    private const string Sprites = BirdSpriteAddresses.Root;
+    private const string Resources = GameArtAddresses.ResourcesFolder;
 
     /// <summary>Bird art is 128 px to one world unit, so a bird is about one unit across.</summary>
     private const float BirdScale = BirdArt.Size;
 
-    private static readonly Dictionary<string, (ItemArt.Shape Shape, Rgba32 Main, Rgba32 Accent)> ItemIcons = new(StringComparer.Ordinal)
+    private static readonly Dictionary<Items, ItemLook> ItemLooks = new()
     {
-        ["Stick"] = (ItemArt.Shape.Stick, new(150, 100, 55), new(90, 160, 60)),
-        ["Fiber"] = (ItemArt.Shape.Fiber, new(170, 210, 120), new(120, 160, 80)),
-        ["Gum"] = (ItemArt.Shape.Gum, new(240, 130, 190), new(255, 200, 230)),
-        ["Wire"] = (ItemArt.Shape.Wire, new(160, 165, 175), new(110, 115, 125)),
-        ["PlumoSeed"] = (ItemArt.Shape.Seed, new(210, 160, 70), new(100, 190, 80)),
-        ["GoldenTicket"] = (ItemArt.Shape.Ticket, new(245, 200, 50), new(230, 80, 60)),
-        ["WoodenShield"] = (ItemArt.Shape.Shield, new(160, 110, 60), new(200, 150, 90)),
-        ["MemoryCard"] = (ItemArt.Shape.Card, new(60, 80, 120), new(120, 200, 240)),
-        ["Feeble stick shield"] = (ItemArt.Shape.Shield, new(205, 180, 120), new(160, 120, 70)),
-        ["Guardians Shield"] = (ItemArt.Shape.Shield, new(70, 110, 200), new(220, 225, 240)),
-        ["Slingshot"] = (ItemArt.Shape.Slingshot, new(140, 90, 50), new(200, 60, 60)),
-        ["Potion"] = (ItemArt.Shape.Flask, new(220, 60, 60), new(255, 200, 200)),
-        ["Magic potion"] = (ItemArt.Shape.Flask, new(150, 70, 210), new(255, 240, 120)),
-        ["USDC"] = (ItemArt.Shape.Coin, new(50, 120, 210), new(255, 255, 255)),
-        ["PLM"] = (ItemArt.Shape.Coin, new(70, 180, 110), new(255, 255, 255)),
+        [Items.Stick] = new(ItemArt.Shape.Stick, new(150, 100, 55), new(90, 160, 60)),
+        [Items.Fiber] = new(ItemArt.Shape.Fiber, new(170, 210, 120), new(120, 160, 80)),
+        [Items.Gum] = new(ItemArt.Shape.Gum, new(240, 130, 190), new(255, 200, 230)),
+        [Items.Wire] = new(ItemArt.Shape.Wire, new(160, 165, 175), new(110, 115, 125)),
+        [Items.PlumoSeed] = new(ItemArt.Shape.Seed, new(210, 160, 70), new(100, 190, 80)),
+        [Items.GoldenTicket] = new(ItemArt.Shape.Ticket, new(245, 200, 50), new(230, 80, 60)),
+        [Items.WoodenShield] = new(ItemArt.Shape.Shield, new(160, 110, 60), new(200, 150, 90)),
+        [Items.MemoryCard] = new(ItemArt.Shape.Card, new(60, 80, 120), new(120, 200, 240)),
+        [Items.FeebleStickShield] = new(ItemArt.Shape.Shield, new(205, 180, 120), new(160, 120, 70)),
+        [Items.GuardiansShield] = new(ItemArt.Shape.Shield, new(70, 110, 200), new(220, 225, 240)),
+        [Items.Slingshot] = new(ItemArt.Shape.Slingshot, new(140, 90, 50), new(200, 60, 60)),
+        [Items.Potion] = new(ItemArt.Shape.Flask, new(220, 60, 60), new(255, 200, 200)),
+        [Items.MagicPotion] = new(ItemArt.Shape.Flask, new(150, 70, 210), new(255, 240, 120)),
     };
+
+    /// <summary>The rewards that are no item: currencies, drawn as coins.</summary>
+    private static readonly Dictionary<RewardType, ItemLook> CurrencyLooks = new()
+    {
+        [RewardType.USDC] = new(ItemArt.Shape.Coin, new(50, 120, 210), new(255, 255, 255)),
+        [RewardType.PLM] = new(ItemArt.Shape.Coin, new(70, 180, 110), new(255, 255, 255)),
+    };
+
+    /// <summary>Icons by sprite name: items named as <see cref="ItemsMapper"/> names them, currencies by their reward name.</summary>
+    private static readonly Dictionary<string, ItemLook> ItemIcons = ItemLooks
+        .Select(p => KeyValuePair.Create(ItemsMapper.MapEnum(p.Key).SpriteName, p.Value))
+        .Concat(CurrencyLooks.Select(p => KeyValuePair.Create(p.Key.ToString(), p.Value)))
+        .ToDictionary(StringComparer.Ordinal);
+
+    private static readonly Regex Item = Scheme(Resources, "(?<i>", ItemIcons.Keys, @")\.png$");
+
+    private static readonly Regex ShieldFrame = Scheme(Resources, "(?<s>",
+        Enum.GetValues<Items>().Select(ItemsMapper.MapShieldToAnimationName).OfType<string>(),
+        @")-(?<new>New-)?Frame-0(?<n>[1-" + GameArtAddresses.ShieldFrames + @"])\.png$");
+
+    private static readonly Regex Egg = Scheme(GameArtAddresses.EggFolder, "(?<e>",
+        Enum.GetValues<EggType>().Select(t => GameArtAddresses.EggName(t)).Distinct(), @")\.png$");
+
+    private static readonly Regex Game = Scheme(GameArtAddresses.GameBadgeFolder, "(?<g>", Enum.GetNames<GameQuestType>(), @")\.png$");
 
     private static readonly Dictionary<string, string> DefaultBirdParts = new(StringComparer.Ordinal)
     {
         // The default bird is a plain yellow chick, so it reads as "no bird chosen".
-        ["Body"] = "default-body",
+        [BirdSpriteAddresses.DefaultBody] = "default-body",
         ["Wings 1"] = "default-wings",
         ["Wings 2"] = "default-wings",
         ["Wings 3"] = "default-wings",
-        ["Mouth"] = "default-beak",
-        ["Eyes"] = "default-eyes",
-        ["Accessories"] = "default-accessory",
-        ["Head"] = "default-head",
+        [BirdSpriteAddresses.DefaultBeak] = "default-beak",
+        [BirdSpriteAddresses.DefaultEyes] = "default-eyes",
+        [BirdSpriteAddresses.DefaultAccessory] = "default-accessory",
+        [BirdSpriteAddresses.DefaultHead] = "default-head",
     };
+
+    private readonly record struct ItemLook(ItemArt.Shape Shape, Rgba32 Main, Rgba32 Accent);
 
     private static readonly (Regex Pattern, Func<Match, object> Make)[] Schemes =
     [
@@ -54,13 +84,13 @@ public sealed partial class PlaceholderProvider : IAssetProvider
         (DefaultBird(), m => DefaultBirdArt(m.Groups["part"].Value)),
         (Trail(), m => TrailTemplate(m.Value, m.Groups["m"].Value)),
         (TrailParticle(), m => SpriteSource.FromPixels(WorldArt.TrailParticle(new TraitLook(m.Groups["m"].Value)), pixelsPerUnit: 128)),
-        (Egg(), m => SpriteSource.FromPixels(ItemArt.Egg(new TraitLook(m.Groups["e"].Value)), pixelsPerUnit: 96)),
+        (Egg, m => SpriteSource.FromPixels(ItemArt.Egg(new TraitLook(m.Groups["e"].Value)), pixelsPerUnit: 96)),
         (GogglesWorn(), m => Bird(BirdArt.GogglesWorn(new TraitLook(m.Groups["g"].Value)))),
         (GogglesCard(), m => SpriteSource.FromPixels(ItemArt.GogglesCard(new TraitLook(m.Groups["g"].Value)), pixelsPerUnit: 96)),
-        (Game(), m => SpriteSource.FromPixels(ItemArt.GameBadge(new TraitLook(m.Groups["g"].Value)), pixelsPerUnit: 96)),
-        (ShieldFrame(), m => SpriteSource.FromPixels(
+        (Game, m => SpriteSource.FromPixels(ItemArt.GameBadge(new TraitLook(m.Groups["g"].Value)), pixelsPerUnit: 96)),
+        (ShieldFrame, m => SpriteSource.FromPixels(
             WorldArt.ShieldFrame(new TraitLook(m.Groups["s"].Value), m.Groups["new"].Success, Frame(m)), pixelsPerUnit: BirdScale)),
-        (Item(), m => ItemIcon(m.Groups["i"].Value)),
+        (Item, m => ItemIcon(m.Groups["i"].Value)),
         (Platform(), m => SpriteSource.FromPixels(WorldArt.Platform(m.Groups["k"].Value), pixelsPerUnit: 64)),
         (PlatformBreak(), m => SpriteSource.FromPixels(WorldArt.Platform("OneTime", Frame(m)), pixelsPerUnit: 64)),
         (Pickup(), m => SpriteSource.FromPixels(m.Groups["p"].Value switch
@@ -84,7 +114,7 @@ public sealed partial class PlaceholderProvider : IAssetProvider
         if (!Serves(address))
             return null;
         var kind = address.EndsWith(".prefab", StringComparison.Ordinal) ? AssetKind.Template : AssetKind.Sprite;
-        return new ResourceLocation(address, kind, this, []);
+        return new ResourceLocation(address, kind, this);
     }
 
     public Task<object> LoadAsync(ResourceLocation location, CancellationToken cancellationToken) =>
@@ -127,11 +157,11 @@ public sealed partial class PlaceholderProvider : IAssetProvider
         var look = new TraitLook(DefaultBirdParts[part]);
         return Bird(part switch
         {
-            "Body" => BirdArt.Body(look),
-            "Mouth" => BirdArt.Beak(look),
-            "Eyes" => BirdArt.Eyes(look),
-            "Accessories" => BirdArt.Accessory(look),
-            "Head" => BirdArt.Head(look),
+            BirdSpriteAddresses.DefaultBody => BirdArt.Body(look),
+            BirdSpriteAddresses.DefaultBeak => BirdArt.Beak(look),
+            BirdSpriteAddresses.DefaultEyes => BirdArt.Eyes(look),
+            BirdSpriteAddresses.DefaultAccessory => BirdArt.Accessory(look),
+            BirdSpriteAddresses.DefaultHead => BirdArt.Head(look),
             _ => BirdArt.Wings(look, part[^1] - '0'),
         });
     }
@@ -141,6 +171,11 @@ public sealed partial class PlaceholderProvider : IAssetProvider
         var (shape, main, accent) = ItemIcons[name];
         return SpriteSource.FromPixels(ItemArt.Icon(shape, main, accent), pixelsPerUnit: 96);
     }
+
+    /// <summary>A scheme of one folder and a closed set of names: the folder, then the names as alternatives.</summary>
+    private static Regex Scheme(string folder, string open, IEnumerable<string> names, string rest) =>
+        new("^" + Regex.Escape(folder) + open + string.Join('|', names.Select(Regex.Escape)) + rest,
+            RegexOptions.CultureInvariant);
 
     /// <summary>
     /// A trail: particles of the mutation's colour and shape, emitted behind the bird. Kind "trail"; values
@@ -165,38 +200,28 @@ public sealed partial class PlaceholderProvider : IAssetProvider
     // A trait, goggles or mutation name: one segment (the address check has already refused "." and "..").
     private const string TraitName = "[^/]+";
 
-    [GeneratedRegex("^" + Sprites + @"NewSprites/BirdGen(?<gen>\d{1,4})/(?<layer>body|beak|eyes|accessory|head|background)/\k<layer>_(?<trait>" + TraitName + @")\.png$")]
+    [GeneratedRegex("^" + Sprites + BirdSpriteAddresses.BirdFolderPrefix + @"(?<gen>\d{1,4})/(?<layer>body|beak|eyes|accessory|head|background)/\k<layer>_(?<trait>" + TraitName + @")\.png$")]
     private static partial Regex BirdLayer();
 
-    [GeneratedRegex("^" + Sprites + @"NewSprites/BirdGen\d{1,4}/wings/(?<w>" + TraitName + @")/\k<w>-(?<n>[123])\.png$")]
+    [GeneratedRegex("^" + Sprites + BirdSpriteAddresses.BirdFolderPrefix + @"\d{1,4}/wings/(?<w>" + TraitName + @")/\k<w>-(?<n>[123])\.png$")]
     private static partial Regex BirdWings();
 
-    [GeneratedRegex("^" + Sprites + @"Default/Bird/(?<part>Body|Wings [123]|Mouth|Eyes|Accessories|Head)\.png$")]
+    [GeneratedRegex("^" + Sprites + BirdSpriteAddresses.DefaultFolder + "/(?<part>" + BirdSpriteAddresses.DefaultBody + "|Wings [123]|"
+        + BirdSpriteAddresses.DefaultBeak + "|" + BirdSpriteAddresses.DefaultEyes + "|" + BirdSpriteAddresses.DefaultAccessory + "|"
+        + BirdSpriteAddresses.DefaultHead + @")\.png$")]
     private static partial Regex DefaultBird();
 
-    [GeneratedRegex("^" + Sprites + @"NewSprites/Trails/Trails/(?<m>" + TraitName + @")\.prefab$")]
+    [GeneratedRegex("^" + BirdSpriteAddresses.TrailFolder + "(?<m>" + TraitName + @")\.prefab$")]
     private static partial Regex Trail();
 
-    [GeneratedRegex("^" + Sprites + @"NewSprites/Trails/Particles/(?<m>" + TraitName + @")\.png$")]
+    [GeneratedRegex("^" + GameArtAddresses.TrailParticleFolder + "(?<m>" + TraitName + @")\.png$")]
     private static partial Regex TrailParticle();
 
-    [GeneratedRegex("^" + Sprites + @"NewSprites/Eggs/(?<e>Common|Mutated|Double-Mutated|Legendary|Double-Legendary|Legendary-Mutated|Legendary-Double-Mutated|Double-Legendary-Mutated|Double-Legendary-Double-Mutated|Guild)\.png$")]
-    private static partial Regex Egg();
-
-    [GeneratedRegex("^" + Resources + @"Goggles/Gameplay/(?<g>" + TraitName + @")\.png$")]
+    [GeneratedRegex("^" + BirdSpriteAddresses.GogglesFolder + "(?<g>" + TraitName + @")\.png$")]
     private static partial Regex GogglesWorn();
 
-    [GeneratedRegex("^" + Resources + @"Goggles/(?<g>" + TraitName + @")\.png$")]
+    [GeneratedRegex("^" + GameArtAddresses.GogglesCardFolder + "(?<g>" + TraitName + @")\.png$")]
     private static partial Regex GogglesCard();
-
-    [GeneratedRegex("^" + Resources + @"Games/(?<g>PlumoFly|PlumoVentari|PlumoHop)\.png$")]
-    private static partial Regex Game();
-
-    [GeneratedRegex("^" + Resources + @"(?<s>Wooden-Shield|Feeble-stick-shield|Guardians-Shield)-(?<new>New-)?Frame-0(?<n>[1-7])\.png$")]
-    private static partial Regex ShieldFrame();
-
-    [GeneratedRegex("^" + Resources + @"(?<i>Stick|Fiber|Gum|Wire|PlumoSeed|GoldenTicket|WoodenShield|MemoryCard|Feeble stick shield|Guardians Shield|Slingshot|Potion|Magic potion|USDC|PLM)\.png$")]
-    private static partial Regex Item();
 
     [GeneratedRegex("^" + GameArtAddresses.PlatformerFolder + @"Platform-(?<k>Common|Moving|Fan|OneTime)\.png$")]
     private static partial Regex Platform();

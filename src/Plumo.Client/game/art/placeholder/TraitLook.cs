@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Plumo.Engine.Assets;
 
-namespace Plumo.Engine.Assets.Placeholder;
+namespace Plumo.Client.Game.Art.Placeholder;
 
 /// <summary>
 /// The look a name stands for: a stable hash of the name picks the hue, the shape variant and small tweaks,

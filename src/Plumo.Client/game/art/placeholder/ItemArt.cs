@@ -1,4 +1,6 @@
-namespace Plumo.Engine.Assets.Placeholder;
+using Plumo.Engine.Assets;
+
+namespace Plumo.Client.Game.Art.Placeholder;
 
 /// <summary>Icons of items, loot, goggles, games and eggs: one distinct shape per kind, coloured by name.</summary>
 internal static class ItemArt

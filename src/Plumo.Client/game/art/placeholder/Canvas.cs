@@ -1,4 +1,6 @@
-namespace Plumo.Engine.Assets.Placeholder;
+using Plumo.Engine.Assets;
+
+namespace Plumo.Client.Game.Art.Placeholder;
 
 /// <summary>
 /// A tiny software rasteriser for the placeholder art: filled shapes with 4× supersampled edges, blended over

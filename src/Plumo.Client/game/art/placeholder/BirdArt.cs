@@ -1,4 +1,6 @@
-namespace Plumo.Engine.Assets.Placeholder;
+using Plumo.Engine.Assets;
+
+namespace Plumo.Client.Game.Art.Placeholder;
 
 /// <summary>
 /// The placeholder bird: seven layers on one 128 × 128 canvas that line up when stacked, the bird in profile
