@@ -121,8 +121,9 @@ public sealed class GameRecordedFlightTests : IDisposable
         var result = Validate(flight);
 
         Assert.Equal(result.ExpectedScore, result.SimulatedScore);
-        // Within two frames: the game keeps whole milliseconds, and its physics steps (50 a second, where the bird
-        // meets the ground) fell at other moments of its frames than the replay's.
-        Assert.InRange(result.SimulatedDuration - result.ExpectedDuration, -35, 35);
+        // Within three frames: the game keeps whole milliseconds, and its physics steps (50 a second, where the bird
+        // meets the ground) fell at other moments of its frames than the replay's; where they fall depends on the
+        // frame the flight began in, which the art arriving from pool threads moves by a frame or two.
+        Assert.InRange(result.SimulatedDuration - result.ExpectedDuration, -55, 55);
     }
 }
