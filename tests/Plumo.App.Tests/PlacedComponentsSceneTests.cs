@@ -345,4 +345,44 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         Assert.NotNull(title);
         Assert.True(title.Owner.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_kept_overlay_camera_is_on_the_menus_and_plumo_hops_base_cameras_once_after_many_loads()
+    {
+        var driver = Start();
+        var overlay = EngineScenes.FindFirst<OverlayAssignerCamera>()!.Get<OrthoCamera>()!;
+        Assert.Equal(CameraRenderType.Overlay, overlay.RenderType);
+        Assert.Equal(1 << StartupScene.OverlayLayer, overlay.CullingMask);
+        for (int round = 0; round < 3; round++)
+        {
+            // The first menu also loads the wallet scene beside it.
+            if (round > 0)
+                EngineScenes.Load(GameScenes.Menu);
+            driver.Step(5);
+            AssertOnEveryBaseCameraOnce(overlay, GameScenes.Menu);
+
+            EngineScenes.Load(PlatformerScenes.GameLoader);
+            for (int i = 0; i < 5000 && !InPlumoHop(); i++)
+                driver.Step();
+            Assert.True(InPlumoHop(), "Plumo Hop never started");
+            AssertOnEveryBaseCameraOnce(overlay, Plumo.Simulation.Model.PlatformerAssets.MapScene);
+            var bird = EngineScenes.FindFirst<Plumo.Client.Game.Platformer.PlayerView>()!;
+            Assert.Equal(CameraRenderType.Base, bird.Camera!.RenderType);
+            Plumo.Kit.SessionRunner.ShutdownAll(immediate: true);
+        }
+    }
+
+    private static bool InPlumoHop() =>
+        EngineScenes.GetByName(Plumo.Simulation.Model.PlatformerAssets.MapScene).IsLoaded
+        && EngineScenes.FindFirst<Plumo.Client.Game.Platformer.PlayerView>() is not null;
+
+    /// <summary>The scene has a base camera, and every base camera draws the overlay exactly once.</summary>
+    private static void AssertOnEveryBaseCameraOnce(OrthoCamera overlay, string sceneName)
+    {
+        var scene = EngineScenes.GetByName(sceneName);
+        Assert.Contains(scene.RootObjects.SelectMany(r => r.GetAllInChildren<OrthoCamera>()),
+            c => c.RenderType == CameraRenderType.Base);
+        var bases = EngineScenes.FindAll<OrthoCamera>().Where(c => c.RenderType == CameraRenderType.Base).ToList();
+        Assert.All(bases, c => Assert.Single(c.Stack, s => s == overlay));
+    }
 }

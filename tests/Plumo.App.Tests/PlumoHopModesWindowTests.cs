@@ -195,7 +195,7 @@ public sealed class PlumoHopModesWindowTests : IDisposable
         // An acorn two units above the top of the screen, beside the bird's column.
         private static void DropAcorn(Engine.Engine engine)
         {
-            var camera = EngineScenes.FindFirst<OrthoCamera>()!;
+            var camera = OrthoCamera.FindBase()!;
             float top = camera.ScreenToWorldPoint(new System.Numerics.Vector3(0f, Screen.Height, 0f)).Z;
             var frame = SessionRunner.Default!.Session.Frame<Frame>();
             var acorn = frame.Create(PlatformerAssets.AcornId);
@@ -212,7 +212,7 @@ public sealed class PlumoHopModesWindowTests : IDisposable
             if (!warning.Enabled)
                 return;
             WarningShown = true;
-            var camera = EngineScenes.FindFirst<OrthoCamera>()!;
+            var camera = OrthoCamera.FindBase()!;
             float top = camera.ScreenToWorldPoint(new System.Numerics.Vector3(0f, Screen.Height, 0f)).Z;
             // The acorns' drawings are where the simulation puts them.
             foreach (var drawer in EngineScenes.FindAll<SpriteDrawer>())

@@ -131,7 +131,7 @@ public sealed class PlumoHopSceneTests : IDisposable
             var hint = EngineScenes.FindFirst<GameUIState>()!.StartPanel!;
             Assert.True(hint.ActiveInHierarchy);
             var hintRect = hint.Get<LayoutRect>()!.Rect;
-            var camera = EngineScenes.FindFirst<OrthoCamera>()!;
+            var camera = OrthoCamera.FindBase()!;
             foreach (var platform in EngineScenes.FindAll<PlatformAnimator>())
             {
                 var drawer = platform.Sprite!.Owner.Get<SpriteDrawer>()!;

@@ -45,6 +45,20 @@ public sealed class OrthoCamera : Behaviour
     public static IReadOnlyList<OrthoCamera> All =>
         Engine.CurrentOrNull is { } engine ? DrawingLayer.For(engine).Cameras : Array.Empty<OrthoCamera>();
 
+    /// <summary>
+    /// The first base camera on an active object of the loaded scenes (the kept scene last), as
+    /// <see cref="Scenes.FindFirst{T}"/> looks: the camera that draws the world, never an overlay stacked on it.
+    /// </summary>
+    public static OrthoCamera? FindBase()
+    {
+        foreach (var camera in Scenes.FindAll<OrthoCamera>())
+        {
+            if (camera.RenderType == CameraRenderType.Base)
+                return camera;
+        }
+        return null;
+    }
+
     /// <summary>The projection for a screen of the given size.</summary>
     public CameraProjection ProjectionFor(int screenWidth, int screenHeight) =>
         new(CameraProjection.ToPlane(Transform.Position, Plane), OrthographicSize, screenWidth, screenHeight);

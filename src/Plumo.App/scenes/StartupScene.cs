@@ -20,6 +20,9 @@ internal static class StartupScene
 {
     public const string Name = "Startup";
 
+    /// <summary>The sprite layer the kept overlay camera draws; no world sprite is on it, so nothing draws twice.</summary>
+    public const int OverlayLayer = 30;
+
     public static void Build(Scene scene)
     {
         if (AssetStore.Current is null)
@@ -58,8 +61,23 @@ internal static class StartupScene
         update.Add<UpdateChecker>()._modal = UpdateDialog();
         update.KeepAcrossScenes();
 
+        OverlayCamera();
         Splash();
         new SceneObject("Continue").Add<ContinueToMenu>();
+    }
+
+    /// <summary>
+    /// A kept overlay camera that draws the sprites of <see cref="OverlayLayer"/> over every scene's view: it joins the
+    /// stack of each base camera of every scene that loads.
+    /// </summary>
+    private static void OverlayCamera()
+    {
+        var overlay = new SceneObject("OverlayCamera");
+        var camera = overlay.Add<OrthoCamera>();
+        camera.RenderType = CameraRenderType.Overlay;
+        camera.CullingMask = 1 << OverlayLayer;
+        overlay.Add<OverlayAssignerCamera>();
+        overlay.KeepAcrossScenes();
     }
 
     /// <summary>What the first frame shows while the menu is built: the title over the sky and the loader's clouds.</summary>

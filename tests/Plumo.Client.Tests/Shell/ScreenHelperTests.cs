@@ -49,7 +49,7 @@ public sealed class ScreenHelperTests : EngineScope
     }
 
     [Fact]
-    public void Overlay_camera_joins_every_base_camera_on_each_load_and_leaves_as_often()
+    public void Overlay_camera_joins_each_base_camera_once_however_often_scenes_load_and_leaves_as_often()
     {
         var overlayObject = new SceneObject("Overlay");
         var overlay = overlayObject.Add<OrthoCamera>();
@@ -57,6 +57,7 @@ public sealed class ScreenHelperTests : EngineScope
         var assigner = overlayObject.Add<OverlayAssignerCamera>();
         overlayObject.KeepAcrossScenes();
         OrthoCamera? baseCamera = null;
+        OrthoCamera? firstLevelCamera = null;
         Driver.Engine.Scenes.Register("Level", _ =>
         {
             baseCamera = new SceneObject("Main").Add<OrthoCamera>();
@@ -65,11 +66,21 @@ public sealed class ScreenHelperTests : EngineScope
         Driver.Engine.Scenes.Register("Extra", _ => { });
         Scenes.Load("Level");
         Driver.Step();
+        firstLevelCamera = baseCamera;
+        Scenes.LoadAsync("Extra", SceneLoadMode.Additive);
+        Driver.Step();
         Scenes.LoadAsync("Extra", SceneLoadMode.Additive);
         Driver.Step();
 
-        Assert.Equal([overlay, overlay], baseCamera!.Stack);
-        Assert.Equal([baseCamera, baseCamera], assigner.AttachedCameras);
+        Assert.Equal([overlay], baseCamera!.Stack);
+        Assert.Equal([baseCamera], assigner.AttachedCameras);
+
+        // A fresh level: the unloaded level's camera is no longer held.
+        Scenes.Load("Level");
+        Driver.Step();
+        Assert.NotSame(firstLevelCamera, baseCamera);
+        Assert.Equal([overlay], baseCamera.Stack);
+        Assert.Equal([baseCamera], assigner.AttachedCameras);
 
         overlayObject.Destroy();
         Driver.Step();

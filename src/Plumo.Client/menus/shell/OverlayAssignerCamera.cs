@@ -31,10 +31,12 @@ public class OverlayAssignerCamera : Behaviour
     {
         if (_currentCamera is null)
             return;
-        // Every load appends again; the destroy removes one entry per append, so the two balance.
+        // Cameras of unloaded scenes have left their stacks already; holding them would only keep them alive.
+        AttachedCameras.RemoveAll(camera => !camera.IsAlive());
         foreach (var camera in Scenes.FindAll<OrthoCamera>())
         {
-            if (camera.RenderType != CameraRenderType.Base)
+            // A base camera kept across a load already draws this overlay; a second entry would draw it twice.
+            if (camera.RenderType != CameraRenderType.Base || camera.Stack.Contains(_currentCamera))
                 continue;
             camera.Stack.Add(_currentCamera);
             AttachedCameras.Add(camera);

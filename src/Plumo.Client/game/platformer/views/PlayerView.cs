@@ -63,10 +63,10 @@ public sealed class PlayerView : Behaviour
 
     public Fixed PrevoiusVelocity { get; private set; }
 
-    /// <summary>The camera this view moves; the scene's first camera unless set.</summary>
+    /// <summary>The camera this view moves; the scenes' first base camera unless set.</summary>
     public OrthoCamera? Camera
     {
-        get => _camera ??= Scenes.FindFirst<OrthoCamera>();
+        get => _camera ??= OrthoCamera.FindBase();
         set => _camera = value;
     }
 
