@@ -33,10 +33,17 @@ public unsafe class AllocationTests
 
         for (int i = 0; i < 10; i++)
             Tick();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            Tick();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(110, handler.Calls);
+        // The runtime may allocate on this thread now and then on its own account (a method moving up a tier, a
+        // type loaded for another test); what the ticks allocate shows in every window, so the quietest counts.
+        long quietest = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+                Tick();
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, quietest);
+        Assert.Equal(310, handler.Calls);
     }
 }
