@@ -30,8 +30,8 @@ PY
 
 runs=${RUNS:-3}
 printf '%-16s %10s %12s\n' case median_s peak_rss_mb
-for spec in short:3:0 text-200KB:200000:0 text-2MB:2000000:0 reply-50MB:3:50000000; do
-  IFS=: read -r name size pad <<< "$spec"
+for run_case in short:3:0 text-200KB:200000:0 text-2MB:2000000:0 reply-50MB:3:50000000; do
+  IFS=: read -r name size pad <<< "$run_case"
   versions "$size" "$pad"
   times=()
   peak=0

@@ -138,8 +138,8 @@ internal static class FloatingPointScan
                 var signature = member.DecodeMethodSignature(floats, null);
                 return signature.ReturnType || signature.ParameterTypes.Any(p => p);
             case HandleKind.MethodSpecification:
-                var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                return spec.DecodeSignature(floats, null).Any(a => a) || Carries(md, spec.Method, floats);
+                var generic = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                return generic.DecodeSignature(floats, null).Any(a => a) || Carries(md, generic.Method, floats);
             default:
                 return false;
         }
