@@ -25,52 +25,22 @@ namespace Plumo.App.Tests;
 /// is set) for a person to look at; the test checks what can be told from them.
 /// </summary>
 [Collection(DrawingWindowCollection.Name)]
-public sealed class FlyingModesWindowTests : IDisposable
+public sealed class FlyingModesWindowTests : BackendWindowTest
 {
     private const int Width = 540, Height = 960;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-flying-modes-").FullName;
-    private readonly TestBackendHost _backend = TestBackendHost.Start();
-    private readonly BackendSettings _previousSettings = BackendSettings.Current;
 
     public FlyingModesWindowTests()
+        : base("flying-modes")
     {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments([]);
-        StoredPreferences.Reopen();
-        ProtectedStore.Reopen();
-        BaseUserManager.SecretStore = new EngineSecretStore();
-        BackendSettings.Current = new BackendSettings
-        {
-            BackendApi = _backend.BackendApi,
-            GameCoreApi = _backend.GameCoreApi,
-            GameApi = _backend.GameApi,
-            SigningSalt = BackendState.DefaultSalt,
-        };
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        BackendSettings.Current = _previousSettings;
         GameSettings.Shared.GameType = GameType.Free;
         GameSettings.Shared.TournamentHistory = null;
         PowerUpItemsListView.SetCurrentItems([]);
-        // The account is the process's own: it is signed out again for the tests after this one.
-        UserManager.Instance.SetSelectedBird(null);
-        UserManager.Instance.Signature = null;
-        UserManager.Instance.AccountNumber = null;
-        StoredPreferences.Reopen();
-        ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        _backend.Dispose();
-        Directory.Delete(_dataDir, recursive: true);
+        base.Dispose();
     }
-
-    private static string ShotsFolder =>
-        Environment.GetEnvironmentVariable("PLUMO_SHOTS_DIR") is { Length: > 0 } folder ? folder : AppContext.BaseDirectory;
 
     // Fifty pipes a batch with their gaps in the middle band; in the goggles games every other one has a golden half.
     private static string PipesJson(int from) => "[" + string.Join(",", Enumerable.Range(from, 50).Select(i =>
@@ -78,7 +48,7 @@ public sealed class FlyingModesWindowTests : IDisposable
             0.4 + 0.2 * Math.Sin(i * 1.3), i % 2 == 0 ? "true" : "false"))) + "]";
 
     private void Serve(string method, string path, string data) =>
-        _backend.State.SetReply(Routes.Backend, method, path, new CannedReply(200, Fixtures.Envelope(data)));
+        Backend.State.SetReply(Routes.Backend, method, path, new CannedReply(200, Fixtures.Envelope(data)));
 
     private void ServeGames()
     {
@@ -164,7 +134,7 @@ public sealed class FlyingModesWindowTests : IDisposable
     public void A_tournament_game_that_cannot_start_ends_on_the_end_screen()
     {
         ServeGames();
-        _backend.State.SetReply(Routes.Backend, "GET", "v1/tournaments/used-birds/th1", new CannedReply(500, """{"message":"down"}"""));
+        Backend.State.SetReply(Routes.Backend, "GET", "v1/tournaments/used-birds/th1", new CannedReply(500, """{"message":"down"}"""));
         var account = UserManager.Instance;
         account.Signature = BackendState.PlayerSignature;
         account.SetSelectedBird(Bird());

@@ -21,48 +21,19 @@ namespace Plumo.App.Tests;
 /// set) for a person to look at; the test checks what the scene says of them.
 /// </summary>
 [Collection(DrawingWindowCollection.Name)]
-public sealed class PlumoHopModesWindowTests : IDisposable
+public sealed class PlumoHopModesWindowTests : BackendWindowTest
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-hop-modes-").FullName;
-    private readonly TestBackendHost _backend = TestBackendHost.Start();
-    private readonly BackendSettings _previousSettings = BackendSettings.Current;
 
     public PlumoHopModesWindowTests()
+        : base("hop-modes")
     {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments([]);
-        StoredPreferences.Reopen();
-        ProtectedStore.Reopen();
-        BaseUserManager.SecretStore = new EngineSecretStore();
-        BackendSettings.Current = new BackendSettings
-        {
-            BackendApi = _backend.BackendApi,
-            GameCoreApi = _backend.GameCoreApi,
-            GameApi = _backend.GameApi,
-            SigningSalt = BackendState.DefaultSalt,
-        };
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         SessionRunner.ShutdownAll(immediate: true);
-        BackendSettings.Current = _previousSettings;
-        UserManager.Instance.SetSelectedBird(null);
-        UserManager.Instance.Signature = null;
-        UserManager.Instance.AccountNumber = null;
-        StoredPreferences.Reopen();
-        ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        _backend.Dispose();
-        Directory.Delete(_dataDir, recursive: true);
+        base.Dispose();
     }
-
-    private static string ShotsFolder =>
-        Environment.GetEnvironmentVariable("PLUMO_SHOTS_DIR") is { Length: > 0 } folder ? folder : AppContext.BaseDirectory;
 
     [Theory]
     [InlineData("demo")]
