@@ -4,8 +4,8 @@ namespace Plumo.Kit.Tests;
 
 /// <summary>
 /// A frame synced from another is its exact copy, whatever was written in between: heap collections grown, written,
-/// freed; records scattered over the blocks of a row, side by side, or walked a whole row at a time; and another frame
-/// synced from the same source meanwhile.
+/// freed; records scattered over the blocks of a row, side by side, walked a whole row at a time, or marked for a slot
+/// set at once; and another frame synced from the same source meanwhile.
 /// </summary>
 public unsafe class FrameSyncTests : IDisposable
 {
@@ -39,7 +39,7 @@ public unsafe class FrameSyncTests : IDisposable
 
     public static TheoryData<string> Writes => ["list grows", "list written", "dictionary grows", "list freed",
         "scattered records", "one record per block", "neighbours in one block", "rows walked whole",
-        "other frame synced between"];
+        "slot set marked then written", "other frame synced between"];
 
     [Theory]
     [MemberData(nameof(Writes))]
@@ -105,6 +105,12 @@ public unsafe class FrameSyncTests : IDisposable
                     for (int i = round; i < rows.Count; i += 5)
                         rows.Get(i)->Hits -= 3;
                 }
+                break;
+            case "slot set marked then written":
+                ulong mask = ComponentRows<Health>.Bit<Health>();
+                _source.MarkWritten<Health>(mask);
+                foreach (int slot in _source.SlotsWith(mask))
+                    _source.PeekAt<Health>(slot)->Hits ^= slot + round;
                 break;
             case "other frame synced between":
                 _source.GetPointer<Health>(_entities[round * 700])->Hits = -1;

@@ -11,6 +11,10 @@ public abstract unsafe partial class KitFrame
         public long Stamp = -1;
         public int[] Slots = new int[64];
         public int Count;
+        // The slots again as record marks, RecordWords words a chunk, and the block marks they make, one word a chunk.
+        public ulong[] RecordMarks = [];
+        public ulong[] BlockMarks = [];
+        public int Chunks;
     }
 
     private SlotSet[] _slotSets = [];
@@ -35,6 +39,35 @@ public abstract unsafe partial class KitFrame
     /// </summary>
     public ReadOnlySpan<int> SlotsWith(ulong mask, out bool rebuilt)
     {
+        SlotSet set = CurrentSet(mask, out rebuilt);
+        return set.Slots.AsSpan(0, set.Count);
+    }
+
+    /// <summary>
+    /// Marks component <typeparamref name="T"/> of every slot of <see cref="SlotsWith(ulong)"/>'s set for
+    /// <paramref name="mask"/> as handed out to be written, as <see cref="ComponentAt{T}"/> on each would, in a few
+    /// word stores a chunk: a pass that writes the component of every slot of the set may then reach it through
+    /// <see cref="PeekAt{T}"/>. Every slot of the set must hold the component.
+    /// </summary>
+    public void MarkWritten<T>(ulong mask) where T : unmanaged, IComponent
+    {
+        SlotSet set = CurrentSet(mask, out _);
+        int id = ComponentTypeId<T>.Id;
+        for (int chunk = 0; chunk < set.Chunks; chunk++)
+        {
+            ulong blocks = set.BlockMarks[chunk];
+            if (blocks == 0)
+                continue;
+            int row = id * _maxChunks + chunk;
+            _touched[row] |= blocks;
+            ulong* marks = _touchedRecords + (row << RecordWordShift);
+            for (int word = 0; word < RecordWords; word++)
+                marks[word] |= set.RecordMarks[(chunk << RecordWordShift) + word];
+        }
+    }
+
+    private SlotSet CurrentSet(ulong mask, out bool rebuilt)
+    {
         mask |= AliveBit;
         SlotSet? set = null;
         foreach (SlotSet candidate in _slotSets)
@@ -56,7 +89,7 @@ public abstract unsafe partial class KitFrame
         {
             Collect(set);
         }
-        return set.Slots.AsSpan(0, set.Count);
+        return set;
     }
 
     /// <summary>The slots with every component of the mask; see <see cref="SlotsWith(ulong, out bool)"/>.</summary>
@@ -87,6 +120,22 @@ public abstract unsafe partial class KitFrame
         }
         set.Count = count;
         set.Stamp = _structureStamp;
+        int chunks = (end + ChunkMask) >> ChunkShift;
+        if (set.BlockMarks.Length < chunks)
+        {
+            set.BlockMarks = new ulong[chunks];
+            set.RecordMarks = new ulong[chunks << RecordWordShift];
+        }
+        Array.Clear(set.BlockMarks);
+        Array.Clear(set.RecordMarks);
+        set.Chunks = chunks;
+        for (int k = 0; k < count; k++)
+        {
+            int slot = set.Slots[k];
+            int local = slot & ChunkMask;
+            set.BlockMarks[slot >> ChunkShift] |= 1UL << (local >> TouchBlockShift);
+            set.RecordMarks[((slot >> ChunkShift) << RecordWordShift) + (local >> 6)] |= 1UL << local;
+        }
     }
 
     /// <summary>The component of a slot a slot set gave, unchecked: only for slots known to hold it.</summary>
@@ -97,7 +146,7 @@ public abstract unsafe partial class KitFrame
     /// <summary>
     /// The component of a slot a slot set gave, unchecked and for reading only: unlike <see cref="ComponentAt{T}"/> it
     /// does not mark the record as handed out, so a write through it would not reach a frame synced from this one
-    /// (<see cref="SyncFrom"/>).
+    /// (<see cref="SyncFrom"/>) unless the record was marked otherwise (<see cref="MarkWritten{T}"/>).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T* PeekAt<T>(int slot) where T : unmanaged, IComponent =>

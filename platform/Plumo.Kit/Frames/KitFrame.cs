@@ -835,55 +835,22 @@ public abstract unsafe partial class KitFrame : IDisposable
         _syncOwnStamp = _structureStamp;
     }
 
-    /// <summary>
-    /// Copies the records of one row whose bits are set: a word of 64 marked records as one copy, else record by
-    /// record in 64-bit words (merging neighbours into runs, or a general copy per record, costs more than it saves on
-    /// records of a few dozen bytes).
-    /// </summary>
+    /// <summary>Copies the records of one row whose bits are set; a word of 64 marked records as one copy.</summary>
     private static void CopyMarkedRecords(ulong* marks, byte* source, byte* target, int size)
     {
-        int words = size >> 3;
-        bool wordsOnly = (size & 7) == 0;
         for (int word = 0; word < RecordWords; word++)
         {
             ulong bits = marks[word];
             if (bits == 0)
                 continue;
             long wordOffset = (long)(word << 6) * size;
-            byte* from = source + wordOffset;
-            byte* to = target + wordOffset;
-            if (bits == ulong.MaxValue || !wordsOnly)
+            if (bits == ulong.MaxValue)
             {
-                CopyEach(bits, from, to, size);
+                long bytes = 64L * size;
+                Buffer.MemoryCopy(source + wordOffset, target + wordOffset, bytes, bytes);
                 continue;
             }
-            do
-            {
-                int offset = BitOperations.TrailingZeroCount(bits) * size;
-                ulong* record = (ulong*)(from + offset);
-                ulong* copy = (ulong*)(to + offset);
-                for (int k = 0; k < words; k++)
-                    copy[k] = record[k];
-                bits &= bits - 1;
-            }
-            while (bits != 0);
-        }
-    }
-
-    /// <summary>The marked records of one word of marks, whatever their size; all 64 as one copy.</summary>
-    private static void CopyEach(ulong bits, byte* from, byte* to, int size)
-    {
-        if (bits == ulong.MaxValue)
-        {
-            long bytes = 64L * size;
-            Buffer.MemoryCopy(from, to, bytes, bytes);
-            return;
-        }
-        while (bits != 0)
-        {
-            int offset = BitOperations.TrailingZeroCount(bits) * size;
-            Buffer.MemoryCopy(from + offset, to + offset, size, size);
-            bits &= bits - 1;
+            RecordCopy.Marked(bits, source + wordOffset, target + wordOffset, size);
         }
     }
 
