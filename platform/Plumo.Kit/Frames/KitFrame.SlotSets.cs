@@ -140,8 +140,15 @@ public abstract unsafe partial class KitFrame
 
     /// <summary>The component of a slot a slot set gave, unchecked: only for slots known to hold it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public T* ComponentAt<T>(int slot) where T : unmanaged, IComponent =>
-        (T*)ComponentPointer(ComponentTypeId<T>.Id, slot);
+    public T* ComponentAt<T>(int slot) where T : unmanaged, IComponent
+    {
+        int row = ComponentTypeId<T>.Id * _maxChunks + (slot >> ChunkShift);
+        int local = slot & ChunkMask;
+        _touched[row] |= 1UL << (local >> TouchBlockShift);
+        _touchedRecords[(row << RecordWordShift) + (local >> 6)] |= 1UL << local;
+        // A type's records are sizeof(T) bytes apart (its registration takes the size from T).
+        return (T*)_componentChunks[row] + local;
+    }
 
     /// <summary>
     /// The component of a slot a slot set gave, unchecked and for reading only: unlike <see cref="ComponentAt{T}"/> it
@@ -150,7 +157,7 @@ public abstract unsafe partial class KitFrame
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T* PeekAt<T>(int slot) where T : unmanaged, IComponent =>
-        (T*)PeekPointer(ComponentTypeId<T>.Id, slot);
+        (T*)_componentChunks[ComponentTypeId<T>.Id * _maxChunks + (slot >> ChunkShift)] + (slot & ChunkMask);
 
     /// <summary>The live entity in a slot a slot set gave.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -59,8 +59,8 @@ public sealed unsafe class MovingPlatformSystem : TickSystem<Frame>
         mover->MoveBackward = (byte)((atStart & back) | (forwardBackward & ~back));
 
         // (CurrentFrame << 32) / (FramesToMove << 16) is (CurrentFrame << 16) / FramesToMove exactly, and that fits
-        // 32 bits, divided by multiplying with the length's reciprocal.
-        long t = frames == 0 ? 0 : PassFraction.Divide((uint)next << 16, (ushort)frames);
+        // 32 bits, whose division is the cheaper one.
+        long t = frames == 0 ? 0 : ((uint)next << 16) / (uint)frames;
         long clamped = Math.Min(t, Fixed.RawOne);
         Fixed placed = mover->StartPoint + Fixed.FromRaw((mover->Offset.RawValue * clamped) >> 16);
         // X for direction 0, Y for 1; any other direction leaves the placement as it was.
