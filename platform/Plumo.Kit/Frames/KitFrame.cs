@@ -174,7 +174,9 @@ public abstract unsafe partial class KitFrame : IDisposable
         _componentChunks = (byte**)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(void*)));
         _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
         _touched = (ulong*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(ulong)));
-        _touchedRecords = (ulong*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * RecordWords * sizeof(ulong)));
+        // Record marks only for the rows of the set-up types (row 0, the entity records, included).
+        _touchedRecords = (ulong*)NativeMemory.AllocZeroed(
+            (nuint)((long)(ComponentTypes.Count + 1) * _maxChunks * RecordWords * sizeof(ulong)));
         long rowBytes = (EntitiesPerChunk * sizeof(EntityRecord) + 63) & ~63;
         foreach (ComponentTypeInfo type in ComponentTypes.All)
             rowBytes += ((long)EntitiesPerChunk * type.Size + 63) & ~63;
