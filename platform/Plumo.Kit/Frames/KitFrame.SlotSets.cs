@@ -144,8 +144,7 @@ public abstract unsafe partial class KitFrame
     {
         int row = ComponentTypeId<T>.Id * _maxChunks + (slot >> ChunkShift);
         int local = slot & ChunkMask;
-        _touched[row] |= 1UL << (local >> TouchBlockShift);
-        _touchedRecords[(row << RecordWordShift) + (local >> 6)] |= 1UL << local;
+        MarkRecord(row, local);
         // A type's records are sizeof(T) bytes apart (its registration takes the size from T).
         return (T*)_componentChunks[row] + local;
     }

@@ -484,9 +484,16 @@ public abstract unsafe partial class KitFrame : IDisposable
     {
         int row = typeId * _maxChunks + (index >> ChunkShift);
         int local = index & ChunkMask;
+        MarkRecord(row, local);
+        return _componentChunks[row] + local * _componentSizes[typeId];
+    }
+
+    /// <summary>Marks record <paramref name="local"/> of a row, and its block, as handed out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkRecord(int row, int local)
+    {
         _touched[row] |= 1UL << (local >> TouchBlockShift);
         _touchedRecords[(row << RecordWordShift) + (local >> 6)] |= 1UL << local;
-        return _componentChunks[row] + local * _componentSizes[typeId];
     }
 
     /// <summary>Marks a row as handed out (a walk over a chunk's storage), every record of it.</summary>

@@ -29,10 +29,21 @@ public sealed unsafe class MovingPlatformSystem : TickSystem<Frame>
         ReadOnlySpan<int> movers = f.SlotsWith(mask);
         f.MarkWritten<MovingPlatform>(mask);
         f.MarkWritten<Placement2D>(mask);
+        // A chunk's records of a type lie one after the other by slot: the rows are looked up once a chunk.
+        int chunk = -1;
+        MovingPlatform* moverRow = null;
+        Placement2D* placeRow = null;
         for (int k = 0; k < movers.Length; k++)
         {
             int slot = movers[k];
-            Move(f.PeekAt<MovingPlatform>(slot), f.PeekAt<Placement2D>(slot));
+            int local = slot & (KitFrame.EntitiesPerChunk - 1);
+            if (slot >> KitFrame.ChunkShift != chunk)
+            {
+                chunk = slot >> KitFrame.ChunkShift;
+                moverRow = f.PeekAt<MovingPlatform>(slot) - local;
+                placeRow = f.PeekAt<Placement2D>(slot) - local;
+            }
+            Move(moverRow + local, placeRow + local);
         }
     }
 
