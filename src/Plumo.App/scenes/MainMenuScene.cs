@@ -9,7 +9,7 @@ namespace Plumo.App.Scenes;
 
 /// <summary>
 /// The menu scene: the wallet button on top, the home page with the selected bird and the start button, and a
-/// tab bar that switches the pages. Pages still to come are empty tabs with their title.
+/// tab bar that switches the quests, my-birds, inventory, history, leaderboards and tournaments pages.
 /// </summary>
 internal static class MainMenuScene
 {
