@@ -2,7 +2,7 @@ namespace Plumo.Analytics;
 
 /// <summary>
 /// The analytics service: progression, design and business events handed to one sink. Events raised before
-/// <see cref="Initialize(IAnalyticsSink)"/> wait in a short queue and go out when it runs, so nothing reported early
+/// <see cref="Initialize(IAnalyticsSink, TimeProvider?)"/> wait in a short queue and go out when it runs, so nothing reported early
 /// in start-up is lost. Global custom fields are added to an event's own fields unless the caller opts out.
 /// </summary>
 public static class AnalyticsService

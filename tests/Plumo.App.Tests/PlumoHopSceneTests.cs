@@ -3,9 +3,9 @@ using Plumo.Client.Game.Platformer;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.Kit;
-using EngineScenes = Plumo.Engine.Scenes;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;
+using EngineScenes = Plumo.Engine.Scenes;
 
 namespace Plumo.App.Tests;
 

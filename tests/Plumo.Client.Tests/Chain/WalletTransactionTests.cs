@@ -1,11 +1,10 @@
-using Plumo.LocalChain;
 using System.Numerics;
 using Contracts;
 using Nethereum.Contracts;
 using Nethereum.Hex.HexTypes;
-using Plumo.Analytics;
 using Plumo.Client.Chain;
 using Plumo.Client.Tests.ChainClient.Support;
+using Plumo.LocalChain;
 
 namespace Plumo.Client.Tests.ChainClient;
 
