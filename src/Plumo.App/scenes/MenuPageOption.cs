@@ -26,7 +26,7 @@ internal static class MenuPageOption
         (Goggles, "INVENTORY"), (Resources, "INVENTORY"), (Glint, "HISTORY"), (Normal, "HISTORY"),
     ];
 
-    private static bool s_warned;
+    private static bool _warned;
 
     /// <summary>The page to open and the tab inside it (null: the page's own first), or null for none.</summary>
     public static (string Title, string? Inner)? Resolve(string? value, IReadOnlyList<(string Tab, string Title)> pages, out string? warning)
@@ -57,9 +57,9 @@ internal static class MenuPageOption
     public static void Apply(IReadOnlyList<(string Tab, string Title)> pages, IReadOnlyList<SceneObject> built, UiControl[] toggles)
     {
         var choice = Resolve(Application.Arguments.GetOption(Name), pages, out var warning);
-        if (warning is not null && !s_warned)
+        if (warning is not null && !_warned)
         {
-            s_warned = true;
+            _warned = true;
             Console.Error.WriteLine("plumo: " + warning);
         }
         if (choice is not { } open)
