@@ -15,6 +15,8 @@ public abstract unsafe partial class KitFrame
         public ulong[] RecordMarks = [];
         public ulong[] BlockMarks = [];
         public int Chunks;
+        // Where in Slots the last walk over the set stood, so stepping on from there needs no search.
+        public int Cursor = -1;
     }
 
     private SlotSet[] _slotSets = [];
@@ -66,18 +68,56 @@ public abstract unsafe partial class KitFrame
         }
     }
 
-    private SlotSet CurrentSet(ulong mask, out bool rebuilt)
+    /// <summary>The kept set of the mask if it is valid for the structure as it is now; otherwise null.</summary>
+    private SlotSet? FreshSet(ulong mask)
     {
-        mask |= AliveBit;
-        SlotSet? set = null;
+        SlotSet? set = FindSet(mask | AliveBit);
+        return set is not null && set.Stamp == _structureStamp ? set : null;
+    }
+
+    private SlotSet? FindSet(ulong mask)
+    {
         foreach (SlotSet candidate in _slotSets)
         {
             if (candidate.Mask == mask)
-            {
-                set = candidate;
-                break;
-            }
+                return candidate;
         }
+        return null;
+    }
+
+    /// <summary>The set's first slot after <paramref name="index"/>, or -1.</summary>
+    private static int NextInSet(SlotSet set, int index)
+    {
+        int[] slots = set.Slots;
+        int count = set.Count;
+        int last = set.Cursor;
+        int next;
+        if ((uint)last < (uint)count && slots[last] == index)
+        {
+            next = last + 1;
+        }
+        else
+        {
+            // Another walk over the same set moved the cursor: find the first slot past index.
+            int low = 0, high = count;
+            while (low < high)
+            {
+                int middle = (low + high) >> 1;
+                if (slots[middle] <= index)
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+            next = low;
+        }
+        set.Cursor = next;
+        return next < count ? slots[next] : -1;
+    }
+
+    private SlotSet CurrentSet(ulong mask, out bool rebuilt)
+    {
+        mask |= AliveBit;
+        SlotSet? set = FindSet(mask);
         if (set is null)
         {
             set = new SlotSet { Mask = mask };

@@ -512,8 +512,24 @@ public abstract unsafe partial class KitFrame : IDisposable
 
     internal int VersionAt(int index) => Record(index)->Version;
 
-    /// <summary>Next slot after index whose mask holds every bit of required and none of excluded; -1 at the end.</summary>
+    /// <summary>
+    /// Next slot after index whose mask holds every bit of required and none of excluded; -1 at the end. A walk with no
+    /// excluded types goes by the kept slot set of its required ones (built, if the structure changed, when the walk
+    /// starts): the set holds exactly the slots that match while the structure stamp stays, so the walk visits what a
+    /// scan would; once the structure changes under a walk, the rest of it scans.
+    /// </summary>
     internal int NextMatch(int index, ulong required, ulong excluded)
+    {
+        if (excluded == 0 && (required & ~AliveBit) != 0)
+        {
+            SlotSet? set = index < 0 ? CurrentSet(required, out _) : FreshSet(required);
+            if (set is not null)
+                return NextInSet(set, index);
+        }
+        return ScanMatch(index, required, excluded);
+    }
+
+    private int ScanMatch(int index, ulong required, ulong excluded)
     {
         int end = _header->HighWater;
         // A chunk in which no entity ever had one of the required types has no row for it: skip it whole. Every
