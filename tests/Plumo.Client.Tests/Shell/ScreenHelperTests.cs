@@ -10,8 +10,6 @@ namespace Plumo.Client.Tests.Shell;
 [Collection(EngineCollection.Name)]
 public sealed class ScreenHelperTests : EngineScope
 {
-    public ScreenHelperTests() => CanvasHelper.ResetShared();
-
     [Theory]
     [InlineData(1080, 1920, 3.5556f, false)]
     [InlineData(540, 960, 3.5556f, false)]
@@ -149,11 +147,5 @@ public sealed class ScreenHelperTests : EngineScope
         switcher.SetActive(false);
         Assert.True(mask.Enabled);
         Assert.True(image.Enabled);
-    }
-
-    public override void Dispose()
-    {
-        CanvasHelper.ResetShared();
-        base.Dispose();
     }
 }
