@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The one test command: installs what the tests need on a fresh Debian machine, builds Release, runs every test
-# project once (window tests under a virtual X server) and prints the totals as its last line.
+# project once, side by side (window tests under virtual X servers), and prints the totals as its last line.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -31,25 +31,61 @@ if ! dotnet build Plumo.slnx -c Release --no-restore -nologo; then
   exit 1
 fi
 
-# --- run each test project --------------------------------------------------------------------------------------
+# --- run the test projects -------------------------------------------------------------------------------------
+# The projects run side by side: each is its own process with its own data folder, and each window project gets a
+# virtual X server of its own. Inside a project, tests that share the process's engine or window take turns.
 results="$root/TestResults"
 rm -rf "$results"
 mkdir -p "$results"
 status=0
 # Projects that open a window need an X server; everything else runs headless.
 window_projects="Plumo.Engine.Raylib.Tests Plumo.App.Tests Plumo.LocalWorld.Tests"
+# The longest projects start first, so the short ones fill the time beside them.
+longest_first="Plumo.App.Tests Plumo.LocalWorld.Tests Plumo.Client.Tests Plumo.Simulation.Tests"
+# How many projects run at once (PLUMO_TEST_JOBS; by default half the processors, at least two).
+cpus=$(nproc 2>/dev/null || echo 2)
+max_jobs=${PLUMO_TEST_JOBS:-$(( cpus / 2 > 2 ? cpus / 2 : 2 ))}
+
+projects=()
+for name in $longest_first; do
+  [ -f "tests/$name/$name.csproj" ] && projects+=("$name")
+done
 for proj in tests/*.Tests/*.Tests.csproj; do
   name=$(basename "$proj" .csproj)
-  runner=()
+  [[ " $longest_first " == *" $name "* ]] || projects+=("$name")
+done
+
+run_project() {
+  local name=$1 runner=()
   if [[ " $window_projects " == *" $name "* ]] && command -v xvfb-run >/dev/null 2>&1 && [ -z "${DISPLAY:-}" ]; then
     # -noreset: an X server resets when its last client leaves, and a window test starting during that reset
     # would find no display.
     runner=(xvfb-run -a -s "-screen 0 1280x1024x24 -noreset")
   fi
-  echo "=== $name"
+  mkdir -p "$PLUMO_DATA_DIR/$name"
   # A hung test is stopped (and counted as failed) rather than holding CI until its own time limit.
-  if ! "${runner[@]}" dotnet test "$proj" -c Release --no-build --nologo --blame-hang-timeout 10m \
-      --logger "trx;LogFileName=$name.trx" --results-directory "$results/$name"; then
+  PLUMO_DATA_DIR="$PLUMO_DATA_DIR/$name" "${runner[@]}" dotnet test "tests/$name/$name.csproj" -c Release --no-build \
+    --nologo --blame-hang-timeout 10m --logger "trx;LogFileName=$name.trx" --results-directory "$results/$name" \
+    >"$results/$name.log" 2>&1
+  echo $? >"$results/$name.rc"
+}
+
+for name in "${projects[@]}"; do
+  while [ "$(jobs -rp | wc -l)" -ge "$max_jobs" ]; do
+    wait -n
+  done
+  run_project "$name" &
+  if [[ " $window_projects " == *" $name "* ]]; then
+    # xvfb-run -a takes the first free display number; two started at the same instant could pick the same one.
+    sleep 2
+  fi
+done
+wait
+
+for name in "${projects[@]}"; do
+  echo "=== $name"
+  cat "$results/$name.log"
+  if [ "$(cat "$results/$name.rc" 2>/dev/null)" != "0" ]; then
     status=1
   fi
 done
