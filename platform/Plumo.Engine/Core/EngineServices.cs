@@ -2,7 +2,7 @@ namespace Plumo.Engine;
 
 /// <summary>
 /// What one engine holds for the code that runs on it, one object a type: the settings the host gave it at start and
-/// the objects that live once an engine (the account, the kept sound, shared screen records). They end with their
+/// the objects there is one of per engine (the account, the kept music, shared screen records). They end with their
 /// engine, so a new engine starts with none of the last one's.
 /// </summary>
 public sealed class EngineServices

@@ -21,7 +21,10 @@ public static class Log
     private static string? s_filePath;
     private static readonly HashSet<string> s_rotated = new(StringComparer.Ordinal);
 
-    /// <summary>The least severe kind that is still logged; anything below it is dropped entirely.</summary>
+    /// <summary>
+    /// The least severe kind that is still logged; anything below it is dropped entirely. Each engine has its own,
+    /// starting at <see cref="LogType.Info"/>.
+    /// </summary>
     public static LogType FilterLevel
     {
         get => Route.FilterLevel;
@@ -37,7 +40,10 @@ public static class Log
     /// <summary>The log file's path (inside the user data folder).</summary>
     public static string FilePath => s_filePath ?? System.IO.Path.Combine(UserDataFolder.Path, "plumo.log");
 
-    /// <summary>Raised on the main thread for every entry that passes the filter; never re-entered.</summary>
+    /// <summary>
+    /// Raised on the main thread for every entry that passes the filter; never re-entered. A handler added while an
+    /// engine runs hears that engine's entries and ends with it.
+    /// </summary>
     public static event LogMessageHandler? MessageReceived
     {
         add
