@@ -45,7 +45,8 @@ public class BackendJsonBenchmarks
     public int ReadBirdList() => JsonSerializer.Deserialize<ApiResponse<List<BirdModel>>>(_birds, BackendJson.Rest)!.data!.Count;
 
     [Benchmark]
-    public string WriteAndSignGameClose() => CryptographyHelper.HashData(JsonSerializer.Serialize(_close, BackendJson.Rest), "BenchSalt012345678");
+    public string WriteAndSignGameClose() =>
+        CryptographyHelper.HashData(JsonSerializer.Serialize(_close, BackendJson.Rest), "BenchSalt012345678");
 
     [Benchmark]
     public int ReadPipeBatch() => EngineJson.FromJson<ApiResponse<List<PipeModel>>>(_pipes)!.data!.Count;

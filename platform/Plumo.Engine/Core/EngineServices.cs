@@ -53,7 +53,7 @@ public sealed class EngineServices
         }
     }
 
-    /// <summary>Drops the <typeparamref name="T"/> held when it is <paramref name="service"/> (a service leaving early).</summary>
+    /// <summary>Drops the <typeparamref name="T"/> held when it is <paramref name="service"/> (one leaving early).</summary>
     public void Remove<T>(T service)
         where T : class
     {

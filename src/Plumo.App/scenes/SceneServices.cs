@@ -1,3 +1,4 @@
+using Plumo.Client;
 using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
@@ -5,9 +6,9 @@ using Plumo.Engine.Assets;
 namespace Plumo.App.Scenes;
 
 /// <summary>
-/// What the scenes need of the running engine before the first one loads: the settings, the wall clock, the asset store their art
-/// comes from (the content server's catalogue, with stand-in art for whatever it does not serve or when no server
-/// answers), and for scripted runs a held key.
+/// What the scenes need of the running engine before the first one loads: the settings, the wall clock, the asset
+/// store their art comes from (the content server's catalogue, with stand-in art for whatever it does not serve or
+/// when no server answers), and for scripted runs a held key.
 /// </summary>
 internal static class SceneServices
 {
@@ -20,9 +21,7 @@ internal static class SceneServices
     /// </summary>
     public static AssetStore CreateStore(Engine.Engine engine) => new(new AssetStoreSettings
     {
-        ContentServer = Uri.TryCreate(Plumo.Client.ClientSettings.Of(engine).ContentServerBase, UriKind.Absolute, out var server)
-            ? server
-            : null,
+        ContentServer = Uri.TryCreate(ClientSettings.Of(engine).ContentServerBase, UriKind.Absolute, out var server) ? server : null,
         CatalogueFromServer = true,
         Placeholders = new PlaceholderProvider(),
         UsePlaceholders = true,
@@ -33,7 +32,7 @@ internal static class SceneServices
     /// <paramref name="engine"/>; without a clock the engine keeps the one it has, without settings the engine keeps
     /// those it was given (the unconfigured ones when none).
     /// </summary>
-    public static void Install(Engine.Engine engine, TimeProvider? clock = null, Plumo.Client.ClientSettings? settings = null)
+    public static void Install(Engine.Engine engine, TimeProvider? clock = null, ClientSettings? settings = null)
     {
         if (settings is not null)
         {

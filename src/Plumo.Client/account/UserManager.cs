@@ -36,7 +36,7 @@ public partial class UserManager : BaseUserManager
     {
         _backend = backend;
         Web = new WebUtils(backend);
-        // From here on informational lines (the request traces among them) are dropped app-wide.
+        // From here on informational lines (the request traces among them) are dropped on this engine.
         Log.FilterLevel = LogType.Warning;
         LoadStoredAccount();
         GogglesList = new List<Goggles>();
