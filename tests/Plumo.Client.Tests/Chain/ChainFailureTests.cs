@@ -38,8 +38,12 @@ public sealed class ChainFailureTests : ChainScope
         // The activator has none of the read functions, so every one of them reverts there.
         UseChain(c => c with
         {
-            PlmTokenContractAddress = Chain.Activator, SPlmTokenContractAddress = Chain.Activator, EthContractAddress = Chain.Activator,
-            UsdcContractAddress = Chain.Activator, ItemsContractAddress = Chain.Activator, PriceProviderContractAddress = Chain.Activator,
+            PlmTokenContractAddress = Chain.Activator,
+            SPlmTokenContractAddress = Chain.Activator,
+            EthContractAddress = Chain.Activator,
+            UsdcContractAddress = Chain.Activator,
+            ItemsContractAddress = Chain.Activator,
+            PriceProviderContractAddress = Chain.Activator,
         });
 
         await AssertNeutral(read);
