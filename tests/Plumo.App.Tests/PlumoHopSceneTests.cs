@@ -3,9 +3,9 @@ using Plumo.Client.Game.Platformer;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.Kit;
-using EngineScenes = Plumo.Engine.Scenes;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;
+using EngineScenes = Plumo.Engine.Scenes;
 
 namespace Plumo.App.Tests;
 
@@ -162,8 +162,8 @@ public sealed class PlumoHopSceneTests : IDisposable
             previous = PlayOneGame();
         }
         long afterLast = LiveHeap();
-        const long Slack = 8 << 20;
-        Assert.True(afterLast - afterFirst < Slack,
+        const long slack = 8 << 20;
+        Assert.True(afterLast - afterFirst < slack,
             $"the live heap grew from {afterFirst >> 20} MB after the first game to {afterLast >> 20} MB after the 40th");
     }
 

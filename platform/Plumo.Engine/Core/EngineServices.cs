@@ -7,7 +7,7 @@ namespace Plumo.Engine;
 /// </summary>
 public sealed class EngineServices
 {
-    private static readonly EngineServices s_outsideEngine = new();
+    private static readonly EngineServices OutsideEngine = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly object _lock = new();
 
@@ -15,7 +15,7 @@ public sealed class EngineServices
     /// The running engine's services; while no engine runs, the ones of the code that runs outside any (tools, and
     /// tests of layers below the scenes), which no engine ever sees.
     /// </summary>
-    public static EngineServices OfRunning => Engine.CurrentOrNull?.Services ?? s_outsideEngine;
+    public static EngineServices OfRunning => Engine.CurrentOrNull?.Services ?? OutsideEngine;
 
     /// <summary>Puts <paramref name="service"/> in place of any <typeparamref name="T"/> held before.</summary>
     public void Set<T>(T service)

@@ -14,12 +14,12 @@ namespace Plumo.Engine;
 /// </summary>
 public static class Log
 {
-    private static readonly object s_sinkLock = new();
-    private static readonly LogRoute s_withoutEngine = new();
-    private static StreamWriter? s_file;
-    private static bool s_fileFailed;
-    private static string? s_filePath;
-    private static readonly HashSet<string> s_rotated = new(StringComparer.Ordinal);
+    private static readonly object SinkLock = new();
+    private static readonly LogRoute WithoutEngine = new();
+    private static StreamWriter? _file;
+    private static bool _fileFailed;
+    private static string? _filePath;
+    private static readonly HashSet<string> Rotated = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The least severe kind that is still logged; anything below it is dropped entirely. Each engine has its own,
@@ -38,7 +38,7 @@ public static class Log
     public static bool WriteToFile { get; set; } = true;
 
     /// <summary>The log file's path (inside the user data folder).</summary>
-    public static string FilePath => s_filePath ?? System.IO.Path.Combine(UserDataFolder.Path, "plumo.log");
+    public static string FilePath => _filePath ?? System.IO.Path.Combine(UserDataFolder.Path, "plumo.log");
 
     /// <summary>
     /// Raised on the main thread for every entry that passes the filter; never re-entered. A handler added while an
@@ -70,7 +70,7 @@ public static class Log
     /// The running engine's handlers and filter (each engine starts with none and the default filter), or those of
     /// code that runs with no engine.
     /// </summary>
-    private static LogRoute Route => Engine.CurrentOrNull?.LogRoute ?? s_withoutEngine;
+    private static LogRoute Route => Engine.CurrentOrNull?.LogRoute ?? WithoutEngine;
 
     /// <summary>Logs an informational message.</summary>
     public static void Info(object? message) => Write(LogType.Info, message, 1);
@@ -139,12 +139,12 @@ public static class Log
     /// <summary>Closes the log file so the next entry opens it afresh (the user data folder may have moved).</summary>
     public static void CloseFile()
     {
-        lock (s_sinkLock)
+        lock (SinkLock)
         {
-            s_file?.Dispose();
-            s_file = null;
-            s_fileFailed = false;
-            s_filePath = null;
+            _file?.Dispose();
+            _file = null;
+            _fileFailed = false;
+            _filePath = null;
         }
     }
 
@@ -152,7 +152,7 @@ public static class Log
     {
         WriteSinks(message, stack, type);
         var engine = Engine.CurrentOrNull;
-        var route = engine?.LogRoute ?? s_withoutEngine;
+        var route = engine?.LogRoute ?? WithoutEngine;
         if (route.Handlers is null)
             return;
         bool onMain = engine is null || engine.IsMainThread;
@@ -201,7 +201,7 @@ public static class Log
     {
         bool withStack = type >= LogType.Assert && stack.Length > 0;
         string line = "[" + type + "] " + message;
-        lock (s_sinkLock)
+        lock (SinkLock)
         {
             if (WriteToStderr)
             {
@@ -230,9 +230,9 @@ public static class Log
 
     private static void LoseFile(System.Exception e)
     {
-        s_fileFailed = true;
-        var file = s_file;
-        s_file = null;
+        _fileFailed = true;
+        var file = _file;
+        _file = null;
         try
         {
             file?.Dispose();
@@ -247,24 +247,24 @@ public static class Log
 
     private static StreamWriter? OpenFile()
     {
-        if (s_file is not null || s_fileFailed)
-            return s_file;
+        if (_file is not null || _fileFailed)
+            return _file;
         try
         {
-            s_filePath = System.IO.Path.Combine(UserDataFolder.Ensure(), "plumo.log");
+            _filePath = System.IO.Path.Combine(UserDataFolder.Ensure(), "plumo.log");
             // Each run starts a fresh file; the previous run's stays beside it for one more run.
-            if (s_rotated.Add(s_filePath) && File.Exists(s_filePath))
-                File.Move(s_filePath, System.IO.Path.ChangeExtension(s_filePath, ".prev.log"), overwrite: true);
-            s_file = new StreamWriter(new FileStream(s_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
+            if (Rotated.Add(_filePath) && File.Exists(_filePath))
+                File.Move(_filePath, System.IO.Path.ChangeExtension(_filePath, ".prev.log"), overwrite: true);
+            _file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
                 new UTF8Encoding(false));
         }
         catch (System.Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            s_fileFailed = true;
+            _fileFailed = true;
             if (WriteToStderr)
                 Console.Error.WriteLine("[Warning] log file unavailable: " + e.Message);
         }
-        return s_file;
+        return _file;
     }
 
     /// <summary>The call stack above the log call, one "Namespace.Type.Method" line per frame.</summary>

@@ -1,4 +1,3 @@
-using Plumo.Client.Account.Backend;
 using Utils.Models.Responses;
 using Utils.Models.Responses.Tournaments;
 

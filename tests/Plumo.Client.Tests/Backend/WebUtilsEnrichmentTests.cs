@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Plumo.Client.Account.Backend;
 using Plumo.TestBackend;
 
 namespace Plumo.Client.Tests.Backend;

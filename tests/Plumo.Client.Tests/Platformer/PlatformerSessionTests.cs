@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
 using Plumo.Analytics;
-using Plumo.Client.Account.Backend;
-using Plumo.Client.Game;
 using Plumo.Client.Game.Platformer;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
@@ -14,8 +12,8 @@ using Plumo.TestBackend;
 using Plumo.Wallet;
 using UI.Pages.Quests;
 using Utils;
-using WalletConnect;
 using Utils.Models.Responses;
+using WalletConnect;
 
 namespace Plumo.Client.Tests.Platformer;
 

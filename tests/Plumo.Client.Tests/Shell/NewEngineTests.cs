@@ -58,7 +58,7 @@ public sealed class NewEngineTests : IDisposable
                     new SceneObject("canvas").Add<CanvasHelper>();
                     second.SetScreenSize(600, 1000);
                     second.Step(2);
-                    return raised == 0 && CanvasHelper.helpers.Count == 1;
+                    return raised == 0 && CanvasHelper.Helpers.Count == 1;
                 };
             }),
         new Case(

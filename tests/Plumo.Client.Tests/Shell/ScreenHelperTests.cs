@@ -103,7 +103,7 @@ public sealed class ScreenHelperTests : EngineScope
             rects.Add(helper.safeAreaTransform);
             obj.SetActive(true);
         }
-        Assert.Equal(3, CanvasHelper.helpers.Count);
+        Assert.Equal(3, CanvasHelper.Helpers.Count);
         Assert.Equal(new Vector2(1f, 906f / 960f), rects[0].AnchorMax);
         Assert.Equal(new Vector2(0f, 54f / 960f), rects[0].AnchorMin);
 

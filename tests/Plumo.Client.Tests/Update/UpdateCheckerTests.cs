@@ -6,7 +6,6 @@ using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.Engine.Web;
 using UI;
-using Utils;
 
 namespace Plumo.Client.Tests.Update;
 

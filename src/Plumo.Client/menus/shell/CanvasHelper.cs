@@ -11,7 +11,7 @@ namespace Plumo.Client.Menus.Shell;
 public class CanvasHelper : Behaviour
 {
     /// <summary>The live instances of the running engine, in the order they were made.</summary>
-    public static List<CanvasHelper> helpers => Shared.Helpers;
+    public static List<CanvasHelper> Helpers => Shared.Helpers;
 
     /// <summary>Raised when the running engine's screen changed its size or orientation.</summary>
     public static event Action? OnResolutionOrOrientationChanged
@@ -27,6 +27,7 @@ public class CanvasHelper : Behaviour
     public bool _applyToTop;
     public bool _applyToBottom;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept under its established name.")]
     private Canvas? canvas;
 
     /// <summary>Phones turn; a desktop window never changes orientation by itself.</summary>
@@ -34,8 +35,8 @@ public class CanvasHelper : Behaviour
 
     protected override void OnCreated()
     {
-        if (!helpers.Contains(this))
-            helpers.Add(this);
+        if (!Helpers.Contains(this))
+            Helpers.Add(this);
         canvas = Get<Canvas>();
         var shared = Shared;
         if (!shared.Initialized)
@@ -72,7 +73,7 @@ public class CanvasHelper : Behaviour
         }
     }
 
-    protected override void OnDestroyed() => helpers.Remove(this);
+    protected override void OnDestroyed() => Helpers.Remove(this);
 
     private void ApplySafeArea()
     {

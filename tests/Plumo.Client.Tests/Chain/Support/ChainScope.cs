@@ -1,7 +1,7 @@
-using Plumo.LocalChain;
 using Plumo.Analytics;
 using Plumo.Client.Chain;
 using Plumo.Engine;
+using Plumo.LocalChain;
 using Plumo.Wallet;
 using Utils;
 using WalletConnect;

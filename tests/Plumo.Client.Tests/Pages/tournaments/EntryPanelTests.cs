@@ -5,7 +5,6 @@ using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI.Pages.BirdRanks.Tournaments;
-using Utils;
 using Utils.Models.Responses;
 using Utils.Models.Responses.Tournaments;
 

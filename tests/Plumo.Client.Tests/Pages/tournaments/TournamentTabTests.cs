@@ -3,7 +3,6 @@ using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.TestBackend;
-using UI;
 using UI.Pages.BirdRanks.LeaderboardNS;
 using UI.Pages.BirdRanks.Tournaments;
 using Utils.Models.Responses;
