@@ -31,12 +31,6 @@ if ! dotnet build Plumo.slnx -c Release --no-restore -nologo; then
   echo "0 passed, 1 failed"
   exit 1
 fi
-# The build already fails on the naming rules and unused usings; the layout rules only dotnet format checks.
-if ! dotnet format Plumo.slnx --no-restore --verify-no-changes; then
-  echo "format check failed: run dotnet format Plumo.slnx and commit the result"
-  echo "0 passed, 1 failed"
-  exit 1
-fi
 
 # --- run the test projects -------------------------------------------------------------------------------------
 # The projects run side by side: each is its own process with its own data folder, and each window project gets a
@@ -45,6 +39,11 @@ results="$root/TestResults"
 rm -rf "$results"
 mkdir -p "$results"
 status=0
+format_failed=0
+
+# The build already fails on the naming rules and unused usings; the layout rules only dotnet format checks. It reads
+# the sources alone, so it runs beside the tests (and counts as one failure when the layout differs).
+(dotnet format Plumo.slnx --no-restore --verify-no-changes >"$results/format.log" 2>&1; echo $? >"$results/format.rc") &
 # Projects that open a window need an X server; everything else runs headless.
 window_projects="Plumo.Engine.Raylib.Tests Plumo.App.Tests Plumo.LocalWorld.Tests"
 # The longest projects start first, so the short ones fill the time beside them.
@@ -89,6 +88,13 @@ for name in "${projects[@]}"; do
 done
 wait
 
+echo "=== format check"
+cat "$results/format.log"
+if [ "$(cat "$results/format.rc" 2>/dev/null)" != "0" ]; then
+  echo "format check failed: run dotnet format Plumo.slnx and commit the result"
+  format_failed=1
+  status=1
+fi
 for name in "${projects[@]}"; do
   echo "=== $name"
   cat "$results/$name.log"
@@ -115,6 +121,7 @@ while IFS= read -r trx; do
   failed=$((failed + ${f:-0} + ${e:-0} + ${t:-0} + ${a:-0}))
   skipped=$((skipped + ${total:-0} - ${p:-0} - ${f:-0} - ${e:-0} - ${t:-0} - ${a:-0}))
 done < <(find "$results" -name '*.trx')
+failed=$((failed + format_failed))
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   # A test host that crashed writes no failure count of its own; count it as one.
   failed=1
