@@ -48,40 +48,56 @@ format_failed=0
 window_projects="Plumo.Engine.Raylib.Tests Plumo.App.Tests Plumo.LocalWorld.Tests"
 # The longest projects start first, so the short ones fill the time beside them.
 longest_first="Plumo.App.Tests Plumo.LocalWorld.Tests Plumo.Client.Tests Plumo.Simulation.Tests"
+# Test classes that take turns with the rest of their project's window tests in one process but need nothing of
+# theirs run in a process (and on an X server) of their own: project:class.
+own_process="Plumo.App.Tests:Plumo.App.Tests.FlyingModesWindowTests"
 # How many projects run at once (PLUMO_TEST_JOBS; by default half the processors, at least two).
 cpus=$(nproc 2>/dev/null || echo 2)
 max_jobs=${PLUMO_TEST_JOBS:-$(( cpus / 2 > 2 ? cpus / 2 : 2 ))}
 
-projects=()
+# Each run: its name, its project and the filter of its tests (none: all of them).
+runs=()
+add_runs() {
+  local project=$1 rest="" split class
+  for split in $own_process; do
+    [ "${split%%:*}" = "$project" ] || continue
+    class=${split#*:}
+    runs+=("$class|$project|FullyQualifiedName~$class.")
+    rest+="${rest:+&}FullyQualifiedName!~$class."
+  done
+  runs+=("$project|$project|$rest")
+}
 for name in $longest_first; do
-  [ -f "tests/$name/$name.csproj" ] && projects+=("$name")
+  [ -f "tests/$name/$name.csproj" ] && add_runs "$name"
 done
 for proj in tests/*.Tests/*.Tests.csproj; do
   name=$(basename "$proj" .csproj)
-  [[ " $longest_first " == *" $name "* ]] || projects+=("$name")
+  [[ " $longest_first " == *" $name "* ]] || add_runs "$name"
 done
 
 run_project() {
-  local name=$1 runner=()
-  if [[ " $window_projects " == *" $name "* ]] && command -v xvfb-run >/dev/null 2>&1 && [ -z "${DISPLAY:-}" ]; then
+  local name=$1 project=$2 filter=$3 runner=() selection=()
+  [ -n "$filter" ] && selection=(--filter "$filter")
+  if [[ " $window_projects " == *" $project "* ]] && command -v xvfb-run >/dev/null 2>&1 && [ -z "${DISPLAY:-}" ]; then
     # -noreset: an X server resets when its last client leaves, and a window test starting during that reset
     # would find no display.
     runner=(xvfb-run -a -s "-screen 0 1280x1024x24 -noreset")
   fi
   mkdir -p "$PLUMO_DATA_DIR/$name"
   # A hung test is stopped (and counted as failed) rather than holding CI until its own time limit.
-  PLUMO_DATA_DIR="$PLUMO_DATA_DIR/$name" "${runner[@]}" dotnet test "tests/$name/$name.csproj" -c Release --no-build \
-    --nologo --blame-hang-timeout 10m --logger "trx;LogFileName=$name.trx" --results-directory "$results/$name" \
-    >"$results/$name.log" 2>&1
+  PLUMO_DATA_DIR="$PLUMO_DATA_DIR/$name" "${runner[@]}" dotnet test "tests/$project/$project.csproj" -c Release \
+    --no-build --nologo "${selection[@]}" --blame-hang-timeout 10m --logger "trx;LogFileName=$name.trx" \
+    --results-directory "$results/$name" >"$results/$name.log" 2>&1
   echo $? >"$results/$name.rc"
 }
 
-for name in "${projects[@]}"; do
+for run in "${runs[@]}"; do
+  IFS='|' read -r name project filter <<<"$run"
   while [ "$(jobs -rp | wc -l)" -ge "$max_jobs" ]; do
     wait -n
   done
-  run_project "$name" &
-  if [[ " $window_projects " == *" $name "* ]]; then
+  run_project "$name" "$project" "$filter" &
+  if [[ " $window_projects " == *" $project "* ]]; then
     # xvfb-run -a takes the first free display number; two started at the same instant could pick the same one.
     sleep 2
   fi
@@ -95,7 +111,8 @@ if [ "$(cat "$results/format.rc" 2>/dev/null)" != "0" ]; then
   format_failed=1
   status=1
 fi
-for name in "${projects[@]}"; do
+for run in "${runs[@]}"; do
+  name=${run%%|*}
   echo "=== $name"
   cat "$results/$name.log"
   if [ "$(cat "$results/$name.rc" 2>/dev/null)" != "0" ]; then
