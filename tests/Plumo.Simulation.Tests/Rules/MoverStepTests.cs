@@ -21,9 +21,7 @@ public unsafe class MoverStepTests
     [MemberData(nameof(Ticks))]
     public void A_tick_moves_every_kind_of_mover_as_the_plain_rule_does(ushort tick)
     {
-        foreach (byte direction in Directions)
-        foreach (byte backward in Backwards)
-        foreach (ushort length in Lengths)
+        foreach ((byte direction, byte backward, ushort length) in States())
         {
             var start = new MovingPlatform
             {
@@ -46,6 +44,12 @@ public unsafe class MoverStepTests
                 $"{state}: placed at {actualPlace.Position}, not {expectedPlace.Position}");
         }
     }
+
+    private static IEnumerable<(byte Direction, byte Backward, ushort Length)> States() =>
+        from direction in Directions
+        from backward in Backwards
+        from length in Lengths
+        select (direction, backward, length);
 
     // The rule as first written, one branch per case.
     private static void PlainRule(MovingPlatform* mover, Placement2D* transform)
