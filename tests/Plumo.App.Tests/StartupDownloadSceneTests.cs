@@ -19,7 +19,6 @@ public sealed class StartupDownloadSceneTests : IDisposable
 {
     private const int BundleSize = 2 * 1024 * 1024;
     private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-startup-download-").FullName;
-    private readonly string _contentBase = Utils.SiteSettings.ContentServerBase;
     private readonly SemaphoreSlim _secondHalf = new(0);
     private HeadlessDriver? _driver;
 
@@ -29,9 +28,8 @@ public sealed class StartupDownloadSceneTests : IDisposable
         Log.WriteToStderr = false;
         Log.WriteToFile = false;
         Application.Arguments = new CommandLineArguments([]);
-        Utils.SiteSettings.ContentServerBase = contentServer;
         _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine);
+        SceneServices.Install(_driver.Engine, settings: Plumo.Client.ClientSettings.Unconfigured with { ContentServerBase = contentServer });
         GameScenes.RegisterAll(_driver.Engine.Scenes);
         _driver.Engine.Scenes.LoadAsync(GameScenes.First);
         _driver.Step(3);
@@ -42,7 +40,6 @@ public sealed class StartupDownloadSceneTests : IDisposable
         _secondHalf.Release(4);
         Utils.UserManager.Instance.SignOut();
         _driver?.Dispose();
-        Utils.SiteSettings.ContentServerBase = _contentBase;
         Application.Arguments = new CommandLineArguments([]);
         ProtectedStore.Reopen();
         UserDataFolder.Override(null);

@@ -13,7 +13,7 @@ namespace Plumo.App.Tests.Replay;
 /// recorded by the game's driver (its flaps, its pipes as the batches came, numbered 0 to 49 each, its score and
 /// duration), then validated.
 /// </summary>
-[Collection(ReplayEngineCollection.Name)]
+[Collection(DrawingWindowCollection.Name)]
 public sealed class GameRecordedFlightTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("plumo-game-flight-").FullName;

@@ -9,7 +9,7 @@ using Utils.Models.Responses;
 namespace Plumo.App.Tests.Replay;
 
 /// <summary>A scripted flight recorded in the flying scene, then replayed by the validator in-process.</summary>
-[Collection(ReplayEngineCollection.Name)]
+[Collection(DrawingWindowCollection.Name)]
 public sealed class RecordedFlightTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("plumo-replay-").FullName;

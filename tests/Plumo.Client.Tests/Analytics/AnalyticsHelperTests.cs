@@ -107,19 +107,21 @@ public sealed class AnalyticsHelperTests : IDisposable
     private sealed class HeldSignature : IDisposable
     {
         private readonly string _dir = Directory.CreateTempSubdirectory("plumo-analytics-").FullName;
+        private readonly UserManager _account;
 
         public HeldSignature(string signature)
         {
             Plumo.Engine.UserDataFolder.Override(_dir);
             Plumo.Engine.StoredPreferences.Reopen();
             WalletConnect.BaseUserManager.SecretStore = new Plumo.Client.Tests.ChainClient.Support.MemorySecretStore();
-            UserManager.ResetInstance();
-            UserManager.Instance.Signature = signature;
+            _account = new UserManager(ClientSettings.Unconfigured.Backend) { Signature = signature };
+            Plumo.Engine.EngineServices.OfRunning.Set(_account);
         }
 
         public void Dispose()
         {
-            UserManager.ResetInstance();
+            Plumo.Engine.EngineServices.OfRunning.Remove(_account);
+            Plumo.Engine.EngineServices.OfRunning.Remove<WalletConnect.BaseUserManager>(_account);
             WalletConnect.BaseUserManager.SecretStore = new Plumo.Wallet.EngineSecretStore();
             Plumo.Engine.StoredPreferences.Reopen();
             Plumo.Engine.UserDataFolder.Override(null);

@@ -32,9 +32,8 @@ public abstract class MenuTest : IDisposable
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        UserManager.ResetInstance();
         Driver = new HeadlessDriver();
-        // The engine forgets log handlers when it starts; the fixture's capture joins again.
+        // A new engine has its own log handlers and no settings: the fixture's capture and settings join it.
         backend.Reset();
     }
 
@@ -70,7 +69,6 @@ public abstract class MenuTest : IDisposable
         GameSettings.Shared.TournamentHistory = null;
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
-        UserManager.ResetInstance();
         UserDataFolder.Override(null);
         Log.FilterLevel = LogType.Info;
         Backend.Log.AssertNoneContains(Signature);

@@ -28,7 +28,6 @@ public abstract class PageTest : EngineScope
         Store.AttachTo(Driver.Engine);
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        UserManager.ResetInstance();
         Account.Signature = Sig;
         CanvasObject = new SceneObject("Canvas");
         CanvasObject.Add<LayoutRect>();
@@ -115,7 +114,6 @@ public abstract class PageTest : EngineScope
     {
         Backend.Log.AssertNoneContains(Sig);
         Store.Dispose();
-        UserManager.ResetInstance();
         ProtectedStore.Reopen();
         Log.FilterLevel = LogType.Info;
         base.Dispose();

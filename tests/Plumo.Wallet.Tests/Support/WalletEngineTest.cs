@@ -21,6 +21,7 @@ public abstract class WalletEngineTest : IDisposable
 
     private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-wallet-").FullName;
     private readonly List<string> _secrets = new();
+    private string _loginText = "";
 
     protected WalletEngineTest()
     {
@@ -51,13 +52,21 @@ public abstract class WalletEngineTest : IDisposable
         var driver = new HeadlessDriver();
         UseLoopContext(driver);
         Log.MessageReceived += (message, stack, type) => Logged.Add((message, stack, type));
-        WalletClientSettings.Current = new WalletClientSettings
+        driver.Engine.Services.Set(new WalletClientSettings
         {
+            LoginText = _loginText,
             Apps = { [ScriptableWallet.Id] = Wallet },
             DefaultWalletId = ScriptableWallet.Id,
             SessionSecrets = Secrets,
-        };
+        });
         return driver;
+    }
+
+    /// <summary>The greeting the wallet signs at login, in this run and the ones <see cref="Restart"/> starts.</summary>
+    protected void UseLoginText(string text)
+    {
+        _loginText = text;
+        Driver.Engine.Services.Set(WalletClientSettings.Running with { LoginText = text });
     }
 
     /// <summary>Ends this run (every object goes, the stores stay) and starts the next one.</summary>
@@ -106,7 +115,6 @@ public abstract class WalletEngineTest : IDisposable
         Driver.Dispose();
         StoredPreferences.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        WalletClientSettings.Current = new WalletClientSettings();
         UserDataFolder.Override(null);
         Log.WriteToStderr = true;
         Log.WriteToFile = true;

@@ -1,4 +1,5 @@
 using Plumo.Analytics;
+using Plumo.Client.Chain;
 using Plumo.Engine;
 using Plumo.LocalChain;
 using Plumo.Wallet;
@@ -17,7 +18,8 @@ public abstract class ChainScope : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-chain-").FullName;
     private readonly LogMessageHandler _capture;
-    private readonly string[] _settings = ChainSettings.Read();
+    private readonly UserManager _account;
+    private ClientSettings _settings;
     private HeadlessDriver? _driver;
 
     protected ChainScope(ChainFixture chain, DevAccount player)
@@ -29,14 +31,15 @@ public abstract class ChainScope : IDisposable
         Log.WriteToStderr = false;
         Log.WriteToFile = false;
         BaseUserManager.SecretStore = new MemorySecretStore();
-        UserManager.ResetInstance();
-        UserManager.Instance.AccountNumber = player.Address;
+        _settings = ClientSettings.Unconfigured with
+        {
+            Chain = AnvilNode.WhyUnavailable(ChainFixture.FixtureDir) == null ? chain.Settings : new ChainClientSettings(),
+        };
+        _account = new UserManager(_settings.Backend) { AccountNumber = player.Address };
+        // Reads run outside an engine until a test starts one; both see the same settings and account.
+        Install(EngineServices.OfRunning);
         AnalyticsService.Reset();
         AnalyticsService.Initialize(Analytics);
-        if (AnvilNode.WhyUnavailable(ChainFixture.FixtureDir) == null)
-        {
-            chain.Configure();
-        }
 
         _capture = (message, _, type) => Logged.Add((message, type));
         Log.MessageReceived += _capture;
@@ -59,6 +62,20 @@ public abstract class ChainScope : IDisposable
 
     protected HeadlessDriver Driver => _driver ?? throw new InvalidOperationException("No engine started.");
 
+    /// <summary>Changes the chain settings the client reads, on the running engine or outside any.</summary>
+    protected void UseChain(Func<ChainClientSettings, ChainClientSettings> change)
+    {
+        _settings = _settings with { Chain = change(_settings.Chain) };
+        EngineServices.OfRunning.Set(_settings);
+    }
+
+    private void Install(EngineServices services)
+    {
+        services.Set(_settings);
+        services.Set(_account);
+        services.Set<BaseUserManager>(_account);
+    }
+
     /// <summary>
     /// Starts a headless engine with the wallet client and, unless told otherwise, the connection manager; the
     /// wallet app signs as <see cref="Player"/> (or <paramref name="app"/> is the wallet app). No session is
@@ -67,17 +84,18 @@ public abstract class ChainScope : IDisposable
     protected void StartEngine(bool withConnectionManager = true, IWalletApp? app = null)
     {
         _driver = new HeadlessDriver();
+        Install(_driver.Engine.Services);
         SynchronizationContext.SetSynchronizationContext(_driver.Engine.Context);
         Log.MessageReceived -= _capture;
         Log.MessageReceived += _capture;
         // Without a local chain the wallet points nowhere; such tests only reach the failure paths.
         Wallet = new DevKeyWallet(Player, AnvilNode.WhyUnavailable(ChainFixture.FixtureDir) == null ? Chain.Url : Unreachable);
-        WalletClientSettings.Current = new WalletClientSettings
+        _driver.Engine.Services.Set(new WalletClientSettings
         {
             Apps = { [DevKeyWallet.Id] = app ?? Wallet },
             DefaultWalletId = DevKeyWallet.Id,
             SessionSecrets = new MemorySecretStore(),
-        };
+        });
         new SceneObject("WalletClient").Add<WalletClient>();
         if (withConnectionManager)
         {
@@ -122,11 +140,14 @@ public abstract class ChainScope : IDisposable
         Log.MessageReceived -= _capture;
         _driver?.Dispose();
         SynchronizationContext.SetSynchronizationContext(null);
-        WalletClientSettings.Current = new WalletClientSettings();
-        // Later tests elsewhere must not find the chain client pointed at a node that is gone.
-        ChainSettings.Write(_settings);
+        // Later tests outside an engine must not find the chain client pointed at a node that is gone, nor this account.
+        var outside = EngineServices.OfRunning;
+        outside.Set(ClientSettings.Unconfigured);
+        outside.Remove(_account);
+        outside.Remove<BaseUserManager>(_account);
+        // The account raised the log filter outside the engine when it was made.
+        Log.FilterLevel = LogType.Info;
         AnalyticsService.Reset();
-        UserManager.ResetInstance();
         BaseUserManager.SecretStore = new EngineSecretStore();
         StoredPreferences.Reopen();
         UserDataFolder.Override(null);
