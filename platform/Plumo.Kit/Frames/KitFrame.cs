@@ -184,7 +184,8 @@ public abstract unsafe partial class KitFrame : IDisposable
         // row is more than a segment).
         long storeBytes = rowBytes * _maxChunks;
         _storeSegments = (int)Math.Min(int.MaxValue >> SegmentShift, 2 * ((storeBytes + SegmentSize - 1) >> SegmentShift) + 1);
-        _store = (byte*)NativeMemory.AllocZeroed((nuint)_storeSegments << SegmentShift);
+        // A record is serialised in whole 32-byte steps, which may read a little past the last row.
+        _store = (byte*)NativeMemory.AllocZeroed(((nuint)_storeSegments << SegmentShift) + PlainRuns.Slack);
         _componentSizes = new int[MaskSlots];
         _componentSizes[0] = sizeof(EntityRecord);
         _typeAdded = new ComponentCallback?[MaskSlots];
@@ -968,18 +969,23 @@ public abstract unsafe partial class KitFrame : IDisposable
         PlainRuns?[] runs = plan.Runs;
         int[] sizes = _componentSizes;
         int bound = plan.EntityBound;
-        // Bytes from start to at are written but not yet counted by the stream; room for one entity is always there.
-        byte* start = stream.ReserveRaw(bound * 64);
-        byte* limit = start + bound * 64;
+        // Bytes from start to at are written but not yet counted by the stream; room for one entity is always there,
+        // and the slack a plain record's copy may write past its bytes.
+        int room = bound * 64;
+        byte* start = stream.ReserveRaw(room + PlainRuns.Slack);
+        byte* limit = start + room;
         byte* at = start;
+        // Neighbouring entities mostly share a mask: its runs are looked up when the mask changes.
+        ulong lastComponents = 0;
+        EntityRuns? entityRuns = null;
         for (int k = 0; k < count; k++)
         {
             if (at == null || at + bound > limit)
             {
                 if (at != null)
                     stream.CommitRaw((int)(at - start));
-                at = start = stream.ReserveRaw(bound * 64);
-                limit = start + bound * 64;
+                at = start = stream.ReserveRaw(room + PlainRuns.Slack);
+                limit = start + room;
             }
             EntityRecord* record = records + k;
             ulong mask = record->Mask;
@@ -1006,6 +1012,17 @@ public abstract unsafe partial class KitFrame : IDisposable
                 at += 12;
             }
             ulong components = mask & ~AliveBit;
+            if (components != lastComponents)
+            {
+                lastComponents = components;
+                entityRuns = plan.EntityRunsOf(components, sizes);
+            }
+            if (at != null && entityRuns is not null)
+            {
+                entityRuns.Write(rows, k, at);
+                at += entityRuns.Bytes;
+                continue;
+            }
             while (components != 0)
             {
                 int id = BitOperations.TrailingZeroCount(components);
@@ -1021,8 +1038,8 @@ public abstract unsafe partial class KitFrame : IDisposable
                 if (at != null)
                     stream.CommitRaw((int)(at - start));
                 plan.Serializers[id](component, serializer);
-                at = start = stream.ReserveRaw(bound * 64);
-                limit = start + bound * 64;
+                at = start = stream.ReserveRaw(room + PlainRuns.Slack);
+                limit = start + room;
             }
         }
         if (at != null)

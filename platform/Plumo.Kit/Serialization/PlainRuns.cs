@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Plumo.Kit;
@@ -12,102 +13,63 @@ namespace Plumo.Kit;
 /// </summary>
 internal sealed unsafe class PlainRuns
 {
+    // Offset and length of each run, in the order written; never empty.
     private readonly int[] _runs;
-
-    // The first two runs unpacked, since most records have one or two (fields, a padding gap, more fields).
-    private readonly int _offset0;
-    private readonly int _length0;
-    private readonly int _offset1;
-    private readonly int _length1;
-    private readonly bool _more;
 
     private PlainRuns(int[] runs, int bytes)
     {
         _runs = runs;
         Bytes = bytes;
-        _offset0 = runs[0];
-        _length0 = runs[1];
-        if (runs.Length >= 4)
-        {
-            _offset1 = runs[2];
-            _length1 = runs[3];
-        }
-        _more = runs.Length > 4;
     }
 
     /// <summary>Bytes the runs write together.</summary>
     public int Bytes { get; }
 
+    /// <summary>The runs in the order written, as (offset in the record, length).</summary>
+    public IEnumerable<(int Offset, int Length)> Runs
+    {
+        get
+        {
+            for (int i = 0; i < _runs.Length; i += 2)
+                yield return (_runs[i], _runs[i + 1]);
+        }
+    }
+
     /// <summary>True when the one run is the whole record of that size, so arrays of it are one copy.</summary>
     public bool IsWhole(int size) => _runs.Length == 2 && _runs[0] == 0 && _runs[1] == size;
 
-    /// <summary>Writes the record's runs at <paramref name="target"/> (which has room for <see cref="Bytes"/>).</summary>
+    /// <summary>
+    /// Writes the record's runs at <paramref name="target"/>. Each run moves in whole 32-byte steps, so a run may read
+    /// up to <see cref="Slack"/> bytes past the record and write as many past <see cref="Bytes"/>: the record must lie
+    /// in memory that goes on that far, and the target must have that much room beyond the runs' bytes (what lies
+    /// there is overwritten by the next write or never counted).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Write(byte* record, byte* target)
     {
-        Copy(target, record + _offset0, _length0);
-        if (_length1 == 0)
-            return;
-        Copy(target + _length0, record + _offset1, _length1);
-        if (_more)
-            WriteRest(record, target + _length0 + _length1);
-    }
-
-    private void WriteRest(byte* record, byte* target)
-    {
-        int[] runs = _runs;
-        for (int i = 4; i < runs.Length; i += 2)
+        ref int run = ref MemoryMarshal.GetArrayDataReference(_runs);
+        ref int end = ref Unsafe.Add(ref run, _runs.Length);
+        do
         {
-            int length = runs[i + 1];
-            Copy(target, record + runs[i], length);
+            byte* source = record + run;
+            int length = Unsafe.Add(ref run, 1);
+            byte* to = target;
             target += length;
-        }
-    }
-
-    /// <summary>A short copy without a call: two overlapping moves cover any length up to 16.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static void Copy(byte* target, byte* source, int length)
-    {
-        if (length >= 8)
-        {
-            if (length > 16)
+            do
             {
-                CopyLong(target, source, length);
-                return;
+                Vector256.Store(Vector256.Load(source), to);
+                source += 32;
+                to += 32;
+                length -= 32;
             }
-            Unsafe.WriteUnaligned(target, Unsafe.ReadUnaligned<ulong>(source));
-            Unsafe.WriteUnaligned(target + length - 8, Unsafe.ReadUnaligned<ulong>(source + length - 8));
+            while (length > 0);
+            run = ref Unsafe.Add(ref run, 2);
         }
-        else if (length >= 4)
-        {
-            Unsafe.WriteUnaligned(target, Unsafe.ReadUnaligned<uint>(source));
-            Unsafe.WriteUnaligned(target + length - 4, Unsafe.ReadUnaligned<uint>(source + length - 4));
-        }
-        else if (length > 0)
-        {
-            target[0] = source[0];
-            target[length - 1] = source[length - 1];
-            target[length >> 1] = source[length >> 1];
-        }
+        while (Unsafe.IsAddressLessThan(ref run, ref end));
     }
 
-    private static void CopyLong(byte* target, byte* source, int length)
-    {
-        if (length <= 32)
-        {
-            Vector128.Store(Vector128.Load(source), target);
-            Vector128.Store(Vector128.Load(source + length - 16), target + length - 16);
-        }
-        else if (length <= 64)
-        {
-            Vector256.Store(Vector256.Load(source), target);
-            Vector256.Store(Vector256.Load(source + length - 32), target + length - 32);
-        }
-        else
-        {
-            Unsafe.CopyBlockUnaligned(target, source, (uint)length);
-        }
-    }
+    /// <summary>Bytes a <see cref="Write"/> may read past its record and write past its runs.</summary>
+    public const int Slack = 32;
 
     /// <summary>
     /// Finds the runs of a serialiser over records of <paramref name="size"/> bytes, or null when it is not plain:
@@ -118,7 +80,7 @@ internal sealed unsafe class PlainRuns
     {
         if (!BitConverter.IsLittleEndian || size <= 0)
             return null;
-        byte[] record = new byte[size];
+        byte[] record = new byte[size + Slack];
         var stream = new BitStream(size + 64);
         var probe = new FieldProbe(size);
         stream.Probe = probe;
@@ -135,14 +97,14 @@ internal sealed unsafe class PlainRuns
             return null;
         }
         stream.Probe = null;
-        if (probe.Failed || probe.NotedBytes != stream.BytesUsed || (stream.BitPosition & 7) != 0)
+        if (probe.Failed || probe.Runs.Count == 0 || probe.NotedBytes != stream.BytesUsed || (stream.BitPosition & 7) != 0)
             return null;
         var runs = new PlainRuns(probe.Runs.ToArray(), probe.NotedBytes);
 
         for (int i = 0; i < size; i++)
             record[i] = (byte)(i * 151 + 89);
         var check = new BitStream(size + 64);
-        byte[] copied = new byte[runs.Bytes];
+        byte[] copied = new byte[runs.Bytes + Slack];
         try
         {
             fixed (byte* r = record)
@@ -156,7 +118,7 @@ internal sealed unsafe class PlainRuns
         {
             return null;
         }
-        return check.WrittenSpan.SequenceEqual(copied) ? runs : null;
+        return check.WrittenSpan.SequenceEqual(copied.AsSpan(0, runs.Bytes)) ? runs : null;
     }
 }
 

@@ -26,6 +26,15 @@ internal sealed unsafe class SerialPlan
 
     public PlainRuns?[] Runs { get; }
 
+    // The runs of each component mask met so far (null for a mask with a component that is not plain).
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<ulong, EntityRuns?> _entities = new();
+
+    /// <summary>The runs of an entity with these components (mask without the live bit), made the first time it is met.</summary>
+    public EntityRuns? EntityRunsOf(ulong components, int[] sizes) =>
+        _entities.TryGetValue(components, out EntityRuns? known)
+            ? known
+            : _entities.GetOrAdd(components, EntityRuns.For(components, Runs, sizes));
+
     public static SerialPlan For(KitFrame frame)
     {
         SerialPlan? plan = _plan;
