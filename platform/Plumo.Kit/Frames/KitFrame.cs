@@ -184,7 +184,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         // row is more than a segment).
         long storeBytes = rowBytes * _maxChunks;
         _storeSegments = (int)Math.Min(int.MaxValue >> SegmentShift, 2 * ((storeBytes + SegmentSize - 1) >> SegmentShift) + 1);
-        // A record is serialised in whole 32-byte steps, which may read a little past the last row.
+        // A record is serialised in whole 16-byte steps, which may read a little past the last row.
         _store = (byte*)NativeMemory.AllocZeroed(((nuint)_storeSegments << SegmentShift) + PlainRuns.Slack);
         _componentSizes = new int[MaskSlots];
         _componentSizes[0] = sizeof(EntityRecord);
@@ -975,8 +975,7 @@ public abstract unsafe partial class KitFrame : IDisposable
         byte* start = stream.ReserveRaw(room + PlainRuns.Slack);
         byte* limit = start + room;
         byte* at = start;
-        // Neighbouring entities mostly share a mask: its runs are looked up when the mask changes.
-        ulong lastComponents = 0;
+        // The runs of the last mask met: neighbouring entities often share one.
         EntityRuns? entityRuns = null;
         for (int k = 0; k < count; k++)
         {
@@ -1012,12 +1011,9 @@ public abstract unsafe partial class KitFrame : IDisposable
                 at += 12;
             }
             ulong components = mask & ~AliveBit;
-            if (components != lastComponents)
-            {
-                lastComponents = components;
+            if (entityRuns is null || entityRuns.Components != components)
                 entityRuns = plan.EntityRunsOf(components, sizes);
-            }
-            if (at != null && entityRuns is not null)
+            if (at != null && entityRuns.IsPlain)
             {
                 entityRuns.Write(rows, k, at);
                 at += entityRuns.Bytes;

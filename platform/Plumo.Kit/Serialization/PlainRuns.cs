@@ -39,10 +39,9 @@ internal sealed unsafe class PlainRuns
     public bool IsWhole(int size) => _runs.Length == 2 && _runs[0] == 0 && _runs[1] == size;
 
     /// <summary>
-    /// Writes the record's runs at <paramref name="target"/>. Each run moves in whole 32-byte steps, so a run may read
-    /// up to <see cref="Slack"/> bytes past the record and write as many past <see cref="Bytes"/>: the record must lie
-    /// in memory that goes on that far, and the target must have that much room beyond the runs' bytes (what lies
-    /// there is overwritten by the next write or never counted).
+    /// Writes the record's runs at <paramref name="target"/>, each through <see cref="Move"/>: the record must lie in
+    /// memory that goes on <see cref="Slack"/> bytes past it, and the target must have that much room past the runs'
+    /// bytes (what lies there is overwritten by the next write or never counted).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Write(byte* record, byte* target)
@@ -51,25 +50,33 @@ internal sealed unsafe class PlainRuns
         ref int end = ref Unsafe.Add(ref run, _runs.Length);
         do
         {
-            byte* source = record + run;
             int length = Unsafe.Add(ref run, 1);
-            byte* to = target;
+            Move(target, record + run, length);
             target += length;
-            do
-            {
-                Vector256.Store(Vector256.Load(source), to);
-                source += 32;
-                to += 32;
-                length -= 32;
-            }
-            while (length > 0);
             run = ref Unsafe.Add(ref run, 2);
         }
         while (Unsafe.IsAddressLessThan(ref run, ref end));
     }
 
-    /// <summary>Bytes a <see cref="Write"/> may read past its record and write past its runs.</summary>
-    public const int Slack = 32;
+    /// <summary>Bytes a <see cref="Move"/> may read past its source run and write past its target run.</summary>
+    public const int Slack = 16;
+
+    /// <summary>
+    /// Copies a run of 1 or more bytes in whole 16-byte steps, so up to <see cref="Slack"/> bytes past each end are
+    /// read and written: one step for most fields, and no branch on the length's size.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Move(byte* target, byte* source, int length)
+    {
+        do
+        {
+            Vector128.Store(Vector128.Load(source), target);
+            source += 16;
+            target += 16;
+            length -= 16;
+        }
+        while (length > 0);
+    }
 
     /// <summary>
     /// Finds the runs of a serialiser over records of <paramref name="size"/> bytes, or null when it is not plain:

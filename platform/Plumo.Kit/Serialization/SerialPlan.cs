@@ -26,14 +26,24 @@ internal sealed unsafe class SerialPlan
 
     public PlainRuns?[] Runs { get; }
 
-    // The runs of each component mask met so far (null for a mask with a component that is not plain).
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<ulong, EntityRuns?> _entities = new();
+    // The runs of each component mask met so far, and the last one met in each of a few slots by mask, since a chunk's
+    // entities alternate between a handful of masks (one reference per slot, so a race only costs a lookup).
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<ulong, EntityRuns> _entities = new();
+    private readonly EntityRuns?[] _recent = new EntityRuns?[RecentSlots];
+    private const int RecentSlots = 256;
 
     /// <summary>The runs of an entity with these components (mask without the live bit), made the first time it is met.</summary>
-    public EntityRuns? EntityRunsOf(ulong components, int[] sizes) =>
-        _entities.TryGetValue(components, out EntityRuns? known)
-            ? known
-            : _entities.GetOrAdd(components, EntityRuns.For(components, Runs, sizes));
+    public EntityRuns EntityRunsOf(ulong components, int[] sizes)
+    {
+        int slot = (int)((components * 0x9E3779B97F4A7C15UL) >> 56);
+        EntityRuns? recent = _recent[slot];
+        if (recent is not null && recent.Components == components)
+            return recent;
+        if (!_entities.TryGetValue(components, out EntityRuns? known))
+            known = _entities.GetOrAdd(components, EntityRuns.For(components, Runs, sizes));
+        _recent[slot] = known;
+        return known;
+    }
 
     public static SerialPlan For(KitFrame frame)
     {
