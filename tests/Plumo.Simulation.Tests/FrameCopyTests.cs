@@ -130,6 +130,36 @@ public unsafe class FrameCopyTests
         Assert.Equal(["BodyJoints", "Gameplay"], ComponentTypes.All.Select(t => t.Name).Except(plain));
     }
 
+    /// <summary>
+    /// Every plain record filled with mixed bytes, on an entity of its own and all together on one: the bulk
+    /// serialisation (which moves fields in pieces, several of a record in one move) gives what the record serialisers
+    /// give over a caller's buffer.
+    /// </summary>
+    [Fact]
+    public void EveryPlainRecordWithMixedBytesSerialisesInBulkAsItsSerialiserWrites()
+    {
+        using var frame = SimulationFixture.NewFrame();
+        IReadOnlyList<string> plainNames = frame.PlainSerialisedTypes();
+        ComponentTypeInfo[] plain = ComponentTypes.All.Where(t => !t.IsSingleton && plainNames.Contains(t.Name)).ToArray();
+        EntityHandle together = frame.Create();
+        int fill = 1;
+        foreach (ComponentTypeInfo type in plain)
+        {
+            foreach (EntityHandle entity in new[] { frame.Create(), together })
+            {
+                typeof(Frame).GetMethod(nameof(Frame.Add))!.MakeGenericMethod(type.Type).Invoke(frame, [entity]);
+                byte* record = FieldPointer(frame, type, entity);
+                for (int i = 0; i < type.Size; i++)
+                    record[i] = (byte)(fill++ * 151 + 89);
+            }
+        }
+
+        byte[] bulk = frame.SerializeToBytes();
+        var slow = new FrameSerializer(frame, new BitStream(new byte[bulk.Length], writing: true));
+        frame.SerializeState(slow);
+        Assert.Equal(bulk, slow.Stream.ToArray());
+    }
+
     /// <summary>Which pairs touched at the last trigger pass decides the next pass's enters, so the checksum holds them.</summary>
     [Fact]
     public void TheTriggerPairsOfTheLastPassChangeTheChecksum()
