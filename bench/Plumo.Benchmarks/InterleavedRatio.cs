@@ -6,7 +6,8 @@ namespace Plumo.Benchmarks;
 /// One of the simulation's figures against a plain memory copy of the bytes a frame copy moves, run interleaved in
 /// one process so both share the machine's noise: rounds of the figure then a plain copy, each timed over a batch;
 /// prints both medians and the median of the per-round ratios. Run with <c>--copy-ratio [rounds]</c> (the frame
-/// copy) or <c>--update-ratio [rounds]</c> (one runner update, an engine frame).
+/// copy), <c>--update-ratio [rounds]</c> (one runner update, an engine frame) or <c>--checksum-ratio [rounds]</c>
+/// (the frame's checksum, serialising included).
 /// </summary>
 public static class InterleavedRatio
 {
@@ -16,7 +17,12 @@ public static class InterleavedRatio
     {
         var bench = new SimulationBenchmarks();
         bench.Setup();
-        Action measured = figure == "runner update" ? bench.RunnerUpdate : bench.FrameCopy;
+        Action measured = figure switch
+        {
+            "runner update" => bench.RunnerUpdate,
+            "checksum" => () => bench.FrameChecksum(),
+            _ => bench.FrameCopy,
+        };
         var timed = new double[rounds];
         var plain = new double[rounds];
         var ratio = new double[rounds];
