@@ -152,6 +152,14 @@ public sealed class FloatingPointAnalyzer : DiagnosticAnalyzer
     {
         IVariableDeclaratorOperation declarator => "local " + declarator.Symbol.Name,
         ILocalFunctionOperation function => "local function " + function.Symbol.Name,
-        _ => "'" + operation.Syntax + "'",
+        _ => "'" + Shorten(operation.Syntax.ToString()) + "'",
     };
+
+    /// <summary>An expression as the message quotes it: its first line, at most 60 characters.</summary>
+    private static string Shorten(string text)
+    {
+        int end = text.IndexOfAny(new[] { '\r', '\n' });
+        string line = (end < 0 ? text : text.Substring(0, end)).TrimEnd();
+        return line.Length > 60 ? line.Substring(0, 60) + "…" : line.Length < text.Length ? line + " …" : line;
+    }
 }

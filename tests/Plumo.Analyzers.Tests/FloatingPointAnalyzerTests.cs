@@ -64,6 +64,24 @@ public class FloatingPointAnalyzerTests
         });
     }
 
+    public static TheoryData<string, string> Messages => new()
+    {
+        { "int M(int[] platforms) => (int)(platforms.Length * 0.75);", "'platforms.Length * 0.75' uses floating point" },
+        { "int M() { var x = 0.5; return 0; }", "local x uses floating point" },
+        { "double M(int v) => v;", "the return type of M uses floating point" },
+        { "object M() => new Func<double>(() =>\n    1);", "'new Func<double>(() => …' uses floating point" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public async Task MessageNamesWhatUsesFloatingPoint(string snippet, string expected)
+    {
+        var found = await SnippetCompiler.Analyze(new FloatingPointAnalyzer(), Wrap(snippet));
+
+        Assert.True(found.Any(d => d.GetMessage().StartsWith(expected, StringComparison.Ordinal)),
+            $"no \"{expected}\" in:\n" + string.Join("\n", found.Select(d => d.GetMessage())));
+    }
+
     public static TheoryData<string, string> Allowed => new()
     {
         { "integer arithmetic", "int M(int a) => a * 3 / 4;" },
