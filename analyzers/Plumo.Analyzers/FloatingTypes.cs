@@ -13,7 +13,7 @@ internal static class FloatingTypes
         {
             case null:
                 return false;
-            case { SpecialType: SpecialType.System_Single or SpecialType.System_Double }:
+            case INamedTypeSymbol { Name: "Single" or "Double", ContainingNamespace: { Name: "System", ContainingNamespace.IsGlobalNamespace: true } }:
                 return true;
             case IArrayTypeSymbol array:
                 return Carries(array.ElementType);
