@@ -5,7 +5,8 @@ namespace Plumo.Testing;
 /// <summary>
 /// A headless engine as a test runs it: a user data folder of its own (fresh and empty), stored preferences opened
 /// from it, the log kept in <see cref="Log"/> instead of written to the console or a file, and a driver to step.
-/// Disposing ends the engine, puts the process's data folder and log sinks back and deletes the folder.
+/// Disposing ends the engine, puts the process's data folder and log settings back as they were and deletes the
+/// folder.
 /// </summary>
 /// <remarks>The data folder and the log are the process's own: tests that use this take turns.</remarks>
 public sealed class HeadlessApp : IDisposable
@@ -16,6 +17,9 @@ public sealed class HeadlessApp : IDisposable
     /// <summary>How long <see cref="StepUntil"/> keeps stepping at least before it may give up (a hang guard).</summary>
     public static readonly TimeSpan DefaultCap = TimeSpan.FromSeconds(30);
 
+    private readonly bool _wasWritingStderr = Plumo.Engine.Log.WriteToStderr;
+    private readonly bool _wasWritingFile = Plumo.Engine.Log.WriteToFile;
+    private readonly LogType _previousFilter = Plumo.Engine.Log.FilterLevel;
     private readonly int _width;
     private readonly int _height;
     private HeadlessDriver? _driver;
@@ -66,10 +70,16 @@ public sealed class HeadlessApp : IDisposable
     /// <summary>Ends this run (every object goes, the data folder stays) and starts the next one, as a player would.</summary>
     public HeadlessDriver Restart()
     {
-        _driver?.Dispose();
-        _driver = null;
+        Stop();
         StoredPreferences.Reopen();
         return Start();
+    }
+
+    /// <summary>Ends the engine (if one runs); the data folder and the log capture stay until disposed.</summary>
+    public void Stop()
+    {
+        _driver?.Dispose();
+        _driver = null;
     }
 
     /// <summary>
@@ -83,14 +93,13 @@ public sealed class HeadlessApp : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        _driver?.Dispose();
-        _driver = null;
+        Stop();
         StoredPreferences.Reopen();
         Plumo.Engine.Log.CloseFile();
         UserDataFolder.Override(null);
-        Plumo.Engine.Log.WriteToStderr = true;
-        Plumo.Engine.Log.WriteToFile = true;
-        Plumo.Engine.Log.FilterLevel = LogType.Info;
+        Plumo.Engine.Log.WriteToStderr = _wasWritingStderr;
+        Plumo.Engine.Log.WriteToFile = _wasWritingFile;
+        Plumo.Engine.Log.FilterLevel = _previousFilter;
         try
         {
             Directory.Delete(DataDir, recursive: true);

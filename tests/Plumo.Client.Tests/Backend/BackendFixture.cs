@@ -1,5 +1,6 @@
 using Plumo.Client.Account.Backend;
 using Plumo.TestBackend;
+using Plumo.Testing;
 
 namespace Plumo.Client.Tests.Backend;
 
@@ -33,6 +34,7 @@ public sealed class BackendFixture : IDisposable
 
     public BackendState State => Host.State;
 
+    /// <summary>Every log line since the fixture was made, across the tests of the collection.</summary>
     public LogCapture Log { get; } = new();
 
     /// <summary>Puts the stand-in and the client settings back as the fixture made them.</summary>
@@ -41,13 +43,14 @@ public sealed class BackendFixture : IDisposable
         State.Reset();
         BackendSettings.Current = Settings;
         // An engine started by another test forgets log handlers; hook in again before each test.
-        Plumo.Engine.Log.MessageReceived -= Capture;
-        Plumo.Engine.Log.MessageReceived += Capture;
+        Log.Attach();
     }
 
-    private void Capture(string message, string stackTrace, Plumo.Engine.LogType type) => Log.Record(message + "\n" + stackTrace);
-
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Log.Dispose();
+        Host.Dispose();
+    }
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]

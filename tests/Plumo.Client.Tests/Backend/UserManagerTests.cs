@@ -439,7 +439,7 @@ public sealed class UserManagerTests : IDisposable
     {
         Account.Signature = Sig;
         Log.FilterLevel = LogType.Info; // let the request traces through too
-        var before = _backend.Log.Lines.Count;
+        var before = _backend.Log.Lines().Count;
 
         await Account.Auth();
         await Account.GetLeaderboard();
@@ -447,7 +447,7 @@ public sealed class UserManagerTests : IDisposable
         _backend.State.SetReply(Routes.Backend, "GET", "v1/goggles", new CannedReply(200, "{broken"));
         await Account.GetGoggles();
 
-        var lines = _backend.Log.Lines.Skip(before).ToList();
+        var lines = _backend.Log.Lines().Skip(before).ToList();
         Assert.Contains(lines, l => l.StartsWith("Request POST"));
         Assert.Contains(lines, l => l.StartsWith("JsonException"));
         _backend.Log.AssertNoneContains(Sig);

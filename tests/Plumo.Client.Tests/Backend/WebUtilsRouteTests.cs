@@ -133,12 +133,12 @@ public class WebUtilsRouteTests
     [MemberData(nameof(UnusableIds))]
     public async Task A_dot_or_missing_id_in_a_path_is_never_sent(string name, Func<Task<bool>> call)
     {
-        var before = _backend.Log.Lines.Count;
+        var before = _backend.Log.Lines().Count;
 
         Assert.False(await call(), name);
 
         Assert.Empty(_backend.State.Requests);
-        Assert.Single(_backend.Log.Lines.Skip(before));
+        Assert.Single(_backend.Log.Lines().Skip(before));
     }
 
     [Fact]

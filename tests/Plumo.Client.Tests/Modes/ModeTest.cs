@@ -25,18 +25,8 @@ public abstract class ModeTest : MenuTest
         Account.Signature = Signature;
         Account.SetSelectedBird(BirdOf("b2"));
         Factory = BuildFactory();
-        Log.MessageReceived += Record;
-    }
-
-    /// <summary>What was logged since the test began.</summary>
-    protected List<(string Message, LogType Type)> Logged { get; } = new();
-
-    private void Record(string message, string stackTrace, LogType type) => Logged.Add((message, type));
-
-    public override void Dispose()
-    {
-        Log.MessageReceived -= Record;
-        base.Dispose();
+        // What the test body logs, not the setting up.
+        Logged.Clear();
     }
 
     protected GameModeFactory Factory { get; }

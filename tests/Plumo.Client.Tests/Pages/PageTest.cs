@@ -54,31 +54,6 @@ public abstract class PageTest : EngineScope
 
     protected void Fail(string path) => Reply(path, """{"message":"down"}""", 500);
 
-    /// <summary>
-    /// Steps frames until <paramref name="done"/> holds. Replies come in off the main thread, so the number of frames
-    /// is not fixed; game time stands still meanwhile, so countdowns are where they were when the wait began.
-    /// </summary>
-    protected void LoadUntil(Func<bool> done)
-    {
-        var time = Driver.Engine.Time;
-        var scale = time.TimeScale;
-        time.TimeScale = 0f;
-        try
-        {
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                Driver.Step();
-                Thread.Yield();
-            }
-        }
-        finally
-        {
-            time.TimeScale = scale;
-        }
-        Assert.True(done(), "the awaited work did not finish");
-    }
-
     /// <summary>Advances game time by a little more than <paramref name="seconds"/>, a frame at a time.</summary>
     protected void Seconds(float seconds) => Driver.Step((int)Math.Ceiling(seconds * 60) + 1);
 

@@ -52,8 +52,10 @@ public sealed class HeadlessAppTests
     [Fact]
     public void The_app_has_a_data_folder_and_log_of_its_own_and_disposing_puts_the_process_back()
     {
+        bool stderr = Log.WriteToStderr;
         var app = new HeadlessApp("harness");
         Assert.Equal(app.DataDir, UserDataFolder.Path);
+        Assert.False(Log.WriteToStderr);
         Assert.True(Directory.Exists(app.DataDir));
         Assert.Empty(Directory.EnumerateFileSystemEntries(app.DataDir));
         Log.Warning("before a restart");
@@ -63,11 +65,11 @@ public sealed class HeadlessAppTests
         File.WriteAllText(Path.Combine(app.DataDir, "left.txt"), "x");
 
         app.Dispose();
-        Log.Warning("after the app");
+        Log.Info("after the app");
 
         Assert.False(Directory.Exists(app.DataDir));
         Assert.NotEqual(app.DataDir, UserDataFolder.Path);
         Assert.Equal(2, app.Log.Count);
-        Assert.True(Log.WriteToStderr);
+        Assert.Equal(stderr, Log.WriteToStderr);
     }
 }
