@@ -18,50 +18,30 @@ namespace Plumo.App.Tests;
 public sealed class StartupDownloadSceneTests : IDisposable
 {
     private const int BundleSize = 2 * 1024 * 1024;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-startup-download-").FullName;
+    private readonly AppScenes _scenes = new("startup-download");
     private readonly string _contentBase = Utils.SiteSettings.ContentServerBase;
     private readonly SemaphoreSlim _secondHalf = new(0);
-    private HeadlessDriver? _driver;
+    private HeadlessDriver Driver => _scenes.Driver;
 
     private void Start(string contentServer)
     {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments([]);
         Utils.SiteSettings.ContentServerBase = contentServer;
-        _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine);
-        GameScenes.RegisterAll(_driver.Engine.Scenes);
-        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(3);
+        _scenes.Start();
     }
 
     public void Dispose()
     {
         _secondHalf.Release(4);
-        Utils.UserManager.Instance.SignOut();
-        _driver?.Dispose();
+        if (_scenes.App.Started)
+            Utils.UserManager.Instance.SignOut();
+        _scenes.App.Stop();
         Utils.SiteSettings.ContentServerBase = _contentBase;
-        Application.Arguments = new CommandLineArguments([]);
-        ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
+        _scenes.Dispose();
     }
 
-    private void StepUntil(Func<bool> done)
-    {
-        // Only a guard against a hung test: the content comes over a real socket, so the wait is in real time.
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            _driver!.Step();
-            Thread.Yield();
-        }
-        Assert.True(done());
-    }
+    // The content comes over a real socket, so the wait is in real time.
+    private void StepUntil(Func<bool> done, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        _scenes.StepUntil(done, frames: 0, awaited: awaited);
 
     private static byte[] Bundle()
     {
@@ -106,7 +86,7 @@ public sealed class StartupDownloadSceneTests : IDisposable
         Assert.Equal(MessageDisplay.ShowAnimation, animation.CurrentState);
         Assert.True(display.Owner.ActiveInHierarchy);
         // Slid in, the message leaves the menu's tabs in reach.
-        _driver!.Step(30);
+        Driver!.Step(30);
         var tabBar = EngineScenes.GetByName(GameScenes.Menu).RootObjects.SelectMany(r => r.GetAllInChildren<LayoutRect>(includeInactive: true))
             .Single(r => r.Owner.Name == "TabBar").Rect;
         var message = display.Owner.Get<LayoutRect>()!.Rect;
@@ -132,7 +112,7 @@ public sealed class StartupDownloadSceneTests : IDisposable
         var find = AssetStore.Current!.FindLocations(DownloadingHandler.ProbeAddress);
         StepUntil(() => find.IsDone);
         Assert.Equal("placeholder", Assert.Single(find.Result!).ProviderName);
-        _driver!.Step(30);
+        Driver!.Step(30);
         Assert.Null(display.Get<LocationAnimation>()!.CurrentState);
         Assert.Equal("", display.Text);
     }

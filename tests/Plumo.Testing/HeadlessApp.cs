@@ -57,12 +57,15 @@ public sealed class HeadlessApp : IDisposable
     /// <summary>The running engine.</summary>
     public Plumo.Engine.Engine Engine => Driver.Engine;
 
-    /// <summary>Starts an engine (a new engine forgets log handlers: the capture attaches again).</summary>
-    public HeadlessDriver Start()
+    /// <summary>
+    /// Starts an engine, with a screen of the size given here or else at construction (a new engine forgets log
+    /// handlers: the capture attaches again).
+    /// </summary>
+    public HeadlessDriver Start(int? width = null, int? height = null)
     {
         if (_driver is not null)
             throw new InvalidOperationException("An engine runs already: restart it instead.");
-        _driver = new HeadlessDriver(_width, _height);
+        _driver = new HeadlessDriver(width ?? _width, height ?? _height);
         Log.Attach();
         return _driver;
     }
