@@ -1,6 +1,7 @@
 using Plumo.Client.Account.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Plumo.Wallet;
 using Utils;
 using WalletConnect;
@@ -13,15 +14,13 @@ namespace Plumo.App.Tests;
 /// </summary>
 public abstract class BackendWindowTest : IDisposable
 {
-    private readonly string _dataDir;
+    private readonly HeadlessApp _app;
     private readonly BackendSettings _previousSettings = BackendSettings.Current;
 
     protected BackendWindowTest(string name)
     {
-        _dataDir = Directory.CreateTempSubdirectory("plumo-" + name + "-").FullName;
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
+        // The folder and the log are the shared harness's; the game itself runs in a real window, not headless.
+        _app = new HeadlessApp(name, start: false);
         Application.Arguments = new CommandLineArguments([]);
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
@@ -48,13 +47,9 @@ public abstract class BackendWindowTest : IDisposable
         UserManager.Instance.SetSelectedBird(null);
         UserManager.Instance.Signature = null;
         UserManager.Instance.AccountNumber = null;
-        StoredPreferences.Reopen();
         ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
+        _app.Dispose();
         Backend.Dispose();
-        Directory.Delete(_dataDir, recursive: true);
         GC.SuppressFinalize(this);
     }
 }

@@ -3,6 +3,7 @@ using Plumo.Client.Game;
 using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Render;
 using Plumo.Engine;
+using Plumo.Testing;
 using Plumo.Engine.Assets;
 using Plumo.Engine.Raylib;
 using Plumo.Engine.Raylib.UI;
@@ -98,13 +99,7 @@ public sealed class BirdWindowTests : IDisposable
 
             // Art is made off the loop thread; time stands still meanwhile so the wings stay on their still frame.
             engine.Time.TimeScale = 0f;
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (!(Drawn(traits, true) && Drawn(chick, false)) && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                engine.RunFrame(1f / 60f);
-                Thread.Yield();
-            }
-            Assert.True(Drawn(traits, true) && Drawn(chick, false), "the birds' layers did not all load");
+            Steps.Until(() => engine.RunFrame(1f / 60f), () => Drawn(traits, true) && Drawn(chick, false), frames: 0, HeadlessApp.DefaultCap);
 
             backend.ScreenshotPath = shot;
             engine.RunFrame(1f / 60f);
@@ -219,13 +214,8 @@ public sealed class BirdWindowTests : IDisposable
             Assert.True(traits.DNA!.ActiveSelf);
             Assert.True(backend.ScreenshotSaved);
 
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (!(Loaded(traits) && Loaded(chick) && traits.Background!.Color == Color.White) && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                engine.RunFrame(1f / 60f);
-                Thread.Yield();
-            }
-            Assert.True(Loaded(traits) && Loaded(chick), "the cards' layers did not all load");
+            Steps.Until(() => engine.RunFrame(1f / 60f), () => Loaded(traits) && Loaded(chick) && traits.Background!.Color == Color.White,
+                frames: 0, HeadlessApp.DefaultCap);
             backend.ScreenshotPath = after;
             engine.RunFrame(1f / 60f);
             Assert.True(backend.ScreenshotSaved);

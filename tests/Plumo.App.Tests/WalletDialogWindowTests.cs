@@ -3,6 +3,7 @@ using Nethereum.KeyStore.Model;
 using Nethereum.RPC.Eth.DTOs;
 using Nethereum.Signer;
 using Plumo.Engine;
+using Plumo.Testing;
 using Plumo.Engine.Raylib;
 using Plumo.Engine.Raylib.UI;
 using Plumo.Engine.UI;
@@ -74,12 +75,7 @@ public sealed class WalletDialogWindowTests : IDisposable
             var declineWhenAsked = PixelOf(asked, 80, 365);
 
             dialog.Answer(true);
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (dialog.Shown?.Kind != WalletRequestKind.Notice && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                engine.RunFrame(1f / 60f);
-                Thread.Yield();
-            }
+            Steps.Until(() => engine.RunFrame(1f / 60f), () => dialog.Shown?.Kind == WalletRequestKind.Notice, frames: 0, HeadlessApp.DefaultCap);
 
             Assert.Equal("The wallet could not be unlocked", dialog.TitleText.Content);
             Assert.True(send.IsFaulted);
