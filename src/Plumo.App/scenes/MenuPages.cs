@@ -102,7 +102,8 @@ internal static class MenuPages
 
     // ---- Quests -------------------------------------------------------------------------------------------------
 
-    private static SceneObject QuestsPage(SceneObject pages, string title)
+    /// <summary>The quests page: the no-birds panel, or the bird selector over the daily, weekly and streak quests.</summary>
+    public static SceneObject QuestsPage(SceneObject pages, string title)
     {
         var page = Page(pages, title);
         var container = page.Owner.Add<QuestsPanelContainer>();
@@ -241,7 +242,8 @@ internal static class MenuPages
 
     // ---- My Birds -----------------------------------------------------------------------------------------------
 
-    private static SceneObject MyBirdsPage(SceneObject pages, string title)
+    /// <summary>The my-birds page: its loader, the no-birds text and the grid of bird cards.</summary>
+    public static SceneObject MyBirdsPage(SceneObject pages, string title)
     {
         var page = Page(pages, title);
         var container = page.Owner.Add<MyBirdsPageContainer>();
@@ -325,7 +327,8 @@ internal static class MenuPages
         tab.TabContent = [content];
     }
 
-    private static SceneObject ResourcesTab(SceneObject page)
+    /// <summary>The inventory's resources tab: the token amounts and the three item lists.</summary>
+    public static SceneObject ResourcesTab(SceneObject page)
     {
         var area = Area("Resources", page, new Padding(20, 20, 110, 0));
         var tab = area.Owner.Add<ResourcesTab>();
@@ -383,7 +386,8 @@ internal static class MenuPages
         return list;
     }
 
-    private static SceneObject GogglesTab(SceneObject page)
+    /// <summary>The inventory's goggles tab: the recharge countdown, the no-goggles text and the grid of goggles cards.</summary>
+    public static SceneObject GogglesTab(SceneObject page)
     {
         var area = Area("Goggles", page, new Padding(10, 10, 110, 0));
         var tab = area.Owner.Add<GogglesTab>();

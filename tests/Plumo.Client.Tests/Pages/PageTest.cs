@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
@@ -30,9 +31,7 @@ public abstract class PageTest : EngineScope
         BaseUserManager.SecretStore = new EngineSecretStore();
         UserManager.ResetInstance();
         Account.Signature = Sig;
-        CanvasObject = new SceneObject("Canvas");
-        CanvasObject.Add<LayoutRect>();
-        CanvasObject.Add<Canvas>();
+        CanvasObject = SceneUi.Canvas("Canvas");
         Driver.Step();
     }
 
@@ -56,6 +55,22 @@ public abstract class PageTest : EngineScope
 
     /// <summary>Advances game time by a little more than <paramref name="seconds"/>, a frame at a time.</summary>
     protected void Seconds(float seconds) => Driver.Step((int)Math.Ceiling(seconds * 60) + 1);
+
+    /// <summary>
+    /// A page or tab made by the app's own builder, closed until the test opens it. The builder works under a closed
+    /// parent filling the screen, as the menu's pages are built, so nothing of it wakes before the test opens it.
+    /// </summary>
+    protected SceneObject Closed(Func<SceneObject, SceneObject> build)
+    {
+        var rect = LayoutRect.Create("page holder", CanvasObject);
+        rect.Stretch();
+        var holder = rect.Owner;
+        holder.SetActive(false);
+        var built = build(holder);
+        built.SetActive(false);
+        holder.SetActive(true);
+        return built;
+    }
 
     protected static SceneObject Child(string name, SceneObject parent) => new(name, parent);
 
