@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Client.Tests.SharedHelpers;
@@ -14,8 +13,9 @@ using PlaceholderProvider = Plumo.Client.Game.Art.Placeholder.PlaceholderProvide
 namespace Plumo.Client.Tests.Pages;
 
 /// <summary>
-/// A headless engine with the placeholder art, a fresh account signed in as the fixture player, and the loopback
-/// backend. Pages read through the account, so the tests step frames until the awaited reads have come back.
+/// A headless engine with the placeholder art, a fresh account signed in as the fixture player, the loopback backend
+/// and a canvas as the menu's. The pages are the menu's own, made by its page builders (see <see cref="Closed"/>).
+/// Pages read through the account, so the tests step frames until the awaited reads have come back.
 /// </summary>
 public abstract class PageTest : EngineScope
 {
@@ -72,30 +72,9 @@ public abstract class PageTest : EngineScope
         return built;
     }
 
-    protected static SceneObject Child(string name, SceneObject parent) => new(name, parent);
-
     protected static UiText Text(string name, SceneObject parent) => new SceneObject(name, parent).Add<UiText>();
 
     protected static UiImage Image(string name, SceneObject parent) => new SceneObject(name, parent).Add<UiImage>();
-
-    /// <summary>A scroll grid tall enough to show every card of these tests, with <paramref name="template"/> as its cell.</summary>
-    protected RecyclingScrollGrid Grid(SceneObject parent, SceneObject template)
-    {
-        var gridObject = new SceneObject("grid", parent);
-        var rect = gridObject.Add<LayoutRect>();
-        rect.Size = new Vector2(400, 2000);
-        var content = new SceneObject("content", gridObject).Add<LayoutRect>();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Size = Vector2.Zero;
-        var scroll = gridObject.Add<ScrollView>();
-        scroll.Content = content;
-        var grid = gridObject.Add<RecyclingScrollGrid>();
-        grid.Columns = 2;
-        grid.CellTemplate = template;
-        grid.CellSize = new Vector2(200, 100);
-        return grid;
-    }
 
     /// <summary>The cell views a grid has bound now, in item order.</summary>
     protected static List<T> Cells<T>(RecyclingScrollList grid) where T : class =>
