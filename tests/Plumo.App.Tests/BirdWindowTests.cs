@@ -21,21 +21,10 @@ public sealed class BirdWindowTests : IDisposable
     private const int Width = 480, Height = 240;
     private const float CameraSize = 1.2f; // 100 pixels per unit; a bird is 128 px of art at 128 px per unit
     private static readonly Color Sky = new(0.9f, 0.9f, 0.9f);
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-bird-window-").FullName;
+    // A data folder and log of the test's own; the engine is the window's, started by the test.
+    private readonly HeadlessApp _app = new("bird-window", start: false, logToFile: true);
 
-    public BirdWindowTests()
-    {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-    }
-
-    public void Dispose()
-    {
-        Log.CloseFile();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => _app.Dispose();
 
     private static AttributeModel Trait(string display) => new() { Technical = display, Display = display };
 

@@ -106,12 +106,10 @@ public sealed class AnalyticsHelperTests : IDisposable
     /// <summary>The account, made over a private data folder, holding <paramref name="signature"/> as its login.</summary>
     private sealed class HeldSignature : IDisposable
     {
-        private readonly string _dir = Directory.CreateTempSubdirectory("plumo-analytics-").FullName;
+        private readonly Plumo.Testing.HeadlessApp _app = new("analytics", start: false);
 
         public HeldSignature(string signature)
         {
-            Plumo.Engine.UserDataFolder.Override(_dir);
-            Plumo.Engine.StoredPreferences.Reopen();
             WalletConnect.BaseUserManager.SecretStore = new Plumo.Client.Tests.ChainClient.Support.MemorySecretStore();
             UserManager.ResetInstance();
             UserManager.Instance.Signature = signature;
@@ -121,10 +119,7 @@ public sealed class AnalyticsHelperTests : IDisposable
         {
             UserManager.ResetInstance();
             WalletConnect.BaseUserManager.SecretStore = new Plumo.Wallet.EngineSecretStore();
-            Plumo.Engine.StoredPreferences.Reopen();
-            Plumo.Engine.UserDataFolder.Override(null);
-            Plumo.Engine.Log.FilterLevel = Plumo.Engine.LogType.Info;
-            Directory.Delete(_dir, recursive: true);
+            _app.Dispose();
         }
     }
 }

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Account.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Plumo.Wallet;
 using Utils;
 using Utils.Models.Responses;
@@ -19,14 +20,15 @@ public sealed class UserManagerTests : IDisposable
 {
     private const string Sig = BackendState.PlayerSignature;
     private readonly BackendFixture _backend;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-account-").FullName;
+    private readonly HeadlessApp _app;
     private readonly FakeTimeProvider _clock = new();
 
     public UserManagerTests(BackendFixture backend)
     {
         _backend = backend;
         backend.Reset();
-        UserDataFolder.Override(_dataDir);
+        // A data folder of the test's own; the account needs no engine.
+        _app = new HeadlessApp("account", start: false);
         Restart();
     }
 
@@ -54,12 +56,9 @@ public sealed class UserManagerTests : IDisposable
     public void Dispose()
     {
         _backend.Log.AssertNoneContains(Sig);
-        StoredPreferences.Reopen();
         ProtectedStore.Reopen();
         UserManager.ResetInstance();
-        UserDataFolder.Override(null);
-        Log.FilterLevel = LogType.Info;
-        Directory.Delete(_dataDir, recursive: true);
+        _app.Dispose();
     }
 
     [Fact]
@@ -380,10 +379,10 @@ public sealed class UserManagerTests : IDisposable
             (account.AccountNumber, account.Signature, account.Id, account.GetSelectedBird()!.Id, account.SelectedGogglesId));
         Assert.True(account.IsAuthenticated);
         Assert.Same(account, BaseUserManager.BaseInstance);
-        var preferences = File.ReadAllText(Path.Combine(_dataDir, StoredPreferences.FileName));
+        var preferences = File.ReadAllText(Path.Combine(_app.DataDir, StoredPreferences.FileName));
         Assert.DoesNotContain(Sig, preferences);
         Assert.Contains("\"_id\":\"b1\",\"BirdId\":101", preferences.Replace("\\u0022", "\""));
-        var secrets = Path.Combine(_dataDir, ProtectedStore.FileName);
+        var secrets = Path.Combine(_app.DataDir, ProtectedStore.FileName);
         Assert.Contains(Sig, File.ReadAllText(secrets));
         if (!OperatingSystem.IsWindows())
         {

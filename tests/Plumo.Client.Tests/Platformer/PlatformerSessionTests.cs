@@ -9,6 +9,7 @@ using Plumo.Engine;
 using Plumo.Kit;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;
+using Plumo.Testing;
 using Plumo.Simulation.Systems;
 using Plumo.TestBackend;
 using Plumo.Wallet;
@@ -27,14 +28,15 @@ namespace Plumo.Client.Tests.Platformer;
 public sealed unsafe class PlatformerSessionTests : IDisposable
 {
     private readonly BackendFixture _backend;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-hop-").FullName;
+    private readonly HeadlessApp _app;
     private readonly HopGame _game;
 
     public PlatformerSessionTests(BackendFixture backend)
     {
         _backend = backend;
         backend.Reset();
-        UserDataFolder.Override(_dataDir);
+        // The data folder and log are the shared harness's; the game's engine is the one it builds.
+        _app = new HeadlessApp("hop", start: false);
         _game = new HopGame();
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
@@ -46,11 +48,8 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
     {
         _game.Dispose();
         UserManager.ResetInstance();
-        StoredPreferences.Reopen();
         ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.FilterLevel = LogType.Info;
-        Directory.Delete(_dataDir, recursive: true);
+        _app.Dispose();
     }
 
     private Frame Frame => _game.Frame;
