@@ -66,7 +66,9 @@ public sealed class MenuPagesSceneTests : IDisposable
 
     public static TheoryData<string, string, string?> PageNames() => new()
     {
-        // The tab's label as the player sees it, the page's title, in any case; and the tabs inside the pages.
+        // The tab's label as the player sees it, the page's title, in any case; and the tabs inside the pages. Every
+        // page is opened by one of these.
+        { "QUESTS", "QUESTS", null },
         { "BIRDS", "MY BIRDS", null },
         { "my birds", "MY BIRDS", null },
         { "Items", "INVENTORY", "RESOURCES" },

@@ -8,9 +8,10 @@ using KeyAccount = Nethereum.Web3.Accounts.Account;
 namespace Plumo.LocalChain;
 
 /// <summary>
-/// The stand-in contracts on a local node, deployed from the game's own deployment messages by the node's first
-/// development account: four tokens, the price provider knowing them, the tournaments contract, the power-up
-/// activator with the shield switched on, and the items contract. Tokens, items and gas are handed out from here.
+/// The stand-in contracts on a local node, deployed from the game's own deployment messages (carrying the compiled
+/// creation code of tests/chain/build) by the node's first development account: four tokens, the price provider
+/// knowing them, the tournaments contract, the power-up activator with the shield switched on, and the items
+/// contract. Tokens, items and gas are handed out from here.
 /// </summary>
 public sealed class StandInChain
 {
@@ -57,10 +58,10 @@ public sealed class StandInChain
         chain.SPlm = await DeployToken(web3);
         chain.UsdcToken = await DeployToken(web3);
         chain.Eth = await DeployToken(web3);
-        chain.PriceProvider = await DeployProxy(web3, new Contracts.PriceProvider.PriceProviderDeployment());
-        chain.Tournaments = await DeployProxy(web3, new PlumoTournamentsDeployment());
-        chain.Activator = await DeployProxy(web3, new Contracts.PowerUpActivator.PowerUpActivatorDeployment());
-        chain.ItemsContract = await DeployProxy(web3, new Contracts.Items.ItemsContractDeployment());
+        chain.PriceProvider = await DeployProxy(web3, StandInCode.PriceProvider());
+        chain.Tournaments = await DeployProxy(web3, StandInCode.Tournaments());
+        chain.Activator = await DeployProxy(web3, StandInCode.PowerUpActivator());
+        chain.ItemsContract = await DeployProxy(web3, StandInCode.Items());
 
         foreach (var (kind, token) in chain.TokenContracts)
         {
@@ -113,7 +114,7 @@ public sealed class StandInChain
 
     private static async Task<string> DeployToken(Web3 web3)
     {
-        var address = await DeployContract(web3, new SPLMTestTokenDeployment());
+        var address = await DeployContract(web3, StandInCode.Token());
         await Send(web3, address, new MintFunction());
         return address;
     }

@@ -9,7 +9,7 @@ namespace Plumo.App.Scenes;
 
 /// <summary>
 /// The menu scene: the wallet button on top, the home page with the selected bird and the start button, and a
-/// tab bar that switches the pages. Pages still to come are empty tabs with their title.
+/// tab bar that switches the quests, my-birds, inventory, history, leaderboards and tournaments pages.
 /// </summary>
 internal static class MainMenuScene
 {
@@ -20,12 +20,6 @@ internal static class MainMenuScene
 
     /// <summary>"--start-game" presses the start button at once (screenshots and window tests of the game).</summary>
     public const string StartGameOption = "start-game";
-
-    private static readonly (string Tab, string Title)[] OtherPages =
-    [
-        ("QUESTS", "QUESTS"), ("BIRDS", "MY BIRDS"), ("ITEMS", "INVENTORY"), ("HISTORY", "HISTORY"),
-        ("RANKS", "LEADERBOARDS"), ("CUPS", "TOURNAMENTS"),
-    ];
 
     public static void Build(Scene scene)
     {
@@ -47,20 +41,21 @@ internal static class MainMenuScene
         pages.Stretch(new Padding(0, 0, 96, 110));
         var home = HomePage(pages.Owner, out var homeButtons);
         var others = new List<SceneObject>();
-        foreach (var (_, title) in OtherPages)
-            others.Add(MenuPages.Build(pages.Owner, title) ?? RankPagesScene.Build(pages.Owner, title) ?? EmptyPage(pages.Owner, title));
+        foreach (var (key, _, title) in MenuPageList.All)
+            others.Add(MenuPages.Build(pages.Owner, key, title) ?? RankPagesScene.Build(pages.Owner, key, title)
+                ?? throw new InvalidOperationException($"No builder makes the {key} page."));
 
         var toggles = TabBar(canvas, home.Owner, others);
-        MenuPageOption.Apply(OtherPages, others, toggles);
+        MenuPageOption.Apply(others, toggles);
         // The home page's shortcuts lead to the pages built above.
-        var birdsPage = Array.FindIndex(OtherPages, p => p.Title == "MY BIRDS");
+        var birdsPage = MenuPageList.IndexOf(MenuPage.MyBirds);
         home.Owner.GetInChildren<MyBirdsButton>(includeInactive: true)!._myBirdsPage = others[birdsPage];
         MenuPages.FollowTab(others[birdsPage], (Toggle)toggles[birdsPage + 1]);
         // A sign-out brings the home page back from whichever page was open; its tab follows.
         MenuPages.FollowTab(home.Owner, (Toggle)toggles[0]);
-        home.Owner.GetInChildren<QuestsButton>(includeInactive: true)!._toggle = (Toggle)toggles[Array.FindIndex(OtherPages, p => p.Title == "QUESTS") + 1];
+        home.Owner.GetInChildren<QuestsButton>(includeInactive: true)!._toggle = (Toggle)toggles[MenuPageList.IndexOf(MenuPage.Quests) + 1];
 
-        Landscape(camera, canvas, home.Owner, appTitle, toggles, OtherPages);
+        Landscape(camera, canvas, home.Owner, appTitle, toggles);
 
         var menu = canvas.Add<MainMenuUI>();
         menu._connectButtons = [wallet];
@@ -189,12 +184,12 @@ internal static class MainMenuScene
     /// leaderboard open while logged out (tournaments need a login), the title in the landscape colour, the home
     /// page's bird free of its card.
     /// </summary>
-    private static void Landscape(OrthoCamera camera, SceneObject canvas, SceneObject home, UiText title, UiControl[] toggles, (string Tab, string Title)[] pages)
+    private static void Landscape(OrthoCamera camera, SceneObject canvas, SceneObject home, UiText title, UiControl[] toggles)
     {
         var layout = new SceneObject("LandscapeLayout", canvas);
         var enabler = layout.Add<LandscapeLeaderboardEnabler>();
-        enabler._leaderboardToggle = (Toggle)toggles[Array.FindIndex(pages, p => p.Title == "LEADERBOARDS") + 1];
-        enabler._tournamentToggle = (Toggle)toggles[Array.FindIndex(pages, p => p.Title == "TOURNAMENTS") + 1];
+        enabler._leaderboardToggle = (Toggle)toggles[MenuPageList.IndexOf(MenuPage.Leaderboards) + 1];
+        enabler._tournamentToggle = (Toggle)toggles[MenuPageList.IndexOf(MenuPage.Tournaments) + 1];
         var colour = layout.Add<TextColorChanger>();
         colour.Text = title;
         colour.DefaultColor = title.Color;
@@ -207,16 +202,6 @@ internal static class MainMenuScene
         camera.Owner.Add<Plumo.Client.Menus.Shell.FitCameraSize>()._landscapeOverlay = [layout];
     }
 
-    private static SceneObject EmptyPage(SceneObject pages, string title)
-    {
-        var page = LayoutRect.Create(title, pages);
-        page.Stretch();
-        SceneUi.Text("Title", page.Owner, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(480, 60), title, 40,
-            MenuUi.Ink);
-        page.Owner.SetActive(false);
-        return page.Owner;
-    }
-
     private static UiControl[] TabBar(SceneObject canvas, SceneObject home, List<SceneObject> others)
     {
         var bar = SceneUi.Rect("TabBar", canvas, new Vector2(0.5f, 0f), new Vector2(0, TabBarHeight / 2), new Vector2(540, TabBarHeight));
@@ -227,7 +212,7 @@ internal static class MainMenuScene
         var group = bar.Owner.Add<ToggleGroup>();
         var toggles = new List<UiControl> { Tab(bar.Owner, group, "HOME", home, on: true) };
         for (int i = 0; i < others.Count; i++)
-            toggles.Add(Tab(bar.Owner, group, OtherPages[i].Tab, others[i], on: false));
+            toggles.Add(Tab(bar.Owner, group, MenuPageList.All[i].Tab, others[i], on: false));
         return toggles.ToArray();
     }
 

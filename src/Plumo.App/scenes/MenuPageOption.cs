@@ -21,42 +21,46 @@ internal static class MenuPageOption
 
     private const string Home = "HOME";
 
-    private static readonly (string Name, string Title)[] Inner =
+    private static readonly (string Name, MenuPage Page)[] Inner =
     [
-        (Goggles, "INVENTORY"), (Resources, "INVENTORY"), (Glint, "HISTORY"), (Normal, "HISTORY"),
+        (Goggles, MenuPage.Inventory), (Resources, MenuPage.Inventory), (Glint, MenuPage.History), (Normal, MenuPage.History),
     ];
 
     private static bool s_warned;
 
     /// <summary>The page to open and the tab inside it (null: the page's own first), or null for none.</summary>
-    public static (string Title, string? Inner)? Resolve(string? value, IReadOnlyList<(string Tab, string Title)> pages, out string? warning)
+    public static (MenuPage Page, string? Inner)? Resolve(string? value, out string? warning)
     {
         warning = null;
         if (value is null)
             return null;
         var name = value.Trim();
-        foreach (var (tab, title) in pages)
+        foreach (var (key, tab, title) in MenuPageList.All)
         {
             if (Same(name, tab) || Same(name, title))
-                return (title, null);
+                return (key, null);
         }
-        foreach (var (inner, title) in Inner)
+        foreach (var (inner, key) in Inner)
         {
             if (Same(name, inner))
-                return (title, inner);
+                return (key, inner);
         }
         if (!Same(name, Home))
         {
-            var known = string.Join(", ", pages.Select(p => p.Tab).Concat(Inner.Select(i => i.Name)));
+            var known = string.Join(", ", MenuPageList.All.Select(p => p.Tab).Concat(Inner.Select(i => i.Name)));
             warning = $"--menu-page takes a tab or page name ({known}), not \"{value}\"; the menu opens on its home page";
         }
         return null;
     }
 
-    /// <summary>Opens the page the command line names, once the menu has started; a bad name is reported once a run.</summary>
-    public static void Apply(IReadOnlyList<(string Tab, string Title)> pages, IReadOnlyList<SceneObject> built, UiControl[] toggles)
+    /// <summary>
+    /// Opens the page the command line names, once the menu has started; a bad name is reported once a run.
+    /// <paramref name="built"/> holds the pages in the order of <see cref="MenuPageList.All"/>, and
+    /// <paramref name="toggles"/> the home tab and then theirs.
+    /// </summary>
+    public static void Apply(IReadOnlyList<SceneObject> built, UiControl[] toggles)
     {
-        var choice = Resolve(Application.Arguments.GetOption(Name), pages, out var warning);
+        var choice = Resolve(Application.Arguments.GetOption(Name), out var warning);
         if (warning is not null && !s_warned)
         {
             s_warned = true;
@@ -64,7 +68,7 @@ internal static class MenuPageOption
         }
         if (choice is not { } open)
             return;
-        var index = pages.ToList().FindIndex(p => p.Title == open.Title);
+        var index = MenuPageList.IndexOf(open.Page);
         MenuPages.OpenAtStart((Toggle)toggles[index + 1]);
         var page = built[index];
         switch (open.Inner)

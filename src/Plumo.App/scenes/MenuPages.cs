@@ -18,12 +18,12 @@ internal static class MenuPages
 {
     private const float RowHeight = 30;
 
-    /// <summary>The page of a tab title, or null for a page built elsewhere.</summary>
-    public static SceneObject? Build(SceneObject pages, string title) => title switch
+    /// <summary>The page of <paramref name="key"/> under its title, or null for a page built elsewhere.</summary>
+    public static SceneObject? Build(SceneObject pages, MenuPage key, string title) => key switch
     {
-        "QUESTS" => QuestsPage(pages, title),
-        "MY BIRDS" => MyBirdsPage(pages, title),
-        "INVENTORY" => InventoryPage(pages, title),
+        MenuPage.Quests => QuestsPage(pages, title),
+        MenuPage.MyBirds => MyBirdsPage(pages, title),
+        MenuPage.Inventory => InventoryPage(pages, title),
         _ => null,
     };
 

@@ -16,12 +16,12 @@ internal static class RankPagesScene
     /// <summary>The leaderboards' rows fill their column (the page less 20 on each side).</summary>
     private const float BoardWidth = 500;
 
-    /// <summary>The page of the tab titled <paramref name="title"/>, or null for pages built elsewhere.</summary>
-    public static SceneObject? Build(SceneObject pages, string title) => title switch
+    /// <summary>The page of <paramref name="key"/> under its title, or null for pages built elsewhere.</summary>
+    public static SceneObject? Build(SceneObject pages, MenuPage key, string title) => key switch
     {
-        "HISTORY" => History(Page(pages, title)),
-        "LEADERBOARDS" => Leaderboards(Page(pages, title)),
-        "TOURNAMENTS" => Tournaments(Page(pages, title)),
+        MenuPage.History => History(Page(pages, title)),
+        MenuPage.Leaderboards => Leaderboards(Page(pages, title)),
+        MenuPage.Tournaments => Tournaments(Page(pages, title)),
         _ => null,
     };
 

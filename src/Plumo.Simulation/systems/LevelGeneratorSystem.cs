@@ -60,18 +60,18 @@ public sealed unsafe class LevelGeneratorSystem : SignalOnlySystem<Frame>, ISign
     }
 
     /// <summary>Creates one entity of a spawn kind at a position and tags it with its level.</summary>
-    public static EntityHandle SpawnPlatform(Frame f, FixedVector2 position, byte platformType, byte level) =>
+    public static EntityHandle SpawnPlatform(Frame f, FixedVector2 position, SpawnKind platformType, byte level) =>
         SpawnPlatform(f, position, platformType, level, null);
 
-    /// <summary>A spawn of the level build, whose kinds are 0 to 7 and whose prototypes are looked up already.</summary>
+    /// <summary>A spawn of the level build, whose kinds are known and whose prototypes are looked up already.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static EntityHandle Spawn(Frame f, FixedVector2 position, byte kind, byte level, ref KindPrototypes kinds) =>
-        SpawnPlatform(f, position, kind, level, kinds[kind]);
+    private static EntityHandle Spawn(Frame f, FixedVector2 position, SpawnKind kind, byte level, ref KindPrototypes kinds) =>
+        SpawnPlatform(f, position, kind, level, kinds[(int)kind]);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static EntityHandle SpawnPlatform(Frame f, FixedVector2 position, byte platformType, byte level, EntityPrototype? known)
+    private static EntityHandle SpawnPlatform(Frame f, FixedVector2 position, SpawnKind platformType, byte level, EntityPrototype? known)
     {
-        if (platformType > 7)
+        if (platformType > SpawnKind.Hazard)
         {
             throw new ArgumentOutOfRangeException(nameof(platformType), platformType, "Spawn kinds are 0 to 7.");
         }
@@ -91,19 +91,19 @@ public sealed unsafe class LevelGeneratorSystem : SignalOnlySystem<Frame>, ISign
         return entity;
     }
 
-    private static AssetHandle PrototypeOf(Frame f, byte platformType)
+    private static AssetHandle PrototypeOf(Frame f, SpawnKind platformType)
     {
         SimulationConfig config = f.SimulationConfig;
         return platformType switch
         {
-            0 => config.PlatformPrototype,
-            1 => config.HorizontalMovingPlatformPrototype,
-            2 => config.VerticalMovingPlatformPrototype,
-            3 => config.OneTimePlatformPrototype,
-            4 => config.AirpufPlatformPrototype,
-            5 => config.PortalPrototype,
-            6 => config.BottomPlatformPrototype,
-            7 => config.EnemyPlatformPrototype,
+            SpawnKind.Platform => config.PlatformPrototype,
+            SpawnKind.HorizontalMover => config.HorizontalMovingPlatformPrototype,
+            SpawnKind.VerticalMover => config.VerticalMovingPlatformPrototype,
+            SpawnKind.OneTime => config.OneTimePlatformPrototype,
+            SpawnKind.AirPuff => config.AirpufPlatformPrototype,
+            SpawnKind.Portal => config.PortalPrototype,
+            SpawnKind.Bottom => config.BottomPlatformPrototype,
+            SpawnKind.Hazard => config.EnemyPlatformPrototype,
             _ => throw new ArgumentOutOfRangeException(nameof(platformType), platformType, "Spawn kinds are 0 to 7."),
         };
     }
@@ -135,22 +135,22 @@ public sealed unsafe class LevelGeneratorSystem : SignalOnlySystem<Frame>, ISign
 
         // The eight prototypes are looked up once for the 2,600 entities of a level.
         KindPrototypes kinds = default;
-        for (byte k = 0; k < 8; k++)
+        for (SpawnKind k = SpawnKind.Platform; k <= SpawnKind.Hazard; k++)
         {
-            kinds[k] = f.Shared.Assets.Find<EntityPrototype>(PrototypeOf(f, k));
+            kinds[(int)k] = f.Shared.Assets.Find<EntityPrototype>(PrototypeOf(f, k));
         }
         HeapList<EntityHandle> list = f.ResolveList(f.AllocateList<EntityHandle>(LevelListCapacity));
         RuntimeConfig runtime = f.RuntimeConfig;
         FrameRandom* rng = f.RNG;
 
-        list.Add(Spawn(f, new FixedVector2(baseX, 0), 6, level, ref kinds));
+        list.Add(Spawn(f, new FixedVector2(baseX, 0), SpawnKind.Bottom, level, ref kinds));
 
         Fixed y = 0;
         for (int i = 1; i <= FixedRows; i++)
         {
             y = Fixed.FromRaw((JumpHeight.RawValue * 39321 * i) >> 16);
             Fixed x = baseX + ((i & 1) == 1 ? Fixed.One : Fixed.MinusOne);
-            list.Add(Spawn(f, new FixedVector2(x, y), 0, level, ref kinds));
+            list.Add(Spawn(f, new FixedVector2(x, y), SpawnKind.Platform, level, ref kinds));
         }
 
         const int randomRows = Height - 1 - FixedRows;
@@ -166,7 +166,7 @@ public sealed unsafe class LevelGeneratorSystem : SignalOnlySystem<Frame>, ISign
                 y += rng->NextFP(LowerStep, UpperStep);
                 x = baseX + rng->NextFP(LeftBorder, 0);
                 Fixed length = rng->NextFP(Fixed.One, RightBorder);
-                row = Spawn(f, new FixedVector2(x, y), 1, level, ref kinds);
+                row = Spawn(f, new FixedVector2(x, y), SpawnKind.HorizontalMover, level, ref kinds);
                 SetMover(f, rng, row, 0, length, x);
             }
             else if (w <= 9)
@@ -174,20 +174,20 @@ public sealed unsafe class LevelGeneratorSystem : SignalOnlySystem<Frame>, ISign
                 y += rng->NextFP(VerticalMoverLowerStep, LowerStep);
                 x = baseX + rng->NextFP(LeftBorder, RightBorder);
                 Fixed length = rng->NextFP(0, VerticalMoverLength);
-                row = Spawn(f, new FixedVector2(x, y), 2, level, ref kinds);
+                row = Spawn(f, new FixedVector2(x, y), SpawnKind.VerticalMover, level, ref kinds);
                 SetMover(f, rng, row, 1, length, y);
             }
             else
             {
                 y += rng->NextFP(LowerStep, UpperStep);
                 x = baseX + rng->NextFP(LeftBorder, RightBorder);
-                byte kind = w <= 14 ? (byte)3 : w <= 16 ? (byte)4 : (byte)0;
+                SpawnKind kind = w <= 14 ? SpawnKind.OneTime : w <= 16 ? SpawnKind.AirPuff : SpawnKind.Platform;
                 row = Spawn(f, new FixedVector2(x, y), kind, level, ref kinds);
-                if (kind == 0 && rng->NextInclusive(0, r / 25) == 0)
+                if (kind == SpawnKind.Platform && rng->NextInclusive(0, r / 25) == 0)
                 {
                     Fixed hy = y + rng->NextFP(-ThreeQuarters, ThreeQuarters);
                     Fixed start = baseX + LeftBorder;
-                    EntityHandle hazard = Spawn(f, new FixedVector2(start, hy), 7, level, ref kinds);
+                    EntityHandle hazard = Spawn(f, new FixedVector2(start, hy), SpawnKind.Hazard, level, ref kinds);
                     MovingPlatform* mover = f.GetPointer<MovingPlatform>(hazard);
                     mover->Direction = 0;
                     mover->Offset = RightBorder - LeftBorder;
@@ -212,14 +212,14 @@ public sealed unsafe class LevelGeneratorSystem : SignalOnlySystem<Frame>, ISign
                     int a = rng->Next(0, 100);
                     Fixed ex = baseX + (left ? rng->NextFP(HalfUnit, RightBorder) : rng->NextFP(LeftBorder, -HalfUnit));
                     Fixed ey = y + rng->NextFP(-ThreeQuarters, ThreeQuarters);
-                    list.Add(Spawn(f, new FixedVector2(ex, ey), a < 20 ? (byte)0 : (byte)3, level, ref kinds));
+                    list.Add(Spawn(f, new FixedVector2(ex, ey), a < 20 ? SpawnKind.Platform : SpawnKind.OneTime, level, ref kinds));
                 }
             }
 
             list.Add(row);
         }
 
-        list.Add(Spawn(f, new FixedVector2(baseX, y + TopRise), 4, level, ref kinds));
+        list.Add(Spawn(f, new FixedVector2(baseX, y + TopRise), SpawnKind.AirPuff, level, ref kinds));
         levels.Add(level, new LevelData { Platforms = list.Handle });
     }
 

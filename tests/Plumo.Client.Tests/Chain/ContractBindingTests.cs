@@ -1,5 +1,8 @@
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Text.Json;
 using Contracts;
 using Contracts.PriceProvider;
@@ -8,6 +11,7 @@ using Nethereum.ABI.FunctionEncoding.Attributes;
 using Nethereum.Contracts;
 using Nethereum.Hex.HexConvertors.Extensions;
 using Plumo.Client.Chain;
+using Plumo.LocalChain;
 using ItemBalances = Contracts.Items.BalanceOfBatchFunction;
 
 namespace Plumo.Client.Tests.ChainClient;
@@ -119,17 +123,59 @@ public sealed class ContractBindingTests
         Assert.Equal([("user", true), ("tournamentIndex", false), ("price", false)], fields.Select(f => (f.Name, f.Parameter.Indexed)));
     }
 
-    [Fact]
-    public void Deployments_carry_the_compiled_stand_in_creation_code()
+    private static string Compiled(string contract)
     {
         using var compiled = JsonDocument.Parse(File.ReadAllText(Path.Combine(Support.ChainFixture.FixtureDir, "build", "StandIns.json")));
-        string Code(string name) => compiled.RootElement.GetProperty("contracts").GetProperty(name).GetProperty("bytecode").GetString()!;
+        return compiled.RootElement.GetProperty("contracts").GetProperty(contract).GetProperty("bytecode").GetString()!;
+    }
 
-        Assert.Equal(Code("StandInToken"), SPLMTestTokenDeploymentBase.BYTECODE);
-        Assert.Equal(Code("StandInTournaments"), PlumoTournamentsDeploymentBase.BYTECODE);
-        Assert.Equal(Code("StandInPriceProvider"), PriceProviderDeploymentBase.BYTECODE);
-        Assert.Equal(Code("StandInPowerUpActivator"), Contracts.PowerUpActivator.PowerUpActivatorDeploymentBase.BYTECODE);
-        Assert.Equal(Code("StandInItems"), Contracts.Items.ItemsContractDeploymentBase.BYTECODE);
+    public static TheoryData<string, Func<ContractDeploymentMessage>> FixtureDeployments => new()
+    {
+        { "StandInToken", StandInCode.Token },
+        { "StandInTournaments", StandInCode.Tournaments },
+        { "StandInPriceProvider", StandInCode.PriceProvider },
+        { "StandInPowerUpActivator", StandInCode.PowerUpActivator },
+        { "StandInItems", StandInCode.Items },
+    };
+
+    [Theory]
+    [MemberData(nameof(FixtureDeployments))]
+    public void Deployments_carry_the_compiled_stand_in_creation_code(string contract, Func<ContractDeploymentMessage> deployment)
+    {
+        var code = Compiled(contract);
+
+        Assert.Matches("^0x([0-9a-f]{2}){100,}$", code);
+        Assert.Equal(code, deployment().ByteCode);
+    }
+
+    [Fact]
+    public void The_game_binary_carries_no_creation_code()
+    {
+        var strings = UserStrings(typeof(PayForTournamentFunction).Assembly.Location);
+
+        foreach (var contract in FixtureDeployments.Select(row => (string)row[0]))
+        {
+            // A stretch from the middle of the code: its opening is the same in every compiled contract.
+            var code = Compiled(contract);
+            var stretch = code.Substring(code.Length / 2, 64);
+            Assert.DoesNotContain(strings, s => s.Contains(stretch, StringComparison.OrdinalIgnoreCase));
+        }
+
+        Assert.DoesNotContain(typeof(PayForTournamentFunction).Assembly.GetTypes(), t => t.GetField("BYTECODE") is not null);
+    }
+
+    /// <summary>Every string literal compiled into the assembly at <paramref name="path"/>.</summary>
+    private static List<string> UserStrings(string path)
+    {
+        using var pe = new PEReader(File.OpenRead(path));
+        var md = pe.GetMetadataReader();
+        var strings = new List<string>();
+        for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = md.GetNextHandle(handle))
+        {
+            strings.Add(md.GetUserString(handle));
+        }
+
+        return strings;
     }
 
     private static string CallData<T>(T message)

@@ -119,6 +119,7 @@ internal sealed unsafe class HopGame : IDisposable
             Bird.body = new SceneObject("Body", bird).Add<SpriteDrawer>();
             view.Renderer = Bird;
             view.DustSystem = new SceneObject("Dust", obj).Add<ParticleEmitter>();
+            view.DieSystem = new SceneObject("Feathers", obj).Add<ParticleEmitter>();
         };
         Spawner.Views[PlatformerAssets.AcornId.Id] = obj => new SceneObject("Sprite", obj).Add<SpriteDrawer>();
 

@@ -185,6 +185,30 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         Assert.Equal(withViews, _game.Spawner.Spawned.Count);
     }
 
+    [Fact]
+    public void ADeadBirdHidesAndShedsItsFeathersOnceUntilItIsBack()
+    {
+        _game.StartFromMenu();
+        _game.Steer(1);
+        _game.Step(30);
+        PlayerView player = _game.Player!;
+        Assert.True(_game.Bird!.Owner.ActiveSelf);
+        Assert.Equal(0, player.DieSystem!.ParticleCount);
+
+        // Dead for a while with its life kept, as a bird of a game with others is; then it is back.
+        _game.Controller->Died = 120;
+        _game.Step();
+        Assert.False(_game.Bird.Owner.ActiveSelf);
+        Assert.Equal(1, player.DieSystem.ParticleCount);
+        for (_game.Step(); _game.Controller->Died != 0; _game.Step())
+        {
+            Assert.False(_game.Bird.Owner.ActiveSelf);
+            Assert.True(player.DieSystem.ParticleCount <= 1, $"{player.DieSystem.ParticleCount} feathers for one death");
+        }
+
+        Assert.True(_game.Bird.Owner.ActiveSelf);
+    }
+
     private void Vector3Check(Frame frame, PlayerView player, ref float lastCameraZ)
     {
         var camera = _game.Camera.Transform.Position;

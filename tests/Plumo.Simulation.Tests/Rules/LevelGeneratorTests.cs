@@ -228,13 +228,38 @@ public unsafe class LevelGeneratorTests
         Assert.Equal(level < 3, f.Exists(firstBottom));
     }
 
+    public static TheoryData<SpawnKind, byte, long> SpawnKinds() => new()
+    {
+        // The kind's byte is the one the old towers were built with, and it spawns that kind's prototype.
+        { SpawnKind.Platform, 0, PlatformerAssets.PlatformId.Id },
+        { SpawnKind.HorizontalMover, 1, PlatformerAssets.HorizontalMovingPlatformId.Id },
+        { SpawnKind.VerticalMover, 2, PlatformerAssets.VerticalMovingPlatformId.Id },
+        { SpawnKind.OneTime, 3, PlatformerAssets.OneTimePlatformId.Id },
+        { SpawnKind.AirPuff, 4, PlatformerAssets.AirpufPlatformId.Id },
+        { SpawnKind.Portal, 5, PlatformerAssets.PortalId.Id },
+        { SpawnKind.Bottom, 6, PlatformerAssets.BottomPlatformId.Id },
+        { SpawnKind.Hazard, 7, PlatformerAssets.EnemyPlatformId.Id },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpawnKinds))]
+    public void Each_spawn_kind_keeps_its_byte_and_spawns_its_prototype(SpawnKind kind, byte value, long prototype)
+    {
+        Assert.Equal(value, (byte)kind);
+        Assert.Equal(Enum.GetValues<SpawnKind>().Length, SpawnKinds().Count);
+        using var sim = new Sim(withPlayer: false);
+        EntityHandle spawned = LevelGeneratorSystem.SpawnPlatform(sim.F, new FixedVector2(3, 4), kind, 2);
+        Assert.Equal(prototype, sim.F.Get<PrototypeLink>(spawned).Prototype.Id);
+        Assert.Equal(new FixedVector2(3, 4), sim.F.Get<Placement2D>(spawned).Position);
+    }
+
     [Theory]
     [InlineData(8)]
     [InlineData(255)]
     public void A_spawn_kind_outside_0_to_7_is_refused(byte kind)
     {
         using var sim = new Sim(withPlayer: false);
-        var e = Assert.Throws<ArgumentOutOfRangeException>(() => LevelGeneratorSystem.SpawnPlatform(sim.F, default, kind, 0));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => LevelGeneratorSystem.SpawnPlatform(sim.F, default, (SpawnKind)kind, 0));
         Assert.Equal("platformType", e.ParamName);
     }
 }

@@ -90,7 +90,7 @@ public sealed class ChainFixture : IDisposable
     private async Task HandOut(StandInChain chain)
     {
         var web3 = chain.Deployer;
-        ShortItemsContract = await StandInChain.DeployProxy(web3, new Contracts.Items.ItemsContractDeployment());
+        ShortItemsContract = await StandInChain.DeployProxy(web3, StandInCode.Items());
         await StandInChain.Send(web3, ShortItemsContract, new SetBatchLimitFunction { Limit = 5 });
 
         // 1.9 PLM reads 1, just under one sPLM reads 0, 999999 USDC units read 0, a hair over 3 ETH reads 3.

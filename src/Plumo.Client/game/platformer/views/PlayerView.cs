@@ -110,6 +110,10 @@ public sealed class PlayerView : Behaviour
         }
     }
 
+    /// <summary>
+    /// Each frame of a started game: learns whose bird this is, faces it where it moves (hidden for the frame of a
+    /// wrap), kicks its feet on the turn of a jump, carries the camera (local player) and shows its death.
+    /// </summary>
     protected override void OnUpdate()
     {
         if (_entityView is null || SessionRunner.Default is not { } runner || !runner.Session.IsStarted)
@@ -120,41 +124,65 @@ public sealed class PlayerView : Behaviour
         var frame = session.Frame<Frame>();
         EntityHandle entity = EntityHandle;
 
-        if (PlayerId is null && frame.TryGet(entity, out PlayerLink link))
-        {
-            PlayerId = link.Player;
-            if (session.PlayerIsLocal(link.Player))
-            {
-                ShouldTrack = true;
-            }
-            else
-            {
-                Log.Info(string.Format("Not local player {0}", link.Player.Slot));
-            }
-        }
-
-        if (frame.TryGet(entity, out Placement2D now) && session.FramePredictedPrevious.TryGet(entity, out Placement2D before))
-        {
-            Fixed x = now.Position.X;
-            bool wrapped = Math.Abs((x - before.Position.X).RawValue) > WrapJumpRaw;
-            foreach (SpriteDrawer sprite in _sprites)
-            {
-                if (sprite.IsAlive())
-                {
-                    sprite.Enabled = !wrapped;
-                }
-            }
-            if (Math.Abs((x - _lastHorizontalPosition).RawValue) >= TurnThresholdRaw)
-            {
-                Transform.LocalScale = x > _lastHorizontalPosition ? Vector3.One : new Vector3(-1f, 1f, 1f);
-            }
-            _lastHorizontalPosition = x;
-        }
-
+        LearnPlayer(session, frame, entity);
+        FaceAndWrap(session, frame, entity);
         if (!frame.TryGet(entity, out PlatformerCharacterController controller))
         {
             return;
         }
+        KickFeet(controller);
+        // A level change places the camera and is all this frame does.
+        if (ShouldTrack && !Track(frame, entity, controller))
+        {
+            return;
+        }
+        ShowDeath(controller);
+    }
+
+    /// <summary>Takes the player the entity belongs to, once; a local player's bird carries the camera.</summary>
+    private void LearnPlayer(SessionGame session, Frame frame, EntityHandle entity)
+    {
+        if (PlayerId is not null || !frame.TryGet(entity, out PlayerLink link))
+        {
+            return;
+        }
+        PlayerId = link.Player;
+        if (session.PlayerIsLocal(link.Player))
+        {
+            ShouldTrack = true;
+        }
+        else
+        {
+            Log.Info(string.Format("Not local player {0}", link.Player.Slot));
+        }
+    }
+
+    /// <summary>Hides the bird for the frame it wraps across the column and turns it the way it moves.</summary>
+    private void FaceAndWrap(SessionGame session, Frame frame, EntityHandle entity)
+    {
+        if (!frame.TryGet(entity, out Placement2D now) || !session.FramePredictedPrevious.TryGet(entity, out Placement2D before))
+        {
+            return;
+        }
+        Fixed x = now.Position.X;
+        bool wrapped = Math.Abs((x - before.Position.X).RawValue) > WrapJumpRaw;
+        foreach (SpriteDrawer sprite in _sprites)
+        {
+            if (sprite.IsAlive())
+            {
+                sprite.Enabled = !wrapped;
+            }
+        }
+        if (Math.Abs((x - _lastHorizontalPosition).RawValue) >= TurnThresholdRaw)
+        {
+            Transform.LocalScale = x > _lastHorizontalPosition ? Vector3.One : new Vector3(-1f, 1f, 1f);
+        }
+        _lastHorizontalPosition = x;
+    }
+
+    /// <summary>Plays the feet's up sequence as the bird starts to rise and the down one as it starts to fall.</summary>
+    private void KickFeet(PlatformerCharacterController controller)
+    {
         Fixed velocity = controller.Velocity.Y;
         if (PrevoiusVelocity < Fixed.Zero && velocity > Fixed.Zero)
         {
@@ -165,12 +193,11 @@ public sealed class PlayerView : Behaviour
             StartFoot(DownMovement);
         }
         PrevoiusVelocity = velocity;
+    }
 
-        if (ShouldTrack && !Track(frame, entity, controller))
-        {
-            return;
-        }
-
+    /// <summary>A dead bird is hidden and sheds its feathers once a death; a living one shows.</summary>
+    private void ShowDeath(PlatformerCharacterController controller)
+    {
         bool dead = controller.Died != 0 || controller.Life == 0;
         if (dead)
         {
