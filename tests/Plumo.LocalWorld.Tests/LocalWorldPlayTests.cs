@@ -3,6 +3,7 @@ using Plumo.App.Scenes;
 using Plumo.App.Settings;
 using Plumo.Engine;
 using Plumo.Engine.UI;
+using Plumo.Testing;
 using Plumo.Wallet;
 using UI.Pages.History;
 using UI.Pages.Inventory;
@@ -141,17 +142,13 @@ public sealed class LocalWorldPlayTests : IDisposable
         }
     }
 
-    private void StepUntil(Func<bool> done, string what)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(45);
-        while (!done() && DateTime.UtcNow < limit)
+    /// <summary>Runs frames until <paramref name="done"/> holds; the world answers in real time, so each frame lets a millisecond pass.</summary>
+    private void StepUntil(Func<bool> done, string what) =>
+        Steps.Until(() =>
         {
             _driver!.Step();
             Thread.Sleep(1);
-        }
-
-        Assert.True(done(), what + " did not finish");
-    }
+        }, done, frames: 0, TimeSpan.FromSeconds(45), what);
 
     /// <summary>Waits for the wallet's question of <paramref name="kind"/> and presses its confirm button.</summary>
     private void Confirm(WalletRequestKind kind)

@@ -102,8 +102,7 @@ internal static class MenuPages
 
     // ---- Quests -------------------------------------------------------------------------------------------------
 
-    /// <summary>The quests page: the no-birds panel, or the bird selector over the daily, weekly and streak quests.</summary>
-    public static SceneObject QuestsPage(SceneObject pages, string title)
+    private static SceneObject QuestsPage(SceneObject pages, string title)
     {
         var page = Page(pages, title);
         var container = page.Owner.Add<QuestsPanelContainer>();
@@ -242,8 +241,7 @@ internal static class MenuPages
 
     // ---- My Birds -----------------------------------------------------------------------------------------------
 
-    /// <summary>The my-birds page: its loader, the no-birds text and the grid of bird cards.</summary>
-    public static SceneObject MyBirdsPage(SceneObject pages, string title)
+    private static SceneObject MyBirdsPage(SceneObject pages, string title)
     {
         var page = Page(pages, title);
         var container = page.Owner.Add<MyBirdsPageContainer>();

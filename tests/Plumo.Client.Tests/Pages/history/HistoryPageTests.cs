@@ -25,7 +25,7 @@ public sealed class HistoryPageTests : PageTest
     public HistoryPageTests(BackendFixture backend)
         : base(backend)
     {
-        _pageObject = Closed(pages => RankPagesScene.Build(pages, "HISTORY")!);
+        _pageObject = Closed(pages => RankPagesScene.Build(pages, MenuPage.History, "HISTORY")!);
         _page = _pageObject.Get<HistoryPage>()!;
         _toggle = _page.NormalModeToggle!;
     }

@@ -23,7 +23,7 @@ public sealed class LeaderboardTests : PageTest
         : base(backend)
     {
         Account.AccountNumber = Fixtures.PlayerWallet;
-        _tabObject = Closed(pages => RankPagesScene.Build(pages, "LEADERBOARDS")!);
+        _tabObject = Closed(pages => RankPagesScene.Build(pages, MenuPage.Leaderboards, "LEADERBOARDS")!);
         _tab = _tabObject.Get<LeaderboardTab>()!;
         _board = _tab.Leaderboard!;
         _content = _board.List!.Container!.Owner;

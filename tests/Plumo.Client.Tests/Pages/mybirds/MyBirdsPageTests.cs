@@ -33,7 +33,7 @@ public sealed class MyBirdsPageTests : PageTest
         : base(backend)
     {
         Driver.Engine.Clock = _clock;
-        _containerObject = Closed(pages => MenuPages.MyBirdsPage(pages, "MY BIRDS"));
+        _containerObject = Closed(pages => MenuPages.Build(pages, MenuPage.MyBirds, "MY BIRDS")!);
         _container = _containerObject.Get<MyBirdsPageContainer>()!;
         _page = _containerObject.GetInChildren<MyBirdsPage>(includeInactive: true)!;
     }

@@ -32,7 +32,7 @@ public sealed class QuestsPageTests : PageTest
         : base(backend)
     {
         Driver.Engine.Clock = _wallClock;
-        _pageObject = Closed(pages => MenuPages.QuestsPage(pages, "QUESTS"));
+        _pageObject = Closed(pages => MenuPages.Build(pages, MenuPage.Quests, "QUESTS")!);
         _page = _pageObject.Get<QuestsPanelContainer>()!;
         _noBirds = _page.NoBirdsContent!;
         _panel = _page.QuestsHasBirdsPanel!;

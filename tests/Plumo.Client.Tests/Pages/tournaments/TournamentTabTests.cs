@@ -31,7 +31,7 @@ public sealed class TournamentTabTests : PageTest
     {
         Driver.Engine.Clock = _clock;
         Account.AccountNumber = Fixtures.PlayerWallet;
-        _tabObject = Closed(pages => RankPagesScene.Build(pages, "TOURNAMENTS")!);
+        _tabObject = Closed(pages => RankPagesScene.Build(pages, MenuPage.Tournaments, "TOURNAMENTS")!);
         _tab = _tabObject.Get<TournamentTab>()!;
     }
 
