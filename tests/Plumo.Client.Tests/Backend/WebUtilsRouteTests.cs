@@ -1,5 +1,6 @@
 using Plumo.Client.Account.Backend;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Utils.Models.Requests;
 using Utils.Models.Responses;
 
@@ -164,12 +165,7 @@ public class WebUtilsRouteTests
         }
 
         var task = Read();
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!task.IsCompleted && DateTime.UtcNow < deadline)
-        {
-            driver.Step();
-            Thread.Yield();
-        }
+        driver.StepUntil(() => task.IsCompleted, frames: 0, HeadlessApp.DefaultCap);
 
         Assert.True(task.IsCompletedSuccessfully);
         Assert.Equal(loopThread, resumedOn);
