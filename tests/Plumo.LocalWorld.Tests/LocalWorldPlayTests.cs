@@ -125,11 +125,13 @@ public sealed class LocalWorldPlayTests : IDisposable
     private void StepUntilShown(string what, Func<bool> open, params string[] expected)
     {
         // The backend and the chain answer in real time, so the wait is on the wall clock.
-        var limit = DateTime.UtcNow.AddSeconds(45);
-        while (DateTime.UtcNow < limit && !(open() && expected.All(e => VisibleTexts().Any(t => t.Contains(e, StringComparison.Ordinal)))))
+        try
         {
-            _driver!.Step();
-            Thread.Sleep(1);
+            StepUntil(() => open() && expected.All(e => VisibleTexts().Any(t => t.Contains(e, StringComparison.Ordinal))), what);
+        }
+        catch (TimeoutException)
+        {
+            // The checks below say what is missing and what the backend answered.
         }
 
         var shown = VisibleTexts().ToList();
