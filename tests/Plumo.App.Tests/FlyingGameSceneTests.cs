@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.App.Scenes;
 using Plumo.Client.Game;
 using Plumo.Client.Game.Flying;
@@ -5,8 +6,6 @@ using Plumo.Client.Game.Flying.Modes;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using EngineScenes = Plumo.Engine.Scenes;
-
-using System.Runtime.CompilerServices;
 
 namespace Plumo.App.Tests;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Plumo.App.Scenes;
-using Plumo.Client.Game.Audio;
-using Plumo.Client.Menus.Shell;
-using UI;
 using Plumo.Client.Chain;
+using Plumo.Client.Game.Audio;
 using Plumo.Client.Game.Hud;
+using Plumo.Client.Menus.Shell;
 using Plumo.Engine;
 using Plumo.Engine.UI;
+using UI;
 using UI.Pages.History;
 using Utils.Models.Responses;
 using EngineScenes = Plumo.Engine.Scenes;

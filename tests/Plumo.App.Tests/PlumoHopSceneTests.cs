@@ -1,14 +1,13 @@
+using System.Runtime.CompilerServices;
 using Plumo.App.Scenes;
 using Plumo.Client.Game.Platformer;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.Kit;
-using EngineScenes = Plumo.Engine.Scenes;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;
 using Plumo.Testing;
-
-using System.Runtime.CompilerServices;
+using EngineScenes = Plumo.Engine.Scenes;
 
 namespace Plumo.App.Tests;
 

@@ -3,10 +3,10 @@ using Nethereum.KeyStore.Model;
 using Nethereum.RPC.Eth.DTOs;
 using Nethereum.Signer;
 using Plumo.Engine;
-using Plumo.Testing;
 using Plumo.Engine.Raylib;
 using Plumo.Engine.Raylib.UI;
 using Plumo.Engine.UI;
+using Plumo.Testing;
 using Plumo.Wallet;
 using RL = Raylib_cs.Raylib;
 

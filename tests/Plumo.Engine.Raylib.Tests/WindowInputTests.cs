@@ -1,6 +1,6 @@
 using System.Numerics;
-using Plumo.Testing;
 using Plumo.Engine.Raylib.Tests.Drawing;
+using Plumo.Testing;
 using RL = Raylib_cs.Raylib;
 
 namespace Plumo.Engine.Raylib.Tests;

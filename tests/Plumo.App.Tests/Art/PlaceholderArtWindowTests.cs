@@ -2,9 +2,9 @@ using System.Numerics;
 using Plumo.Client.Game.Art;
 using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Engine;
-using Plumo.Testing;
 using Plumo.Engine.Assets;
 using Plumo.Engine.Raylib;
+using Plumo.Testing;
 using RL = Raylib_cs.Raylib;
 
 namespace Plumo.App.Tests.Art;

@@ -7,9 +7,9 @@ using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 using Plumo.TestBackend;
 using Plumo.Testing;
+using Plumo.Wallet;
 using Utils;
 using Utils.Models.Responses;
-using Plumo.Wallet;
 using WalletConnect;
 
 namespace Plumo.Client.Tests.Menus;

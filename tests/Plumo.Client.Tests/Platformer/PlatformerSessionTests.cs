@@ -9,14 +9,14 @@ using Plumo.Engine;
 using Plumo.Kit;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;
-using Plumo.Testing;
 using Plumo.Simulation.Systems;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Plumo.Wallet;
 using UI.Pages.Quests;
 using Utils;
-using WalletConnect;
 using Utils.Models.Responses;
+using WalletConnect;
 
 namespace Plumo.Client.Tests.Platformer;
 

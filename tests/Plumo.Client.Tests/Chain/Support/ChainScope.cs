@@ -1,8 +1,8 @@
-using Plumo.LocalChain;
 using System.Runtime.CompilerServices;
 using Plumo.Analytics;
 using Plumo.Client.Chain;
 using Plumo.Engine;
+using Plumo.LocalChain;
 using Plumo.Testing;
 using Plumo.Wallet;
 using Utils;

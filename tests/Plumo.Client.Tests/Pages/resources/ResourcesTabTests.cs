@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
+using Plumo.App.Scenes;
 using Plumo.Client.Chain;
 using Plumo.Client.Game.Hud;
-using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
