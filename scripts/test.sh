@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# The one test command: installs what the tests need on a fresh Debian machine, builds Release, runs every test
-# project once (window tests under a virtual X server) and prints the totals as its last line.
+# The one test command: installs what the tests need on a fresh Debian machine, builds Release, checks the code
+# layout, runs every test project once (window tests under a virtual X server) and prints the totals as its last line.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -27,6 +27,12 @@ if ! dotnet restore Plumo.slnx "${restore_args[@]}"; then
 fi
 if ! dotnet build Plumo.slnx -c Release --no-restore -nologo; then
   echo "build failed"
+  echo "0 passed, 1 failed"
+  exit 1
+fi
+# The build already fails on the naming rules and unused usings; the layout rules only dotnet format checks.
+if ! dotnet format Plumo.slnx --no-restore --verify-no-changes; then
+  echo "format check failed: run dotnet format Plumo.slnx and commit the result"
   echo "0 passed, 1 failed"
   exit 1
 fi

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Plumo.Kit;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;

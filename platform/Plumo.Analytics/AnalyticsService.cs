@@ -2,7 +2,7 @@ namespace Plumo.Analytics;
 
 /// <summary>
 /// The analytics service: progression, design and business events handed to one sink. Events raised before
-/// <see cref="Initialize(IAnalyticsSink)"/> wait in a short queue and go out when it runs, so nothing reported early
+/// <see cref="Initialize(IAnalyticsSink, TimeProvider?)"/> wait in a short queue and go out when it runs, so nothing reported early
 /// in start-up is lost. Global custom fields are added to an event's own fields unless the caller opts out.
 /// </summary>
 public static class AnalyticsService
@@ -10,8 +10,8 @@ public static class AnalyticsService
     /// <summary>How many events wait for initialisation at most; older ones are dropped first.</summary>
     public const int PendingLimit = 256;
 
-    private static readonly Queue<AnalyticsEvent> _pending = new();
-    private static readonly Dictionary<string, object> _globalFields = new();
+    private static readonly Queue<AnalyticsEvent> Pending = new();
+    private static readonly Dictionary<string, object> GlobalFields = new();
     private static IAnalyticsSink? _sink;
     private static TimeProvider _clock = TimeProvider.System;
 
@@ -45,16 +45,16 @@ public static class AnalyticsService
         ArgumentNullException.ThrowIfNull(sink);
         _sink = sink;
         _clock = clock ?? TimeProvider.System;
-        while (_pending.Count > 0)
-            Deliver(sink, _pending.Dequeue());
+        while (Pending.Count > 0)
+            Deliver(sink, Pending.Dequeue());
     }
 
     /// <summary>Drops the sink, the queue and the global fields (tests).</summary>
     public static void Reset()
     {
         _sink = null;
-        _pending.Clear();
-        _globalFields.Clear();
+        Pending.Clear();
+        GlobalFields.Clear();
         WriteFailed = null;
         _clock = TimeProvider.System;
     }
@@ -62,11 +62,11 @@ public static class AnalyticsService
     /// <summary>Fields added to every progression and design event that does not opt out.</summary>
     public static void SetGlobalCustomFields(IReadOnlyDictionary<string, object>? fields)
     {
-        _globalFields.Clear();
+        GlobalFields.Clear();
         if (fields is null)
             return;
         foreach (var (key, value) in fields)
-            _globalFields[key] = value;
+            GlobalFields[key] = value;
     }
 
     public static void AddProgressionEvent(ProgressionStatus status, string name, int? score,
@@ -105,7 +105,7 @@ public static class AnalyticsService
         var combined = fields is null ? new Dictionary<string, object>() : new Dictionary<string, object>(fields);
         if (merge)
         {
-            foreach (var (key, value) in _globalFields)
+            foreach (var (key, value) in GlobalFields)
                 combined.TryAdd(key, value);
         }
         return combined;
@@ -119,9 +119,9 @@ public static class AnalyticsService
             Deliver(sink, analyticsEvent);
             return;
         }
-        if (_pending.Count == PendingLimit)
-            _pending.Dequeue();
-        _pending.Enqueue(analyticsEvent);
+        if (Pending.Count == PendingLimit)
+            Pending.Dequeue();
+        Pending.Enqueue(analyticsEvent);
     }
 
     private static void Deliver(IAnalyticsSink sink, AnalyticsEvent analyticsEvent)

@@ -2,9 +2,6 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Plumo.Engine.Raylib;
-
-using Color = Raylib_cs.Color;
-
 /// <summary>Opening and closing the native window, and reading back what it shows.</summary>
 public static class RaylibWindow
 {

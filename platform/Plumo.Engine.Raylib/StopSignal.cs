@@ -12,7 +12,7 @@ namespace Plumo.Engine.Raylib;
 /// </summary>
 public sealed class StopSignal
 {
-    private static readonly Lazy<StopSignal> s_listener = new(() => new StopSignal());
+    private static readonly Lazy<StopSignal> Listener = new(() => new StopSignal());
 
     /// <summary>How long a frame may still take once the stop is asked for.</summary>
     public static readonly TimeSpan GracePeriod = TimeSpan.FromSeconds(5);
@@ -34,7 +34,7 @@ public sealed class StopSignal
     }
 
     /// <summary>The process's listener, started on the first call.</summary>
-    public static StopSignal Listen() => s_listener.Value;
+    public static StopSignal Listen() => Listener.Value;
 
     public bool Requested => _requested;
 

@@ -1,9 +1,6 @@
 using static Raylib_cs.Raylib;
 
 namespace Plumo.Engine.Raylib;
-
-using Color = Raylib_cs.Color;
-
 /// <summary>
 /// Runs an engine in a native window, one engine frame per displayed frame, paced to the target rate, until the
 /// window is closed, the program quits or the frame budget is spent.

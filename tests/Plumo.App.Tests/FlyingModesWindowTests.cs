@@ -1,6 +1,5 @@
 using System.Globalization;
 using Plumo.App.Scenes;
-using Plumo.Client.Account.Backend;
 using Plumo.Client.Chain;
 using Plumo.Client.Game;
 using Plumo.Client.Game.Flying;
@@ -9,11 +8,9 @@ using Plumo.Client.Game.Hud;
 using Plumo.Engine;
 using Plumo.Engine.Raylib;
 using Plumo.TestBackend;
-using Plumo.Wallet;
 using Utils;
 using Utils.Models.Responses;
 using Utils.Models.Responses.Tournaments;
-using WalletConnect;
 using EngineScenes = Plumo.Engine.Scenes;
 using RL = Raylib_cs.Raylib;
 

@@ -7,7 +7,6 @@ using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Flying.Results;
 using Plumo.Client.Game.Hud;
 using Plumo.Engine;
-using Plumo.Engine.Assets;
 using Plumo.Engine.UI;
 using Utils.Models.Responses;
 using EngineScenes = Plumo.Engine.Scenes;

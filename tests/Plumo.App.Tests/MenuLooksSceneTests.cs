@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumo.App.Scenes;
 using Plumo.Engine;
 using Plumo.Engine.UI;

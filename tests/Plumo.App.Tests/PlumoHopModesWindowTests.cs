@@ -1,5 +1,4 @@
 using Plumo.App.Scenes;
-using Plumo.Client.Account.Backend;
 using Plumo.Client.Game.Platformer;
 using Plumo.Engine;
 using Plumo.Engine.Raylib;
@@ -7,10 +6,8 @@ using Plumo.Kit;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;
 using Plumo.TestBackend;
-using Plumo.Wallet;
 using Utils;
 using Utils.Models.Responses;
-using WalletConnect;
 using EngineScenes = Plumo.Engine.Scenes;
 
 namespace Plumo.App.Tests;

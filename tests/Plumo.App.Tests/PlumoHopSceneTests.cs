@@ -141,8 +141,8 @@ public sealed class PlumoHopSceneTests : IDisposable
             previous = PlayOneGame();
         }
         long afterLast = LiveHeap();
-        const long Slack = 8 << 20;
-        Assert.True(afterLast - afterFirst < Slack,
+        const long slack = 8 << 20;
+        Assert.True(afterLast - afterFirst < slack,
             $"the live heap grew from {afterFirst >> 20} MB after the first game to {afterLast >> 20} MB after the 40th");
     }
 

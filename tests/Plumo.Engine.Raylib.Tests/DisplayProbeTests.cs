@@ -1,5 +1,3 @@
-using Plumo.Engine.Raylib;
-
 namespace Plumo.Engine.Raylib.Tests;
 
 public sealed class DisplayProbeTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plumo.Engine.Raylib;
 
 namespace Plumo.Engine.Raylib.Tests;
 

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Plumo.Kit;
 
 namespace Plumo.Kit.Tests;
 

@@ -83,19 +83,19 @@ public sealed class AnvilNode : IDisposable
     /// </summary>
     public static string? WhyUnavailable(string fixtureDir)
     {
-        lock (s_availability)
+        lock (Availability)
         {
-            if (!s_availability.TryGetValue(fixtureDir, out var reason))
+            if (!Availability.TryGetValue(fixtureDir, out var reason))
             {
                 reason = Prepare(fixtureDir);
-                s_availability[fixtureDir] = reason;
+                Availability[fixtureDir] = reason;
             }
 
             return reason;
         }
     }
 
-    private static readonly Dictionary<string, string?> s_availability = new();
+    private static readonly Dictionary<string, string?> Availability = new();
 
     private static string? Prepare(string fixtureDir)
     {

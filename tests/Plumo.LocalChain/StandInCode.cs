@@ -10,14 +10,14 @@ namespace Plumo.LocalChain;
 /// </summary>
 public static class StandInCode
 {
-    private static readonly Lazy<Dictionary<string, string>> s_compiled = new(Read);
+    private static readonly Lazy<Dictionary<string, string>> Compiled = new(Read);
 
     /// <summary>The file the creation code is read from.</summary>
     public static string BuildFile => Path.Combine(StandInChain.FixtureDir, "build", "StandIns.json");
 
     /// <summary>The creation code of the compiled contract <paramref name="contract"/> (StandInToken, StandInItems, …).</summary>
     public static string Of(string contract) =>
-        s_compiled.Value.TryGetValue(contract, out var code)
+        Compiled.Value.TryGetValue(contract, out var code)
             ? code
             : throw new InvalidOperationException($"{BuildFile} has no contract {contract}; run npm run compile --prefix tests/chain.");
 

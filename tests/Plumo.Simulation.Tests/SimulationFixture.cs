@@ -1,5 +1,4 @@
 using Plumo.Kit;
-using Plumo.Simulation;
 
 namespace Plumo.Simulation.Tests;
 

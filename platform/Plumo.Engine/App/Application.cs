@@ -8,21 +8,21 @@ namespace Plumo.Engine;
 /// </summary>
 public static class Application
 {
-    private static CommandLineArguments? s_arguments;
-    private static string? s_version;
+    private static CommandLineArguments? _arguments;
+    private static string? _version;
 
     /// <summary>The program's version (the entry assembly's informational version unless set).</summary>
     public static string Version
     {
-        get => s_version ??= ReadVersion();
-        set => s_version = value;
+        get => _version ??= ReadVersion();
+        set => _version = value;
     }
 
     /// <summary>The command-line arguments (those of the process unless set).</summary>
     public static CommandLineArguments Arguments
     {
-        get => s_arguments ??= new CommandLineArguments(Environment.GetCommandLineArgs().Skip(1));
-        set => s_arguments = value;
+        get => _arguments ??= new CommandLineArguments(Environment.GetCommandLineArgs().Skip(1));
+        set => _arguments = value;
     }
 
     /// <summary>The folder for the program's own files.</summary>

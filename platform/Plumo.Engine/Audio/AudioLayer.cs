@@ -8,7 +8,7 @@ namespace Plumo.Engine;
 /// </summary>
 public sealed class AudioLayer
 {
-    private static readonly ConditionalWeakTable<Engine, AudioLayer> s_layers = new();
+    private static readonly ConditionalWeakTable<Engine, AudioLayer> Layers = new();
     private readonly Engine _engine;
 
     private AudioLayer(Engine engine)
@@ -18,7 +18,7 @@ public sealed class AudioLayer
         engine.Hooks.Add(FramePhase.Animate, () => System.Update(_engine.Time.UnscaledDelta));
     }
 
-    public static AudioLayer For(Engine engine) => s_layers.GetValue(engine, e => new AudioLayer(e));
+    public static AudioLayer For(Engine engine) => Layers.GetValue(engine, e => new AudioLayer(e));
 
     public AudioSystem System { get; private set; }
 

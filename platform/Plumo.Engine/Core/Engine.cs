@@ -9,7 +9,7 @@ namespace Plumo.Engine;
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
-    private static Engine? s_current;
+    private static Engine? _current;
     private int _mainThreadId;
     private int _templateBuilds;
     private bool _disposed;
@@ -20,7 +20,7 @@ public sealed partial class Engine : IDisposable
     {
         Backend = backend ?? new HeadlessBackend();
         Log.ResetForNewEngine();
-        s_current = this;
+        _current = this;
         _mainThreadId = Environment.CurrentManagedThreadId;
         Time = new TimeState();
         Screen = new ScreenState();
@@ -38,10 +38,10 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>The running engine.</summary>
-    public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running.");
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
 
     /// <summary>The running engine, or null.</summary>
-    public static Engine? CurrentOrNull => s_current;
+    public static Engine? CurrentOrNull => _current;
 
     /// <summary>The platform side (window or headless).</summary>
     public IEngineBackend Backend { get; }
@@ -94,7 +94,7 @@ public sealed partial class Engine : IDisposable
     /// </summary>
     internal static void GuardSceneChange(string change)
     {
-        var engine = s_current;
+        var engine = _current;
         if (engine is null || engine.IsMainThread)
             return;
         throw new InvalidOperationException(
@@ -148,8 +148,8 @@ public sealed partial class Engine : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(_previousContext);
             TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
-            if (s_current == this)
-                s_current = null;
+            if (_current == this)
+                _current = null;
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Plumo.Engine;
 
 /// <summary>
-/// Runs the engine with no window and no audio on a virtual clock: each <see cref="Step"/> advances exactly one
+/// Runs the engine with no window and no audio on a virtual clock: each <see cref="Step(float)"/> advances exactly one
 /// frame of the given length, as fast as the machine allows. Used by tests and command-line runs.
 /// </summary>
 public sealed class HeadlessDriver : IDisposable

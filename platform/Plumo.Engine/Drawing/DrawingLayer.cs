@@ -10,7 +10,7 @@ namespace Plumo.Engine;
 /// </summary>
 public sealed class DrawingLayer : IFrameRenderer
 {
-    private static readonly ConditionalWeakTable<Engine, DrawingLayer> s_layers = new();
+    private static readonly ConditionalWeakTable<Engine, DrawingLayer> Layers = new();
 
     private readonly Engine _engine;
     private readonly List<OrthoCamera> _cameras = new();
@@ -29,7 +29,7 @@ public sealed class DrawingLayer : IFrameRenderer
         engine.Hooks.Add(FramePhase.Animate, Animate);
     }
 
-    public static DrawingLayer For(Engine engine) => s_layers.GetValue(engine, e => new DrawingLayer(e));
+    public static DrawingLayer For(Engine engine) => Layers.GetValue(engine, e => new DrawingLayer(e));
 
     public IDrawBackend Backend { get; set; } = new HeadlessDrawBackend();
 

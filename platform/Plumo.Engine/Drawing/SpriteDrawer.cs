@@ -10,7 +10,7 @@ namespace Plumo.Engine;
 /// </summary>
 public sealed class SpriteDrawer : Behaviour
 {
-    private static uint s_nextNumber;
+    private static uint _nextNumber;
     private uint _number;
     private SpriteDrawer? _numberOwner;
 
@@ -35,7 +35,7 @@ public sealed class SpriteDrawer : Behaviour
         {
             if (_numberOwner != this)
             {
-                _number = s_nextNumber++;
+                _number = _nextNumber++;
                 _numberOwner = this;
             }
             return _number;

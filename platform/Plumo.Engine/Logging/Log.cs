@@ -14,14 +14,14 @@ namespace Plumo.Engine;
 /// </summary>
 public static class Log
 {
-    private static readonly object s_sinkLock = new();
-    private static readonly Queue<(string Message, string Stack, LogType Type, bool FromHandler)> s_pending = new();
-    private static bool s_delivering;
-    private static bool s_deliveringHandlersEntry;
-    private static StreamWriter? s_file;
-    private static bool s_fileFailed;
-    private static string? s_filePath;
-    private static readonly HashSet<string> s_rotated = new(StringComparer.Ordinal);
+    private static readonly object SinkLock = new();
+    private static readonly Queue<(string Message, string Stack, LogType Type, bool FromHandler)> Pending = new();
+    private static bool _delivering;
+    private static bool _deliveringHandlersEntry;
+    private static StreamWriter? _file;
+    private static bool _fileFailed;
+    private static string? _filePath;
+    private static readonly HashSet<string> Rotated = new(StringComparer.Ordinal);
 
     /// <summary>The least severe kind that is still logged; anything below it is dropped entirely.</summary>
     public static LogType FilterLevel { get; set; } = LogType.Info;
@@ -33,7 +33,7 @@ public static class Log
     public static bool WriteToFile { get; set; } = true;
 
     /// <summary>The log file's path (inside the user data folder).</summary>
-    public static string FilePath => s_filePath ?? System.IO.Path.Combine(UserDataFolder.Path, "plumo.log");
+    public static string FilePath => _filePath ?? System.IO.Path.Combine(UserDataFolder.Path, "plumo.log");
 
     /// <summary>Raised on the main thread for every entry that passes the filter; never re-entered.</summary>
     public static event LogMessageHandler? MessageReceived;
@@ -42,7 +42,7 @@ public static class Log
     /// True while <see cref="MessageReceived"/> hears an entry that was made while the handlers ran (by a handler or
     /// by anything it called), directly or through such an entry in turn.
     /// </summary>
-    public static bool DeliveringHandlersEntry => s_deliveringHandlersEntry;
+    public static bool DeliveringHandlersEntry => _deliveringHandlersEntry;
 
     /// <summary>Logs an informational message.</summary>
     public static void Info(object? message) => Write(LogType.Info, message, 1);
@@ -91,16 +91,16 @@ public static class Log
     /// <summary>Delivers entries queued by other threads; the engine calls it at the start of each frame.</summary>
     internal static void DeliverPending()
     {
-        if (s_delivering)
+        if (_delivering)
             return;
         while (true)
         {
             (string Message, string Stack, LogType Type, bool FromHandler) item;
-            lock (s_pending)
+            lock (Pending)
             {
-                if (s_pending.Count == 0)
+                if (Pending.Count == 0)
                     return;
-                item = s_pending.Dequeue();
+                item = Pending.Dequeue();
             }
             Deliver(item.Message, item.Stack, item.Type, item.FromHandler);
         }
@@ -111,21 +111,21 @@ public static class Log
     {
         MessageReceived = null;
         FilterLevel = LogType.Info;
-        lock (s_pending)
-            s_pending.Clear();
-        s_delivering = false;
-        s_deliveringHandlersEntry = false;
+        lock (Pending)
+            Pending.Clear();
+        _delivering = false;
+        _deliveringHandlersEntry = false;
     }
 
     /// <summary>Closes the log file so the next entry opens it afresh (the user data folder may have moved).</summary>
     public static void CloseFile()
     {
-        lock (s_sinkLock)
+        lock (SinkLock)
         {
-            s_file?.Dispose();
-            s_file = null;
-            s_fileFailed = false;
-            s_filePath = null;
+            _file?.Dispose();
+            _file = null;
+            _fileFailed = false;
+            _filePath = null;
         }
     }
 
@@ -136,11 +136,11 @@ public static class Log
             return;
         var engine = Engine.CurrentOrNull;
         bool onMain = engine is null || engine.IsMainThread;
-        if (!onMain || s_delivering)
+        if (!onMain || _delivering)
         {
             // On the main thread while delivering, the entry comes from a handler's own work.
-            lock (s_pending)
-                s_pending.Enqueue((message, stack, type, onMain));
+            lock (Pending)
+                Pending.Enqueue((message, stack, type, onMain));
             return;
         }
         Deliver(message, stack, type, false);
@@ -152,8 +152,8 @@ public static class Log
         var handlers = MessageReceived;
         if (handlers is null)
             return;
-        s_delivering = true;
-        s_deliveringHandlersEntry = fromHandler;
+        _delivering = true;
+        _deliveringHandlersEntry = fromHandler;
         try
         {
             foreach (var handler in handlers.GetInvocationList())
@@ -172,8 +172,8 @@ public static class Log
         }
         finally
         {
-            s_delivering = false;
-            s_deliveringHandlersEntry = false;
+            _delivering = false;
+            _deliveringHandlersEntry = false;
         }
     }
 
@@ -181,7 +181,7 @@ public static class Log
     {
         bool withStack = type >= LogType.Assert && stack.Length > 0;
         string line = "[" + type + "] " + message;
-        lock (s_sinkLock)
+        lock (SinkLock)
         {
             if (WriteToStderr)
             {
@@ -210,9 +210,9 @@ public static class Log
 
     private static void LoseFile(System.Exception e)
     {
-        s_fileFailed = true;
-        var file = s_file;
-        s_file = null;
+        _fileFailed = true;
+        var file = _file;
+        _file = null;
         try
         {
             file?.Dispose();
@@ -227,24 +227,24 @@ public static class Log
 
     private static StreamWriter? OpenFile()
     {
-        if (s_file is not null || s_fileFailed)
-            return s_file;
+        if (_file is not null || _fileFailed)
+            return _file;
         try
         {
-            s_filePath = System.IO.Path.Combine(UserDataFolder.Ensure(), "plumo.log");
+            _filePath = System.IO.Path.Combine(UserDataFolder.Ensure(), "plumo.log");
             // Each run starts a fresh file; the previous run's stays beside it for one more run.
-            if (s_rotated.Add(s_filePath) && File.Exists(s_filePath))
-                File.Move(s_filePath, System.IO.Path.ChangeExtension(s_filePath, ".prev.log"), overwrite: true);
-            s_file = new StreamWriter(new FileStream(s_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
+            if (Rotated.Add(_filePath) && File.Exists(_filePath))
+                File.Move(_filePath, System.IO.Path.ChangeExtension(_filePath, ".prev.log"), overwrite: true);
+            _file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
                 new UTF8Encoding(false));
         }
         catch (System.Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            s_fileFailed = true;
+            _fileFailed = true;
             if (WriteToStderr)
                 Console.Error.WriteLine("[Warning] log file unavailable: " + e.Message);
         }
-        return s_file;
+        return _file;
     }
 
     /// <summary>The call stack above the log call, one "Namespace.Type.Method" line per frame.</summary>

@@ -17,9 +17,9 @@ internal enum CallbackMask
 /// <summary>Finds, once per type, which callbacks a behaviour overrides.</summary>
 internal static class CallbackMasks
 {
-    private static readonly ConcurrentDictionary<Type, CallbackMask> s_masks = new();
+    private static readonly ConcurrentDictionary<Type, CallbackMask> Masks = new();
 
-    public static CallbackMask For(Type type) => s_masks.GetOrAdd(type, Compute);
+    public static CallbackMask For(Type type) => Masks.GetOrAdd(type, Compute);
 
     private static CallbackMask Compute(Type type)
     {

@@ -10,7 +10,7 @@ namespace Plumo.Engine;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
     public static SceneObject Clone(SceneObject original, SceneObject? parent)
     {
@@ -126,7 +126,7 @@ internal static class ObjectCloner
         type == typeof(object) || type.IsInterface || type == typeof(SceneObject) || type == typeof(Transform)
         || typeof(Component).IsAssignableFrom(type);
 
-    private static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)

@@ -9,7 +9,7 @@ namespace Plumo.Engine;
 /// </summary>
 public abstract class TriggerCollider : Behaviour
 {
-    private static int s_nextId;
+    private static int _nextId;
     private int _id;
     private TriggerCollider? _idOwner;
 
@@ -24,7 +24,7 @@ public abstract class TriggerCollider : Behaviour
         {
             if (_idOwner != this)
             {
-                _id = Interlocked.Increment(ref s_nextId);
+                _id = Interlocked.Increment(ref _nextId);
                 _idOwner = this;
             }
             return _id;

@@ -10,7 +10,7 @@ namespace Plumo.Engine;
 /// </summary>
 public sealed class TriggerLayer
 {
-    private static readonly ConditionalWeakTable<Engine, TriggerLayer> s_layers = new();
+    private static readonly ConditionalWeakTable<Engine, TriggerLayer> Layers = new();
 
     private readonly List<TriggerCollider> _colliders = new();
     private readonly Dictionary<int, TriggerCollider> _byId = new();
@@ -20,7 +20,7 @@ public sealed class TriggerLayer
 
     private TriggerLayer(Engine engine) => engine.Hooks.Add(FramePhase.AfterFixedStep, Step);
 
-    public static TriggerLayer For(Engine engine) => s_layers.GetValue(engine, e => new TriggerLayer(e));
+    public static TriggerLayer For(Engine engine) => Layers.GetValue(engine, e => new TriggerLayer(e));
 
     public int ColliderCount => _colliders.Count;
 

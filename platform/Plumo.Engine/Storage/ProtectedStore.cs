@@ -17,8 +17,8 @@ public static class ProtectedStore
     /// <summary>The mode the file is created with.</summary>
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private static Dictionary<string, string>? s_values;
-    private static string? s_path;
+    private static Dictionary<string, string>? _values;
+    private static string? _path;
 
     /// <summary>The file's path.</summary>
     public static string FilePath => System.IO.Path.Combine(UserDataFolder.Path, FileName);
@@ -52,19 +52,19 @@ public static class ProtectedStore
     /// <summary>Forgets the in-memory copy; the next use reads the file again, as a restart would.</summary>
     public static void Reopen()
     {
-        s_values = null;
-        s_path = null;
+        _values = null;
+        _path = null;
     }
 
     private static Dictionary<string, string> Values()
     {
         string path = FilePath;
-        if (s_values is not null && s_path == path)
-            return s_values;
-        s_path = path;
-        s_values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (_values is not null && _path == path)
+            return _values;
+        _path = path;
+        _values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!File.Exists(path))
-            return s_values;
+            return _values;
         NarrowMode(path);
         try
         {
@@ -75,12 +75,12 @@ public static class ProtectedStore
             {
                 if (v is null)
                     throw new JsonException("null value");
-                s_values[k] = v;
+                _values[k] = v;
             }
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            s_values.Clear();
+            _values.Clear();
             string kept;
             try
             {
@@ -96,7 +96,7 @@ public static class ProtectedStore
         {
             Log.Warning("The protected store could not be read (" + e.GetType().Name + ").");
         }
-        return s_values;
+        return _values;
     }
 
     /// <summary>A store others may read (copied in, or its mode changed) is made the user's own again, with a warning.</summary>

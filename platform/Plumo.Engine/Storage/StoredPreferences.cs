@@ -10,12 +10,12 @@ public static class StoredPreferences
     /// <summary>File name inside the user data folder.</summary>
     public const string FileName = "preferences.json";
 
-    private static PreferenceFile? s_file;
-    private static bool s_failing;
+    private static PreferenceFile? _file;
+    private static bool _failing;
 
     /// <summary>The open preference file.</summary>
     public static PreferenceFile File =>
-        s_file ??= new PreferenceFile(System.IO.Path.Combine(UserDataFolder.Path, FileName));
+        _file ??= new PreferenceFile(System.IO.Path.Combine(UserDataFolder.Path, FileName));
 
     /// <inheritdoc cref="PreferenceFile.HasKey"/>
     public static bool HasKey(string key) => File.HasKey(key);
@@ -54,12 +54,12 @@ public static class StoredPreferences
     public static void Reopen()
     {
         FlushIfDirty();
-        s_file = null;
+        _file = null;
     }
 
     internal static void FlushIfDirty()
     {
-        if (s_file is not { IsDirty: true } file)
+        if (_file is not { IsDirty: true } file)
             return;
         TrySave(file);
     }
@@ -69,15 +69,15 @@ public static class StoredPreferences
         try
         {
             file.Save();
-            s_failing = false;
+            _failing = false;
         }
         catch (Exception e)
         {
             // Retried every frame while it fails (a full disk may clear up); warn once per run of failures. Nothing
             // a save meets may end the run.
-            if (!s_failing)
+            if (!_failing)
                 Log.Warning("Stored preferences could not be written: " + e.Message);
-            s_failing = true;
+            _failing = true;
         }
     }
 }

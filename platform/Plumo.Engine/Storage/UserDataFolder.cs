@@ -6,15 +6,15 @@ namespace Plumo.Engine;
 /// </summary>
 public static class UserDataFolder
 {
-    private static string? s_override;
+    private static string? _override;
 
     /// <summary>The folder's path (not necessarily existing yet; see <see cref="Ensure"/>).</summary>
     public static string Path
     {
         get
         {
-            if (s_override is not null)
-                return s_override;
+            if (_override is not null)
+                return _override;
             string? fromEnv = Environment.GetEnvironmentVariable("PLUMO_DATA_DIR");
             if (!string.IsNullOrWhiteSpace(fromEnv))
                 return fromEnv;
@@ -26,7 +26,7 @@ public static class UserDataFolder
     }
 
     /// <summary>Points the folder somewhere else for this process (tests); null goes back to the default.</summary>
-    public static void Override(string? path) => s_override = path;
+    public static void Override(string? path) => _override = path;
 
     /// <summary>The mode the folder is created with on Unix: the user's alone.</summary>
     public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;

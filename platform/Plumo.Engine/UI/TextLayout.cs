@@ -38,11 +38,11 @@ public static class TextLayout
     /// </summary>
     public static int FittingLength(string text, int start, float maxWidth, Func<string, float> measure)
     {
-        const int ShortLine = 64;
+        const int shortLine = 64;
         int available = text.Length - start;
         if (available <= 0) return 0;
         int fits = 0;
-        int probe = ShortLine;
+        int probe = shortLine;
         while (true)
         {
             int length = Math.Min(probe, available);

@@ -10,7 +10,7 @@ namespace Plumo.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    static readonly ConditionalWeakTable<Engine, UiSystem> _systems = new();
+    static readonly ConditionalWeakTable<Engine, UiSystem> Systems = new();
 
     readonly Engine _engine;
     readonly UiDrawList _drawList = new();
@@ -32,7 +32,7 @@ public sealed class UiSystem
     /// <summary>The UI of the running engine.</summary>
     public static UiSystem Current => For(Engine.Current);
 
-    public static UiSystem For(Engine engine) => _systems.GetValue(engine, e => new UiSystem(e));
+    public static UiSystem For(Engine engine) => Systems.GetValue(engine, e => new UiSystem(e));
 
     internal List<Canvas> Canvases { get; } = new();
 

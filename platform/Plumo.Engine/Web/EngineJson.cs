@@ -11,7 +11,7 @@ namespace Plumo.Engine;
 /// </summary>
 public static class EngineJson
 {
-    private static readonly JsonSerializerOptions _options = new()
+    private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
@@ -19,11 +19,11 @@ public static class EngineJson
     };
 
     /// <summary>Reads <paramref name="json"/> as <typeparamref name="T"/>; the literal null gives null. Malformed text throws <see cref="JsonException"/>.</summary>
-    public static T? FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, _options);
+    public static T? FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 
-    public static object? FromJson(string json, Type type) => JsonSerializer.Deserialize(json, type, _options);
+    public static object? FromJson(string json, Type type) => JsonSerializer.Deserialize(json, type, Options);
 
-    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, _options);
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     private static void FieldsOnly(JsonTypeInfo typeInfo)
     {

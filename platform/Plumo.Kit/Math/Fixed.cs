@@ -4,7 +4,7 @@ namespace Plumo.Kit;
 
 /// <summary>
 /// Fixed-point number: a signed 64-bit raw value with 16 fraction bits (raw 65536 is 1.0).
-/// Products are (a × b) >> 16 (arithmetic shift, so the sign carries), quotients (a << 16) / b.
+/// Products are (a × b) &gt;&gt; 16 (arithmetic shift, so the sign carries), quotients (a &lt;&lt; 16) / b.
 /// No floating point is used anywhere so that every machine computes the same bits.
 /// </summary>
 [StructLayout(LayoutKind.Sequential, Size = 8)]

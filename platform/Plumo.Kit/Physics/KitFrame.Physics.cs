@@ -56,21 +56,21 @@ public abstract unsafe partial class KitFrame
         grid.EnsureEntity(end);
         grid.ClearMoving();
         fixed (HeightGrid.Entry* entries = grid.Entries)
-        for (int chunk = 0; chunk << ChunkShift < end; chunk++)
-        {
-            EntityRecord* records = _entityChunks[chunk];
-            int first = chunk << ChunkShift;
-            int count = Math.Min(EntitiesPerChunk, end - first);
-            for (int i = 0; i < count; i++)
+            for (int chunk = 0; chunk << ChunkShift < end; chunk++)
             {
-                int index = first + i;
-                if (RefreshGridEntry(grid, entries, index, records + i, required, colliderId, transformId)
-                    && (records[i].Mask & movingMask) != 0)
+                EntityRecord* records = _entityChunks[chunk];
+                int first = chunk << ChunkShift;
+                int count = Math.Min(EntitiesPerChunk, end - first);
+                for (int i = 0; i < count; i++)
                 {
-                    grid.AddMoving(index, &((Placement2D*)PeekPointer(transformId, index))->Position.Y);
+                    int index = first + i;
+                    if (RefreshGridEntry(grid, entries, index, records + i, required, colliderId, transformId)
+                        && (records[i].Mask & movingMask) != 0)
+                    {
+                        grid.AddMoving(index, &((Placement2D*)PeekPointer(transformId, index))->Position.Y);
+                    }
                 }
             }
-        }
         grid.Trim(end);
         grid.Stamp = _structureStamp;
     }

@@ -12,13 +12,13 @@ namespace Plumo.Wallet;
 /// </summary>
 public sealed class WalletClient : Behaviour
 {
-    private static WalletClient? s_instance;
+    private static WalletClient? _instance;
 
     private SessionStore _store = null!;
     private WalletClientSettings _settings = null!;
 
     /// <summary>The live client, or null before the wallet scene has loaded.</summary>
-    public static WalletClient? Instance => s_instance.IsAlive() ? s_instance : null;
+    public static WalletClient? Instance => _instance.IsAlive() ? _instance : null;
 
     /// <summary>The chain new sessions ask the wallet for.</summary>
     public long ChainId { get; set; } = 1;
@@ -43,7 +43,7 @@ public sealed class WalletClient : Behaviour
 
     protected override void OnCreated()
     {
-        if (!KeptInstance.Claim(ref s_instance, this))
+        if (!KeptInstance.Claim(ref _instance, this))
         {
             return;
         }
@@ -64,9 +64,9 @@ public sealed class WalletClient : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this)
+        if (_instance == this)
         {
-            s_instance = null;
+            _instance = null;
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class WalletConnectionManager : Behaviour
     /// <summary>Seconds of game frames a connection may take, from the start of the wait to the wallet joining.</summary>
     public const float ConnectTimeLimit = 10f;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept under its established name.")]
     private static readonly List<string> _supportedWalletList =
         ["MetaMask", "Trust Wallet", "Coin98", "TokenPocket", "Gnosis Safe Multisig", "AlphaWallet", "MathWallet", "Ledger Live"];
 

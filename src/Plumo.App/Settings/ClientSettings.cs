@@ -24,11 +24,11 @@ public static class ClientSettings
         // The wallet layer is set up when its scene first loads, so a run that never opens it says nothing about it.
         Scenes.WalletScene.Configure = () => Plumo.Client.Account.Wallet.WalletObjects.Configure(settings.Account.LoginText,
             new Plumo.Wallet.DesktopWalletSettings
-        {
-            KeystorePath = settings.Account.WalletKeystorePath,
-            Password = secrets.WalletKeystorePassword,
-            RpcUrl = settings.Chain.RpcUrl,
-        });
+            {
+                KeystorePath = settings.Account.WalletKeystorePath,
+                Password = secrets.WalletKeystorePassword,
+                RpcUrl = settings.Chain.RpcUrl,
+            });
         // Analytics is fire-and-forget: a failed write loses the event, and the log is where that is seen.
         Plumo.Analytics.AnalyticsService.WriteFailed -= LogAnalyticsFailure;
         Plumo.Analytics.AnalyticsService.WriteFailed += LogAnalyticsFailure;

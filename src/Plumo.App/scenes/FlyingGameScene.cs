@@ -8,9 +8,8 @@ using Plumo.Client.Game.Hud;
 using Plumo.Client.Game.Render;
 using Plumo.Engine;
 using Plumo.Engine.UI;
-using UI.Pages.Inventory;
 using UI.Pages.History;
-using UI.Pages.Quests;
+using UI.Pages.Inventory;
 
 namespace Plumo.App.Scenes;
 

@@ -4,7 +4,6 @@ using Plumo.Client.Game.Flying;
 using Plumo.Client.Game.Render;
 using Plumo.Client.Game.Replay;
 using Plumo.Engine;
-using Plumo.Engine.Assets;
 using Utils;
 
 namespace Plumo.App.Scenes;

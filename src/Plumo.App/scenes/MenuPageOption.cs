@@ -26,7 +26,7 @@ internal static class MenuPageOption
         (Goggles, MenuPage.Inventory), (Resources, MenuPage.Inventory), (Glint, MenuPage.History), (Normal, MenuPage.History),
     ];
 
-    private static bool s_warned;
+    private static bool _warned;
 
     /// <summary>The page to open and the tab inside it (null: the page's own first), or null for none.</summary>
     public static (MenuPage Page, string? Inner)? Resolve(string? value, out string? warning)
@@ -61,9 +61,9 @@ internal static class MenuPageOption
     public static void Apply(IReadOnlyList<SceneObject> built, UiControl[] toggles)
     {
         var choice = Resolve(Application.Arguments.GetOption(Name), out var warning);
-        if (warning is not null && !s_warned)
+        if (warning is not null && !_warned)
         {
-            s_warned = true;
+            _warned = true;
             Console.Error.WriteLine("plumo: " + warning);
         }
         if (choice is not { } open)

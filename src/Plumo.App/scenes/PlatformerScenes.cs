@@ -1,4 +1,3 @@
-using Plumo.Client.Game.Platformer;
 using Plumo.Engine;
 using Plumo.Simulation.Model;
 

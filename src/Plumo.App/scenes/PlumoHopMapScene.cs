@@ -2,11 +2,9 @@ using System.Numerics;
 using Plumo.Client.Game.Art;
 using Plumo.Client.Game.Platformer;
 using Plumo.Engine;
-using Plumo.Engine.Assets;
 using Plumo.Engine.UI;
 using Plumo.Simulation.Model;
 using Plumo.Simulation.Systems;
-using UI.Pages.Quests;
 
 namespace Plumo.App.Scenes;
 

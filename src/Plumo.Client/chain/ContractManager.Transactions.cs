@@ -2,7 +2,6 @@ using System.Numerics;
 using Contracts;
 using Contracts.PowerUpActivator;
 using Nethereum.Contracts;
-using Nethereum.Contracts.ContractHandlers;
 using Nethereum.RPC.Eth.DTOs;
 using Plumo.Engine;
 using Plumo.Wallet;

@@ -10,7 +10,7 @@ public static class ItemsMapper
     /// <summary>Where item icons and shield sprites are found: this prefix, the sprite name, ".png".</summary>
     public const string SpriteAddressPrefix = GameArtAddresses.ResourcesFolder;
 
-    private static readonly Row[] _rows =
+    private static readonly Row[] Rows =
     [
         new(Items.Stick, "Stick", "Stick", null, null),
         new(Items.Fiber, "Fiber", "Fiber", null, null),
@@ -27,7 +27,7 @@ public static class ItemsMapper
         new(Items.MagicPotion, "Magic Potion", "Magic potion", null, null),
     ];
 
-    private static readonly Dictionary<PowerUpType, Items> _byPowerUp = _rows
+    private static readonly Dictionary<PowerUpType, Items> ByPowerUp = Rows
         .Where(r => r.PowerUp.HasValue)
         .ToDictionary(r => r.PowerUp!.Value, r => r.Item);
 
@@ -42,16 +42,16 @@ public static class ItemsMapper
     public static PowerUpType? FromItem(Items item) => RowOf(item).PowerUp;
 
     /// <summary>The item of a backend power-up kind, or none for a kind without one.</summary>
-    public static Items? FromPowerUp(PowerUpType type) => _byPowerUp.TryGetValue(type, out var item) ? item : null;
+    public static Items? FromPowerUp(PowerUpType type) => ByPowerUp.TryGetValue(type, out var item) ? item : null;
 
     /// <summary>The shield animation of a shield item, none for other items.</summary>
-    public static string? MapShieldToAnimationName(Items item) => (int)item < _rows.Length ? _rows[(int)item].ShieldAnimation : null;
+    public static string? MapShieldToAnimationName(Items item) => (int)item < Rows.Length ? Rows[(int)item].ShieldAnimation : null;
 
     /// <summary>The asset address of an item's icon.</summary>
     public static string SpriteAddress(Items item) => SpriteAddressPrefix + MapEnum(item).SpriteName + ".png";
 
     private static Row RowOf(Items item) =>
-        (int)item < _rows.Length ? _rows[(int)item] : throw new ArgumentOutOfRangeException(nameof(item), item, "Not an item kind.");
+        (int)item < Rows.Length ? Rows[(int)item] : throw new ArgumentOutOfRangeException(nameof(item), item, "Not an item kind.");
 
     private sealed record Row(Items Item, string DisplayName, string SpriteName, PowerUpType? PowerUp, string? ShieldAnimation);
 }

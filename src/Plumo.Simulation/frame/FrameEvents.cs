@@ -36,18 +36,18 @@ public readonly struct FrameEvents
         return ev;
     }
 
-    public EventGameCompleted? GameCompleted(EntityHandle winner, int Score, Fixed Duration, int TicketsCollected,
-        int RareTicketsCollected, EnemyType EnemyType)
+    public EventGameCompleted? GameCompleted(EntityHandle winner, int score, Fixed duration, int ticketsCollected,
+        int rareTicketsCollected, EnemyType enemyType)
     {
         if (_f.IsPredicted)
             return null;
         var ev = _f.Context.EventPool.Acquire<EventGameCompleted>(EventGameCompleted.ID);
         ev.winner = winner;
-        ev.Score = Score;
-        ev.Duration = Duration;
-        ev.TicketsCollected = TicketsCollected;
-        ev.RareTicketsCollected = RareTicketsCollected;
-        ev.EnemyType = EnemyType;
+        ev.Score = score;
+        ev.Duration = duration;
+        ev.TicketsCollected = ticketsCollected;
+        ev.RareTicketsCollected = rareTicketsCollected;
+        ev.EnemyType = enemyType;
         _f.AddEvent(ev);
         return ev;
     }
@@ -60,10 +60,10 @@ public readonly struct FrameEvents
         return ev;
     }
 
-    public EventPlatformHit PlatformHit(EntityHandle Platform)
+    public EventPlatformHit PlatformHit(EntityHandle platform)
     {
         var ev = _f.Context.EventPool.Acquire<EventPlatformHit>(EventPlatformHit.ID);
-        ev.Platform = Platform;
+        ev.Platform = platform;
         _f.AddEvent(ev);
         return ev;
     }

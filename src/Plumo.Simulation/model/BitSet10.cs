@@ -13,7 +13,7 @@ public unsafe struct BitSet10
     public const int BitsSize = 10;
 
     [FieldOffset(0)]
-    private fixed ulong Bits[1];
+    private fixed ulong _bits[1];
 
     public readonly int Length => BitsSize;
 
@@ -22,19 +22,19 @@ public unsafe struct BitSet10
     public void Set(int bit)
     {
         CheckBit(bit);
-        Bits[bit / 64] |= 1UL << (bit % 64);
+        _bits[bit / 64] |= 1UL << (bit % 64);
     }
 
     public void Clear(int bit)
     {
         CheckBit(bit);
-        Bits[bit / 64] &= ~(1UL << (bit % 64));
+        _bits[bit / 64] &= ~(1UL << (bit % 64));
     }
 
     /// <summary>Whether bit is set; false for bit numbers outside the set.</summary>
-    public readonly bool IsSet(int bit) => (uint)bit < BitsSize && (Bits[bit / 64] & (1UL << (bit % 64))) != 0;
+    public readonly bool IsSet(int bit) => (uint)bit < BitsSize && (_bits[bit / 64] & (1UL << (bit % 64))) != 0;
 
-    public void ClearAll() => Bits[0] = 0;
+    public void ClearAll() => _bits[0] = 0;
 
     public static BitSet10 FromArray(ulong[] values)
     {
@@ -42,7 +42,7 @@ public unsafe struct BitSet10
         if (values.Length != 1)
             throw new ArgumentException("A 10-bit set is made from exactly one 64-bit word.", nameof(values));
         BitSet10 set = default;
-        set.Bits[0] = values[0];
+        set._bits[0] = values[0];
         return set;
     }
 
@@ -51,7 +51,7 @@ public unsafe struct BitSet10
         unchecked
         {
             int hash = 37;
-            hash = hash * 31 + Bits[0].GetHashCode();
+            hash = hash * 31 + _bits[0].GetHashCode();
             return hash;
         }
     }
@@ -74,6 +74,6 @@ public unsafe struct BitSet10
     public static void Serialize(void* ptr, FrameSerializer serializer)
     {
         var p = (BitSet10*)ptr;
-        serializer.Stream.Serialize(ref p->Bits[0]);
+        serializer.Stream.Serialize(ref p->_bits[0]);
     }
 }

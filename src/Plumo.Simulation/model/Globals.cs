@@ -18,6 +18,7 @@ public struct InputSlots
 /// settings; laid out and serialised in that order.
 /// </summary>
 [StructLayout(LayoutKind.Explicit, Size = SIZE)]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The kit's own name for the globals block.")]
 public unsafe struct _globals_
 {
     public const int SIZE = 552;

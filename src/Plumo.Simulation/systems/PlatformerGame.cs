@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Plumo.Kit;
 using Plumo.Simulation.Model;
 

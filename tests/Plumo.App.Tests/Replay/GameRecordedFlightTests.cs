@@ -1,11 +1,9 @@
 using System.Text.Json;
 using Plumo.App.Scenes;
 using Plumo.Client.Game;
-using Plumo.Client.Game.Flying;
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Replay;
 using Plumo.Engine;
-using Plumo.Engine.Assets;
 using Plumo.Testing;
 using EngineScenes = Plumo.Engine.Scenes;
 

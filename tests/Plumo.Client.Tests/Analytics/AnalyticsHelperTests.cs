@@ -103,7 +103,7 @@ public sealed class AnalyticsHelperTests : IDisposable
         Assert.Equal(500, ((string)Only.Fields["message"]).Length);
     }
 
-    /// <summary>The account, made over a private data folder, holding <paramref name="signature"/> as its login.</summary>
+    /// <summary>The account, made over a private data folder, holding the signature it is made with as its login.</summary>
     private sealed class HeldSignature : IDisposable
     {
         private readonly Plumo.Testing.HeadlessApp _app = new("analytics", start: false);

@@ -1,8 +1,8 @@
-using Plumo.LocalChain;
 using Nethereum.KeyStore;
 using Nethereum.KeyStore.Model;
 using Plumo.Client.Chain;
 using Plumo.Client.Tests.ChainClient.Support;
+using Plumo.LocalChain;
 using Plumo.Wallet;
 
 namespace Plumo.Client.Tests.ChainClient;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Contracts;
-using Error = Utils.Error;
 using Nethereum.Contracts;
 using Plumo.Client.Chain;
 using Plumo.Client.Tests.ChainClient.Support;
@@ -8,6 +7,7 @@ using Plumo.Engine;
 using Plumo.Engine.UI;
 using Utils;
 using Utils.Observer;
+using Error = Utils.Error;
 
 namespace Plumo.Client.Tests.ChainClient;
 

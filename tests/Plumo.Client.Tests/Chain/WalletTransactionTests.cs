@@ -1,11 +1,10 @@
-using Plumo.LocalChain;
 using System.Numerics;
 using Contracts;
 using Nethereum.Contracts;
 using Nethereum.Hex.HexTypes;
-using Plumo.Analytics;
 using Plumo.Client.Chain;
 using Plumo.Client.Tests.ChainClient.Support;
+using Plumo.LocalChain;
 
 namespace Plumo.Client.Tests.ChainClient;
 
@@ -15,7 +14,7 @@ namespace Plumo.Client.Tests.ChainClient;
 /// </summary>
 public sealed class WalletTransactionTests : ChainScope
 {
-    private static int s_tournament;
+    private static int _tournament;
 
     public WalletTransactionTests(ChainFixture chain)
         : base(chain, DevAccounts.Payer)
@@ -23,7 +22,7 @@ public sealed class WalletTransactionTests : ChainScope
     }
 
     /// <summary>A tournament index no other test pays for, so an entry is never paid twice.</summary>
-    private static string NewTournament() => $"th-{Interlocked.Increment(ref s_tournament)}";
+    private static string NewTournament() => $"th-{Interlocked.Increment(ref _tournament)}";
 
     [ChainFact]
     public void Approval_of_the_amount_to_pay_connects_the_wallet_then_an_entry_is_paid_from_the_approved_token()

@@ -73,7 +73,7 @@ public sealed class DeepLinkTests : EngineScope
         var manager = new SceneObject("deep links").Add<DeepLinkManager>();
         Driver.Step();
 
-        var error = Assert.Throws<InvalidOperationException>(() => manager.onDeepLinkActivated(url));
+        var error = Assert.Throws<InvalidOperationException>(() => manager.OnDeepLinkActivated(url));
         Assert.Equal("public key required", error.Message);
         Assert.Equal(url, manager.deeplinkURL);
         Assert.False(StoredPreferences.HasKey(WalletState.AccountNumberKey));

@@ -3,7 +3,6 @@ using System.Text.Json;
 using Plumo.Client.Game;
 using Plumo.Client.Game.Hud;
 using Plumo.Client.Tests.Backend;
-using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 using Plumo.TestBackend;
 using Plumo.Testing;

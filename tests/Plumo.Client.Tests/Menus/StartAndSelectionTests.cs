@@ -1,12 +1,11 @@
 using Plumo.Client.Game;
 using Plumo.Client.Menus.Shell;
 using Plumo.Client.Tests.Backend;
-using Plumo.TestBackend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
+using Plumo.TestBackend;
 using UI;
 using UI.Buttons;
-using Utils;
 
 namespace Plumo.Client.Tests.Menus;
 

@@ -3,7 +3,6 @@ using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
-using Plumo.TestBackend;
 using UI.Pages.Quests;
 using Utils.Models.Requests;
 using Utils.Models.Responses;

@@ -2,7 +2,6 @@ using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Flying.Results;
 using Plumo.Client.Tests.Backend;
-using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 using Plumo.TestBackend;

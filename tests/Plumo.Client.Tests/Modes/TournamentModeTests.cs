@@ -3,7 +3,6 @@ using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
 using Utils.Models.Requests;
-using Utils.Models.Responses;
 using Utils.Models.Responses.Tournaments;
 
 namespace Plumo.Client.Tests.Modes;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
 using Plumo.Analytics;
 using Plumo.Client.Account.Backend;
-using Plumo.Client.Game;
 using Plumo.Client.Game.Platformer;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;

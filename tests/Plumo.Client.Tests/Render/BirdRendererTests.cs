@@ -2,7 +2,6 @@ using Plumo.Client.Game;
 using Plumo.Client.Game.Render;
 using Plumo.Client.Tests.Headless;
 using Plumo.Engine;
-using static Plumo.Client.Game.Render.BirdSpriteAddresses;
 
 namespace Plumo.Client.Tests.Render;
 

@@ -2,7 +2,6 @@ using Plumo.App.Scenes;
 using Plumo.Client.Menus.Shell;
 using Plumo.Client.Tests.Backend;
 using Plumo.Client.Tests.Menus;
-using Plumo.Engine;
 using Plumo.Engine.UI;
 
 namespace Plumo.Client.Tests.Shell;

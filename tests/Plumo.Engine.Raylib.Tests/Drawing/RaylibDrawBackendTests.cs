@@ -23,10 +23,10 @@ public class RaylibDrawBackendTests
 
     private static SpriteDraw Draw(Sprite sprite, float x, float y, int order = 0, int layer = 0,
         float scaleX = 1f) => new()
-    {
-        Sprite = sprite, Position = new Vector2(x, y), Scale = new Vector2(scaleX, 1f), Color = Color.White,
-        SortingOrder = order, Layer = layer,
-    };
+        {
+            Sprite = sprite, Position = new Vector2(x, y), Scale = new Vector2(scaleX, 1f), Color = Color.White,
+            SortingOrder = order, Layer = layer,
+        };
 
     private static (byte R, byte G, byte B) At(Raylib_cs.Image image, float worldX, float worldY)
     {

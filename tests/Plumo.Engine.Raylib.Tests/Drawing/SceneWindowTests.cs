@@ -60,12 +60,12 @@ public sealed class SceneWindowTests : IDisposable
     {
         var n = 0;
         for (var row = y; row < y + h; row++)
-        for (var col = x; col < x + w; col++)
-        {
-            var c = RL.GetImageColor(image, col, row);
-            if (c.R > 200 && c.G > 200 && c.B > 200)
-                n++;
-        }
+            for (var col = x; col < x + w; col++)
+            {
+                var c = RL.GetImageColor(image, col, row);
+                if (c.R > 200 && c.G > 200 && c.B > 200)
+                    n++;
+            }
         return n;
     }
 

@@ -91,9 +91,9 @@ public class TriggerPairTrackerTests
                 new Vector2(random.NextSingle() * 3f, random.NextSingle() * 3f))).ToArray();
         var expected = new List<ulong>();
         for (var a = 0; a < shapes.Length; a++)
-        for (var b = a + 1; b < shapes.Length; b++)
-            if (TriggerShape.Overlap(shapes[a], shapes[b]))
-                expected.Add(TriggerPairTracker.PairKey(a, b));
+            for (var b = a + 1; b < shapes.Length; b++)
+                if (TriggerShape.Overlap(shapes[a], shapes[b]))
+                    expected.Add(TriggerPairTracker.PairKey(a, b));
 
         var tracker = new TriggerPairTracker();
         tracker.BeginStep();

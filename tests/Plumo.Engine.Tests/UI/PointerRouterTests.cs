@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumo.Engine.UI;
 
 namespace Plumo.Engine.Tests.UI;

@@ -1,5 +1,3 @@
-using Plumo.Kit;
-
 namespace Plumo.Kit.Tests.Physics;
 
 public unsafe class CollisionWorldTests : IDisposable

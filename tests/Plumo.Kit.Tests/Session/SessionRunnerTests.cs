@@ -1,5 +1,3 @@
-using Plumo.Kit;
-
 namespace Plumo.Kit.Tests.Session;
 
 /// <summary>The runner's life with a tiny game: scene, callbacks, ticks, pause, input, entity notices, shutdown.</summary>

@@ -14,12 +14,12 @@ namespace Plumo.Simulation.Tests.Determinism;
 /// </summary>
 internal static class FloatingPointScan
 {
-    private static readonly Dictionary<ushort, OpCode> s_opCodes = typeof(OpCodes)
+    private static readonly Dictionary<ushort, OpCode> OpCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(o => unchecked((ushort)o.Value));
 
-    private static readonly HashSet<string> s_floatOpCodes = new()
+    private static readonly HashSet<string> FloatOpCodes = new()
     {
         "ldc.r4", "ldc.r8", "conv.r4", "conv.r8", "conv.r.un", "ckfinite", "ldind.r4", "ldind.r8", "stind.r4",
         "stind.r8", "ldelem.r4", "ldelem.r8", "stelem.r4", "stelem.r8",
@@ -79,8 +79,8 @@ internal static class FloatingPointScan
             ushort code = il.ReadByte();
             if (code == 0xFE)
                 code = (ushort)(0xFE00 | il.ReadByte());
-            var op = s_opCodes[code];
-            if (s_floatOpCodes.Contains(op.Name!))
+            var op = OpCodesByValue[code];
+            if (FloatOpCodes.Contains(op.Name!))
                 found.Add($"{where}: {op.Name} at IL_{offset:x4}");
             switch (op.OperandType)
             {

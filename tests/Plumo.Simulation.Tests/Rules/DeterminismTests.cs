@@ -50,12 +50,12 @@ public unsafe class DeterminismTests
     [Fact]
     public void A_copy_taken_at_any_of_the_first_ticks_goes_on_like_the_uninterrupted_run()
     {
-        const int Last = 150;
-        var expected = new ulong[Last + 1];
+        const int last = 150;
+        var expected = new ulong[last + 1];
         using (var run = new Sim(seed: 12, lives: 2) { Movement = 70 })
         {
             expected[0] = run.F.CalculateChecksum();
-            for (int tick = 1; tick <= Last; tick++)
+            for (int tick = 1; tick <= last; tick++)
             {
                 run.Tick();
                 expected[tick] = run.F.CalculateChecksum();
@@ -69,7 +69,7 @@ public unsafe class DeterminismTests
         {
             Assert.Equal(expected[at], sim.F.CalculateChecksum());
             copy.CopyFrom(sim.F);
-            for (int tick = at + 1; tick <= Math.Min(at + 30, Last); tick++)
+            for (int tick = at + 1; tick <= Math.Min(at + 30, last); tick++)
             {
                 sim.Runner.Session.Simulate(copy, SessionRunner.Callbacks);
                 if (copy.CalculateChecksum() != expected[tick])

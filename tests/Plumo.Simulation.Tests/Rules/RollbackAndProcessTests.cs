@@ -19,13 +19,13 @@ public class RollbackAndProcessTests
     [Fact]
     public unsafe void Rolling_back_and_simulating_again_at_every_tick_reaches_the_same_frame()
     {
-        const int Ticks = 30_000;
+        const int ticks = 30_000;
         using var sim = new Sim(seed: 31, lives: 200, ticketsLeft: 5, rareTicketsLeft: 2);
         SessionGame session = sim.Runner.Session;
         // The climbing bot steers for two stretches in three, the blind script for the third; each tick's input is
         // decided once, from the run's frame, and given again when that tick is simulated again.
         var bot = new ClimbingBot();
-        var steering = new sbyte[Ticks + 1];
+        var steering = new sbyte[ticks + 1];
         var inputs = new SubscriptionHub();
         int simulating = 0;
         using IDisposable poll = inputs.Subscribe<SessionInputPoll>(this, p =>
@@ -44,7 +44,7 @@ public class RollbackAndProcessTests
         Fixed highest = 0;
         try
         {
-            for (int tick = 1; tick <= Ticks; tick++)
+            for (int tick = 1; tick <= ticks; tick++)
             {
                 before[tick % Depths].CopyFrom(live);
                 steering[tick] = tick / 2000 % 3 == 2 ? TrailProgram.Script(tick) : bot.Steer(sim);
@@ -87,7 +87,7 @@ public class RollbackAndProcessTests
     [Fact]
     public async Task Another_process_with_another_jit_mode_simulates_the_same_frames()
     {
-        const int Ticks = 100_000;
+        const int ticks = 100_000;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -97,14 +97,14 @@ public class RollbackAndProcessTests
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(typeof(TrailProgram).Assembly.Location);
         start.ArgumentList.Add(TrailProgram.Command);
-        start.ArgumentList.Add(Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         start.Environment["DOTNET_TieredCompilation"] = "0";
         start.Environment["DOTNET_TieredPGO"] = "0";
         using Process child = Process.Start(start) ?? throw new InvalidOperationException("The second process did not start.");
         Task<string> output = child.StandardOutput.ReadToEndAsync();
         Task<string> errors = child.StandardError.ReadToEndAsync();
 
-        List<string> here = TrailProgram.Trail(Ticks);
+        List<string> here = TrailProgram.Trail(ticks);
 
         await child.WaitForExitAsync();
         string failure = await errors;

@@ -1,6 +1,5 @@
 using Plumo.Kit;
 using Plumo.Simulation.Model;
-using Plumo.Simulation.Systems;
 
 namespace Plumo.Simulation.Tests.Rules;
 

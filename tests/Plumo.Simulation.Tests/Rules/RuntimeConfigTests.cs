@@ -38,8 +38,11 @@ public class RuntimeConfigTests
     [Fact]
     public void The_fields_go_in_their_fixed_order_and_widths()
     {
-        byte[] bytes = RuntimeConfig.ToByteArray(new RuntimeConfig { Seed = 1, Map = new AssetHandle(2), SimulationConfig = new AssetHandle(3),
-            PlayerCount = 4, LifesCount = 5, TicketsLeft = 6, RareTicketsLeft = 7, TicketsCollected = 8, RareTicketsCollected = 9, GameId = "A" });
+        byte[] bytes = RuntimeConfig.ToByteArray(new RuntimeConfig
+        {
+            Seed = 1, Map = new AssetHandle(2), SimulationConfig = new AssetHandle(3),
+            PlayerCount = 4, LifesCount = 5, TicketsLeft = 6, RareTicketsLeft = 7, TicketsCollected = 8, RareTicketsCollected = 9, GameId = "A"
+        });
         Assert.Equal(4 + 8 + 8 + 1 + 1 + 4 * 4 + 4 + 1, bytes.Length);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 1, (byte)'A'],
             new[] { bytes[0], bytes[4], bytes[12], bytes[20], bytes[21], bytes[22], bytes[26], bytes[30], bytes[34], bytes[38], bytes[42] });

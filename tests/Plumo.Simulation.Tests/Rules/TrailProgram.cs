@@ -1,6 +1,4 @@
 using System.Globalization;
-using Plumo.Kit;
-using Plumo.Simulation.Model;
 
 namespace Plumo.Simulation.Tests.Rules;
 

@@ -188,8 +188,8 @@ public sealed class DesktopLoginTests : WalletEngineTest
     [InlineData(true)]
     public void A_stored_signature_serves_only_the_wallet_it_was_given_by(bool sameWallet)
     {
-        const string OldSignature = "0x" + "ab" + "0000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000001b";
-        Secrets.Values[BaseUserManager.SignatureKey] = OldSignature;
+        const string oldSignature = "0x" + "ab" + "0000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000001b";
+        Secrets.Values[BaseUserManager.SignatureKey] = oldSignature;
         StoredPreferences.SetString(BaseUserManager.AccountNumberKey, sameWallet ? Address.ToLowerInvariant() : "0x00000000000000000000000000000000000000A1");
         Build();
         Assert.Equal(State.Authenticated, _login.CurrentState);
@@ -204,7 +204,7 @@ public sealed class DesktopLoginTests : WalletEngineTest
         if (sameWallet)
         {
             Assert.Null(_dialog.Shown);
-            Assert.Equal(OldSignature, _account.Signature);
+            Assert.Equal(oldSignature, _account.Signature);
             Assert.Equal(0, _account.SignOuts);
             return;
         }
@@ -214,7 +214,7 @@ public sealed class DesktopLoginTests : WalletEngineTest
         AwaitQuestion(WalletRequestKind.Sign);
         _dialog.Answer(true);
         AwaitReal(() => _login.CurrentState == State.Authenticated);
-        Assert.NotEqual(OldSignature, _account.Signature);
+        Assert.NotEqual(oldSignature, _account.Signature);
         Assert.Equal(Address, _account.AccountNumber, ignoreCase: true);
         Assert.Equal(Address, new EthereumMessageSigner().EncodeUTF8AndEcRecover(LoginText, _account.Signature!), ignoreCase: true);
     }

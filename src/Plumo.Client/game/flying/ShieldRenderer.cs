@@ -15,6 +15,7 @@ public class ShieldRenderer : Behaviour
 {
     private const int FramesPerAnimation = GameArtAddresses.ShieldFrames;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept under its established name.")]
     private BirdMovement? view;
     private readonly Dictionary<Items, Sprite> _sprites = new();
     private readonly Dictionary<Items, List<Sprite>> _crashSprites = new();

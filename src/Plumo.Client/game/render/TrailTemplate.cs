@@ -14,12 +14,12 @@ public static class TrailTemplate
     public const string Kind = "trail";
 
     // Weak, so stores that are disposed (one per test engine) are not kept alive by this list.
-    private static readonly ConditionalWeakTable<AssetStore, object> s_registered = new();
+    private static readonly ConditionalWeakTable<AssetStore, object> Registered = new();
 
     /// <summary>Lets <paramref name="store"/> build trail templates (once per store).</summary>
     public static void EnsureRegistered(AssetStore store)
     {
-        if (s_registered.TryAdd(store, Kind))
+        if (Registered.TryAdd(store, Kind))
             store.RegisterTemplateKind(Kind, d => Build(store, d));
     }
 

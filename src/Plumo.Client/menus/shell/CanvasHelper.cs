@@ -23,6 +23,7 @@ public class CanvasHelper : Behaviour
     public bool _applyToTop;
     public bool _applyToBottom;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept under its established name.")]
     private Canvas? canvas;
 
     /// <summary>Phones turn; a desktop window never changes orientation by itself.</summary>

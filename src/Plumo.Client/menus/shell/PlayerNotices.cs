@@ -7,23 +7,23 @@ namespace Plumo.Client.Menus.Shell;
 /// </summary>
 public static class PlayerNotices
 {
-    private static readonly Queue<string> s_pending = new();
+    private static readonly Queue<string> Pending = new();
 
     /// <summary>Raised for every notice posted, after it has been queued.</summary>
     public static event Action<string>? Posted;
 
-    public static int PendingCount => s_pending.Count;
+    public static int PendingCount => Pending.Count;
 
     public static void Post(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        s_pending.Enqueue(text);
+        Pending.Enqueue(text);
         Posted?.Invoke(text);
     }
 
     /// <summary>The oldest notice not yet shown, if any.</summary>
-    public static bool TryTake(out string text) => s_pending.TryDequeue(out text!);
+    public static bool TryTake(out string text) => Pending.TryDequeue(out text!);
 
     /// <summary>Forgets the notices not yet shown (a new engine starts without them).</summary>
-    public static void Clear() => s_pending.Clear();
+    public static void Clear() => Pending.Clear();
 }

@@ -10,7 +10,7 @@ public static class StorageNotice
 {
     public const string Text = "Your data folder cannot be written: you can play, but your login and settings will not be kept.";
 
-    private static bool s_told;
+    private static bool _told;
 
     /// <summary>Whether a file can be made (and removed again) in <paramref name="folder"/>, creating it when missing.</summary>
     public static bool IsWritable(string folder)
@@ -33,13 +33,13 @@ public static class StorageNotice
     /// <summary>Posts the notice the first time the data folder is found unwritable in this run.</summary>
     public static void TellIfUnwritable()
     {
-        if (s_told || IsWritable(UserDataFolder.Path))
+        if (_told || IsWritable(UserDataFolder.Path))
             return;
-        s_told = true;
+        _told = true;
         Log.Warning("The data folder " + UserDataFolder.Path + " cannot be written; nothing will be stored.");
         PlayerNotices.Post(Text);
     }
 
     /// <summary>Lets a new run (a test's) tell again.</summary>
-    internal static void Reset() => s_told = false;
+    internal static void Reset() => _told = false;
 }

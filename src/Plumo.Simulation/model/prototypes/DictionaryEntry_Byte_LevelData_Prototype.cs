@@ -1,6 +1,3 @@
-using Plumo.Kit;
-using Plumo.Simulation.Model;
-
 namespace Plumo.Simulation.Prototypes;
 
 /// <summary>One entry of <see cref="Gameplay_Prototype.Levels"/>.</summary>

@@ -1,4 +1,3 @@
-using Plumo.Kit;
 using Plumo.Simulation.Model;
 
 namespace Plumo.Simulation.Prototypes;

@@ -1,5 +1,4 @@
 using Plumo.Kit;
-using Plumo.Simulation.Model;
 
 namespace Plumo.Simulation.Prototypes;
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Plumo.Analytics;
-using Plumo.Client.Chain;
 using Plumo.Engine;
 using Plumo.LocalChain;
 using Plumo.Testing;

@@ -1,8 +1,8 @@
 using Nethereum.Hex.HexConvertors.Extensions;
 using Nethereum.RPC.Eth.DTOs;
 using Nethereum.Web3;
-using KeyAccount = Nethereum.Web3.Accounts.Account;
 using Plumo.Wallet;
+using KeyAccount = Nethereum.Web3.Accounts.Account;
 
 namespace Plumo.Client.Tests.ChainClient.Support;
 

@@ -2,7 +2,6 @@ using Microsoft.Extensions.Time.Testing;
 using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
-using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI.Pages.Inventory;
 using Utils.Models.Responses;

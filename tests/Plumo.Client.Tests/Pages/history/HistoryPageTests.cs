@@ -1,11 +1,9 @@
-using System.Numerics;
 using Plumo.App.Scenes;
 using Plumo.Client.Chain;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.TestBackend;
-using UI;
 using UI.Pages.History;
 using Utils.Models.Responses;
 

@@ -2,7 +2,6 @@ using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
-using UI;
 using UI.Pages.BirdRanks.LeaderboardNS;
 
 namespace Plumo.Client.Tests.Pages.Leaderboards;

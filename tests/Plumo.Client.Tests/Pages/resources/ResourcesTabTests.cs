@@ -6,7 +6,6 @@ using Plumo.Client.Chain;
 using Plumo.Client.Game.Hud;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
-using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI.Pages.Inventory;
 

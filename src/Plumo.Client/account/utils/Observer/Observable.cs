@@ -6,6 +6,7 @@ namespace Utils.Observer;
 /// </summary>
 public static class Observable<T>
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Kept under its established name.")]
     private static readonly List<IObserver<T>> _observers = new();
 
     /// <summary>Appends the observer, without a duplicate check.</summary>

@@ -22,13 +22,13 @@ public class DeepLinkManager : Behaviour
         }
 
         Instance = this;
-        DeepLinkEvents.Activated += onDeepLinkActivated;
+        DeepLinkEvents.Activated += OnDeepLinkActivated;
         string startUrl = DeepLinkEvents.AbsoluteUrl;
         if (!string.IsNullOrEmpty(startUrl))
         {
             // The link's query may hold a signature, so only its address part is logged.
             Log.Info("Receive absoluteURL: " + DeepLinkEvents.Redacted(startUrl));
-            onDeepLinkActivated(startUrl); // ends in an error, so this object is not kept across scenes
+            OnDeepLinkActivated(startUrl); // ends in an error, so this object is not kept across scenes
         }
         else
         {
@@ -39,12 +39,12 @@ public class DeepLinkManager : Behaviour
 
     protected override void OnDestroyed()
     {
-        DeepLinkEvents.Activated -= onDeepLinkActivated;
+        DeepLinkEvents.Activated -= OnDeepLinkActivated;
         if (Instance == this)
             Instance = null;
     }
 
-    public void onDeepLinkActivated(string url)
+    public void OnDeepLinkActivated(string url)
     {
         Log.Info("Deep link activated: " + DeepLinkEvents.Redacted(DeepLinkEvents.AbsoluteUrl));
         deeplinkURL = url;

@@ -1,5 +1,5 @@
-using Plumo.Client.Game.Flying.Gameplay;
 using Plumo.Client.Account.Backend;
+using Plumo.Client.Game.Flying.Gameplay;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Utils;

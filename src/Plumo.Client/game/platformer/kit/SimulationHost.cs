@@ -11,7 +11,7 @@ namespace Plumo.Client.Game.Platformer;
 /// </summary>
 public static class SimulationHost
 {
-    private static Engine.Engine? s_engine;
+    private static Engine.Engine? _engine;
 
     /// <summary>Runs before the behaviours' updates, so views read the frame of this engine frame's tick.</summary>
     public const int UpdateOrder = -100;
@@ -19,13 +19,13 @@ public static class SimulationHost
     public static void EnsureInstalled(Engine.Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (ReferenceEquals(s_engine, engine))
+        if (ReferenceEquals(_engine, engine))
         {
             return;
         }
         // Sessions of an engine that is gone have no scenes or views left to serve.
         SessionRunner.ShutdownAll(immediate: true);
-        s_engine = engine;
+        _engine = engine;
         SessionRunner.SceneHost = new EngineMapSceneHost(engine.Scenes);
         if (SessionRunner.Assets.First<Map>() is null)
         {

@@ -19,8 +19,10 @@ public class ResourcesTab : Behaviour
     public static readonly Items[] OtherItems = [Items.PlumoSeed];
 
     private InventoryTokenView? _view;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Named after the token, which is written in capitals.")]
     private InventoryTokenView? _PLMView;
     private InventoryTokenView? _sPLMView;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Named after the token, which is written in capitals.")]
     private InventoryTokenView? _USDCView;
     private InventoryItemList? _craftItems;
     private InventoryItemList? _powerUpItems;

@@ -9,6 +9,7 @@ public class HistoryItem
 
     // Declared in lower case: the name travels as it stands.
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The name travels as it stands.")]
     public DateTime gameFinishDate { get; set; }
 
     public UserInfo? User;

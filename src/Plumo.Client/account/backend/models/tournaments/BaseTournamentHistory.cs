@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Plumo.Client.Account.Backend.Json;
-using Utils.Models.Responses;
 
 namespace Utils.Models.Responses.Tournaments;
 

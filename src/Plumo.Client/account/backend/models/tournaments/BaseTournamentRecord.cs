@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Utils.Models.Responses;
 
 namespace Utils.Models.Responses.Tournaments;
 

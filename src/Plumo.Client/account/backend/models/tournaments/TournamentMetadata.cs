@@ -1,5 +1,3 @@
-using Utils.Models.Responses;
-
 namespace Utils.Models.Responses.Tournaments;
 
 /// <summary>What the tournament cards show.</summary>
