@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The one test command: installs what the tests need on a fresh Debian machine, builds Release, checks the code
-# layout, runs every test project once (window tests under a virtual X server) and prints the totals as its last line.
+# layout, runs every test project once, side by side (window tests under virtual X servers), and prints the totals
+# as its last line.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -30,32 +31,91 @@ if ! dotnet build Plumo.slnx -c Release --no-restore -nologo; then
   echo "0 passed, 1 failed"
   exit 1
 fi
-# The build already fails on the naming rules and unused usings; the layout rules only dotnet format checks.
-if ! dotnet format Plumo.slnx --no-restore --verify-no-changes; then
-  echo "format check failed: run dotnet format Plumo.slnx and commit the result"
-  echo "0 passed, 1 failed"
-  exit 1
-fi
 
-# --- run each test project --------------------------------------------------------------------------------------
+# --- run the test projects -------------------------------------------------------------------------------------
+# The projects run side by side: each is its own process with its own data folder, and each window project gets a
+# virtual X server of its own. Inside a project, tests that share the process's engine or window take turns.
 results="$root/TestResults"
 rm -rf "$results"
 mkdir -p "$results"
 status=0
+format_failed=0
+
+# The build already fails on the naming rules and unused usings; the layout rules only dotnet format checks. It reads
+# the sources alone, so it runs beside the tests (and counts as one failure when the layout differs).
+(dotnet format Plumo.slnx --no-restore --verify-no-changes >"$results/format.log" 2>&1; echo $? >"$results/format.rc") &
 # Projects that open a window need an X server; everything else runs headless.
 window_projects="Plumo.Engine.Raylib.Tests Plumo.App.Tests Plumo.LocalWorld.Tests"
+# The longest projects start first, so the short ones fill the time beside them.
+longest_first="Plumo.App.Tests Plumo.LocalWorld.Tests Plumo.Client.Tests Plumo.Simulation.Tests"
+# Test classes that take turns with the rest of their project's window tests in one process but need nothing of
+# theirs run in a process (and on an X server) of their own: project:class.
+own_process="Plumo.App.Tests:Plumo.App.Tests.FlyingModesWindowTests"
+# How many projects run at once (PLUMO_TEST_JOBS; by default half the processors, at least two).
+cpus=$(nproc 2>/dev/null || echo 2)
+max_jobs=${PLUMO_TEST_JOBS:-$(( cpus / 2 > 2 ? cpus / 2 : 2 ))}
+
+# Each run: its name, its project and the filter of its tests (none: all of them).
+runs=()
+add_runs() {
+  local project=$1 rest="" split class
+  for split in $own_process; do
+    [ "${split%%:*}" = "$project" ] || continue
+    class=${split#*:}
+    runs+=("$class|$project|FullyQualifiedName~$class.")
+    rest+="${rest:+&}FullyQualifiedName!~$class."
+  done
+  runs+=("$project|$project|$rest")
+}
+for name in $longest_first; do
+  [ -f "tests/$name/$name.csproj" ] && add_runs "$name"
+done
 for proj in tests/*.Tests/*.Tests.csproj; do
   name=$(basename "$proj" .csproj)
-  runner=()
-  if [[ " $window_projects " == *" $name "* ]] && command -v xvfb-run >/dev/null 2>&1 && [ -z "${DISPLAY:-}" ]; then
+  [[ " $longest_first " == *" $name "* ]] || add_runs "$name"
+done
+
+run_project() {
+  local name=$1 project=$2 filter=$3 runner=() selection=()
+  [ -n "$filter" ] && selection=(--filter "$filter")
+  if [[ " $window_projects " == *" $project "* ]] && command -v xvfb-run >/dev/null 2>&1 && [ -z "${DISPLAY:-}" ]; then
     # -noreset: an X server resets when its last client leaves, and a window test starting during that reset
     # would find no display.
     runner=(xvfb-run -a -s "-screen 0 1280x1024x24 -noreset")
   fi
-  echo "=== $name"
+  mkdir -p "$PLUMO_DATA_DIR/$name"
   # A hung test is stopped (and counted as failed) rather than holding CI until its own time limit.
-  if ! "${runner[@]}" dotnet test "$proj" -c Release --no-build --nologo --blame-hang-timeout 10m \
-      --logger "trx;LogFileName=$name.trx" --results-directory "$results/$name"; then
+  PLUMO_DATA_DIR="$PLUMO_DATA_DIR/$name" "${runner[@]}" dotnet test "tests/$project/$project.csproj" -c Release \
+    --no-build --nologo "${selection[@]}" --blame-hang-timeout 10m --logger "trx;LogFileName=$name.trx" \
+    --results-directory "$results/$name" >"$results/$name.log" 2>&1
+  echo $? >"$results/$name.rc"
+}
+
+for run in "${runs[@]}"; do
+  IFS='|' read -r name project filter <<<"$run"
+  while [ "$(jobs -rp | wc -l)" -ge "$max_jobs" ]; do
+    wait -n
+  done
+  run_project "$name" "$project" "$filter" &
+  if [[ " $window_projects " == *" $project "* ]]; then
+    # xvfb-run -a takes the first free display number; two started at the same instant could pick the same one.
+    sleep 2
+  fi
+done
+wait
+
+echo "=== format check"
+cat "$results/format.log"
+if [ "$(cat "$results/format.rc" 2>/dev/null)" != "0" ]; then
+  echo "format check failed: run dotnet format Plumo.slnx and commit the result"
+  format_failed=1
+  status=1
+fi
+for run in "${runs[@]}"; do
+  name=${run%%|*}
+  echo "=== $name"
+  cat "$results/$name.log"
+  if [ "$(cat "$results/$name.rc" 2>/dev/null)" != "0" ]; then
     status=1
   fi
 done
@@ -78,6 +138,7 @@ while IFS= read -r trx; do
   failed=$((failed + ${f:-0} + ${e:-0} + ${t:-0} + ${a:-0}))
   skipped=$((skipped + ${total:-0} - ${p:-0} - ${f:-0} - ${e:-0} - ${t:-0} - ${a:-0}))
 done < <(find "$results" -name '*.trx')
+failed=$((failed + format_failed))
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   # A test host that crashed writes no failure count of its own; count it as one.
   failed=1

@@ -39,14 +39,14 @@ public class BackendJsonBenchmarks
             Stats = new GameStats { Duration = 61000, Score = 42 },
             GameId = Guid.NewGuid().ToString(),
         };
-        BackendSettings.Current = new BackendSettings { SigningSalt = "BenchSalt012345678" };
     }
 
     [Benchmark]
     public int ReadBirdList() => JsonSerializer.Deserialize<ApiResponse<List<BirdModel>>>(_birds, BackendJson.Rest)!.data!.Count;
 
     [Benchmark]
-    public string WriteAndSignGameClose() => CryptographyHelper.HashData(JsonSerializer.Serialize(_close, BackendJson.Rest));
+    public string WriteAndSignGameClose() =>
+        CryptographyHelper.HashData(JsonSerializer.Serialize(_close, BackendJson.Rest), "BenchSalt012345678");
 
     [Benchmark]
     public int ReadPipeBatch() => EngineJson.FromJson<ApiResponse<List<PipeModel>>>(_pipes)!.data!.Count;

@@ -8,7 +8,8 @@ namespace Plumo.App;
 /// <summary>Starts the engine on the chosen driver, registers the scenes and runs the first one.</summary>
 public static class AppHost
 {
-    public static int Run(PlumoSettings settings)
+    /// <summary>Runs the game with <paramref name="client"/>, the settings every scene reads.</summary>
+    public static int Run(PlumoSettings settings, Client.ClientSettings client)
     {
         var run = settings.Run;
         if (run.Headless)
@@ -17,7 +18,7 @@ public static class AppHost
             {
                 Console.Error.WriteLine("plumo: --screenshot needs a window; no screenshot is saved with --headless");
             }
-            return RunHeadless(settings);
+            return RunHeadless(settings, client);
         }
         if (run.Screenshot.Length > 0 && run.Frames == 0)
         {
@@ -33,14 +34,14 @@ public static class AppHost
             ScreenshotPath = run.Screenshot.Length > 0 ? run.Screenshot : null,
         };
         // The window driver puts its drawing, interface and sound in place before the scenes are set up.
-        return WindowDriver.Run(options, (engine, _) => SetUp(engine));
+        return WindowDriver.Run(options, (engine, _) => SetUp(engine, client));
     }
 
-    private static int RunHeadless(PlumoSettings settings)
+    private static int RunHeadless(PlumoSettings settings, Client.ClientSettings client)
     {
         using var driver = new HeadlessDriver(settings.Window.Width, settings.Window.Height);
         var engine = driver.Engine;
-        SetUp(engine);
+        SetUp(engine, client);
         // Without a window nothing paces the loop and nothing closes it: it runs its frame budget, or until the
         // program quits.
         var stop = StopSignal.Listen();
@@ -55,9 +56,9 @@ public static class AppHost
         return engine.QuitRequested ? engine.ExitCode : 0;
     }
 
-    private static void SetUp(Engine.Engine engine)
+    private static void SetUp(Engine.Engine engine, Client.ClientSettings client)
     {
-        SceneServices.Install(engine, TimeProvider.System);
+        SceneServices.Install(engine, TimeProvider.System, client);
         GameScenes.RegisterAll(engine.Scenes);
         engine.Scenes.LoadAsync(GameScenes.First);
     }

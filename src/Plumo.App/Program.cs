@@ -41,12 +41,16 @@ public static class Program
             folder = null;
         }
         using var held = folder;
-        ClientSettings.Apply(load.Settings, load.Secrets);
+        // Analytics is fire-and-forget: a failed write loses the event, and the log is where that is seen.
+        Plumo.Analytics.AnalyticsService.WriteFailed += LogAnalyticsFailure;
         Plumo.Engine.Application.Arguments = new Plumo.Engine.CommandLineArguments(args);
         if (Replay.ReplayValidatorRun.IsRequested(args))
         {
             return Replay.ReplayValidatorRun.Run(load.Settings, args);
         }
-        return AppHost.Run(load.Settings);
+        return AppHost.Run(load.Settings, ClientSettingsBuilder.Build(load.Settings, load.Secrets));
     }
+
+    private static void LogAnalyticsFailure(Exception e) =>
+        Plumo.Engine.Log.Warning("analytics: an event could not be written: " + e.Message);
 }

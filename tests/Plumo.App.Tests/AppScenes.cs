@@ -20,15 +20,16 @@ internal sealed class AppScenes : IDisposable
     public HeadlessDriver Driver => App.Driver;
 
     /// <summary>
-    /// Starts the engine with <paramref name="args"/> as the command line and, unless <paramref name="scene"/> is
-    /// null, loads that scene and runs <paramref name="frames"/> frames.
+    /// Starts the engine with <paramref name="args"/> as the command line and <paramref name="settings"/> (none: the
+    /// scene services' own) and, unless <paramref name="scene"/> is null, loads that scene and runs
+    /// <paramref name="frames"/> frames.
     /// </summary>
     public HeadlessDriver Start(string? scene = GameScenes.First, int frames = 3, int width = 540, int height = 960,
-        params string[] args)
+        Plumo.Client.ClientSettings? settings = null, params string[] args)
     {
         Application.Arguments = new CommandLineArguments(args);
         var driver = App.Start(width, height);
-        SceneServices.Install(driver.Engine);
+        SceneServices.Install(driver.Engine, settings: settings);
         GameScenes.RegisterAll(driver.Engine.Scenes);
         if (scene is not null)
         {

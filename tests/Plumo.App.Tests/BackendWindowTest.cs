@@ -9,13 +9,14 @@ using WalletConnect;
 namespace Plumo.App.Tests;
 
 /// <summary>
-/// A game played in a real window against the loopback backend, in a data folder of its own; the account, the
-/// stored data and the backend settings are the process's own, so they are put back when the test ends.
+/// A game played in a real window against the loopback backend, in a data folder of its own. The test sets up the
+/// account outside any engine, before the window opens; <see cref="Install"/> hands it and the settings naming the
+/// stand-in to the window's engine. The stored data are the process's own, so they are put back when the test ends.
 /// </summary>
 public abstract class BackendWindowTest : IDisposable
 {
     private readonly HeadlessApp _app;
-    private readonly BackendSettings _previousSettings = BackendSettings.Current;
+    private readonly EngineServices _outside = EngineServices.OfRunning;
 
     protected BackendWindowTest(string name)
     {
@@ -25,13 +26,31 @@ public abstract class BackendWindowTest : IDisposable
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        BackendSettings.Current = new BackendSettings
+        Settings = Plumo.Client.ClientSettings.Unconfigured with
         {
-            BackendApi = Backend.BackendApi,
-            GameCoreApi = Backend.GameCoreApi,
-            GameApi = Backend.GameApi,
-            SigningSalt = BackendState.DefaultSalt,
+            Backend = new BackendSettings
+            {
+                BackendApi = Backend.BackendApi,
+                GameCoreApi = Backend.GameCoreApi,
+                GameApi = Backend.GameApi,
+                SigningSalt = BackendState.DefaultSalt,
+            },
         };
+        _outside.Set(Settings);
+    }
+
+    /// <summary>The client settings that name the stand-in.</summary>
+    protected Plumo.Client.ClientSettings Settings { get; }
+
+    /// <summary>Sets up the window's <paramref name="engine"/> as the app does, with the stand-in and the account.</summary>
+    protected void Install(Engine.Engine engine)
+    {
+        Scenes.SceneServices.Install(engine, settings: Settings);
+        if (_outside.Find<UserManager>() is { } account)
+        {
+            engine.Services.Set(account);
+            engine.Services.Set<BaseUserManager>(account);
+        }
     }
 
     protected TestBackendHost Backend { get; } = TestBackendHost.Start();
@@ -42,11 +61,13 @@ public abstract class BackendWindowTest : IDisposable
 
     public virtual void Dispose()
     {
-        BackendSettings.Current = _previousSettings;
-        // The account is the process's own: it is signed out again for the tests after this one.
-        UserManager.Instance.SetSelectedBird(null);
-        UserManager.Instance.Signature = null;
-        UserManager.Instance.AccountNumber = null;
+        // The tests after this one start from no account and no stand-in.
+        if (_outside.Find<UserManager>() is { } account)
+        {
+            _outside.Remove(account);
+            _outside.Remove<BaseUserManager>(account);
+        }
+        _outside.Set(Plumo.Client.ClientSettings.Unconfigured);
         ProtectedStore.Reopen();
         _app.Dispose();
         Backend.Dispose();

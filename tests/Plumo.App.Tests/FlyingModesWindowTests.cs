@@ -112,7 +112,7 @@ public sealed class FlyingModesWindowTests : BackendWindowTest
                     if (logType is LogType.Error or LogType.Exception or LogType.Warning)
                         problems.Add(message);
                 };
-                SceneServices.Install(engine);
+                Install(engine);
                 GameScenes.RegisterAll(engine.Scenes);
                 engine.Hooks.Add(FramePhase.Update, () => run.Step(engine, backend), int.MaxValue);
             });
@@ -144,7 +144,7 @@ public sealed class FlyingModesWindowTests : BackendWindowTest
         int exit = WindowDriver.Run(new WindowOptions { Width = Width, Height = Height, Pacing = false, Title = "no game" },
             (engine, backend) =>
             {
-                SceneServices.Install(engine);
+                Install(engine);
                 GameScenes.RegisterAll(engine.Scenes);
                 engine.Hooks.Add(FramePhase.Update, () => run.Step(engine, backend), int.MaxValue);
             });

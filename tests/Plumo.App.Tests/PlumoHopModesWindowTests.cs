@@ -53,7 +53,7 @@ public sealed class PlumoHopModesWindowTests : BackendWindowTest
         int exit = WindowDriver.Run(new WindowOptions { Width = 540, Height = 960, Pacing = false, Title = "hop " + mode },
             (engine, backend) =>
             {
-                SceneServices.Install(engine);
+                Install(engine);
                 GameScenes.RegisterAll(engine.Scenes);
                 // The steering key goes down after the window has read the keyboard, before the game reads it.
                 engine.Hooks.Add(FramePhase.Update, () => engine.Input.SetKey(Key.D, script.Steering), int.MinValue + 1);

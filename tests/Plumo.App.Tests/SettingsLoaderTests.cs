@@ -9,7 +9,7 @@ public sealed class SettingsLoaderTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static MemoryConfigurationSource Env(params (string Key, string Value)[] values) =>
+    internal static MemoryConfigurationSource Env(params (string Key, string Value)[] values) =>
         new() { InitialData = values.Select(v => new KeyValuePair<string, string?>(v.Key, v.Value)) };
 
     private SettingsLoad LoadWithFile(string json, string[] args, MemoryConfigurationSource? env = null)
@@ -46,23 +46,6 @@ public sealed class SettingsLoaderTests : IDisposable
             "--Chain:SPlmTokenContractAddress=0xabcdefabcdefabcdefabcdefabcdefabcdefabcd",
             "--Chain:ItemsContractAddress=0xABCDEFABCDEFABCDEFABCDEFABCDEFABCDEFABCD"]);
         Assert.Null(load.Error);
-    }
-
-    [Fact]
-    public void ChainSettingsReachTheChainClient()
-    {
-        const string tournament = "0x1111111111111111111111111111111111111111";
-        var load = LoadWithFile("""{ "Chain": { "RpcUrl": "http://127.0.0.1:8545/" } }""",
-            [$"--Chain:TournamentContractAddress={tournament}"]);
-        Assert.Null(load.Error);
-        ClientSettings.Apply(load.Settings, load.Secrets);
-        // The wallet's set-up waits for its scene; no scene of this test loads it.
-        Scenes.WalletScene.Configure = null;
-        Assert.Equal("http://127.0.0.1:8545/", Plumo.Client.Chain.ContractManager.RpcUrl);
-        Assert.Equal(tournament, Plumo.Client.Chain.ContractManager.TournamentContractAddress);
-        Assert.Equal(load.Settings.Chain.UsdcContractAddress, Plumo.Client.Chain.ContractManager.UsdcContractAddress);
-        Assert.Equal((TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(180)),
-            (Plumo.Client.Chain.ContractManager.ReceiptPollInterval, Plumo.Client.Chain.ContractManager.ReceiptTimeout));
     }
 
     [Theory]

@@ -19,23 +19,15 @@ public sealed class StartupDownloadSceneTests : IDisposable
 {
     private const int BundleSize = 2 * 1024 * 1024;
     private readonly AppScenes _scenes = new("startup-download");
-    private readonly string _contentBase = Utils.SiteSettings.ContentServerBase;
     private readonly SemaphoreSlim _secondHalf = new(0);
     private HeadlessDriver Driver => _scenes.Driver;
 
-    private void Start(string contentServer)
-    {
-        Utils.SiteSettings.ContentServerBase = contentServer;
-        _scenes.Start();
-    }
+    private void Start(string contentServer) =>
+        _scenes.Start(settings: Plumo.Client.ClientSettings.Unconfigured with { ContentServerBase = contentServer });
 
     public void Dispose()
     {
         _secondHalf.Release(4);
-        if (_scenes.App.Started)
-            Utils.UserManager.Instance.SignOut();
-        _scenes.App.Stop();
-        Utils.SiteSettings.ContentServerBase = _contentBase;
         _scenes.Dispose();
     }
 

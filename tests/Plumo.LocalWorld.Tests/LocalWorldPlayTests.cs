@@ -99,9 +99,8 @@ public sealed class LocalWorldPlayTests : IDisposable
         StoredPreferences.Reopen();
         Log.WriteToStderr = false;
         Application.Arguments = new CommandLineArguments([]);
-        ClientSettings.Apply(load.Settings, load.Secrets);
         _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine);
+        SceneServices.Install(_driver.Engine, settings: ClientSettingsBuilder.Build(load.Settings, load.Secrets));
         GameScenes.RegisterAll(_driver.Engine.Scenes);
         _driver.Engine.Scenes.LoadAsync(GameScenes.First);
         _driver.Step(3);
@@ -201,9 +200,6 @@ public sealed class LocalWorldPlayTests : IDisposable
     {
         Utils.UserManager.Instance.SignOut();
         StopGame();
-        // Later tests expect the committed settings: every host unreachable, no keystore.
-        var defaults = SettingsLoader.Load([], AppContext.BaseDirectory, new MemoryConfigurationSource());
-        ClientSettings.Apply(defaults.Settings, new PlumoSecrets());
         Application.Arguments = new CommandLineArguments([]);
         ProtectedStore.Reopen();
         StoredPreferences.Reopen();

@@ -5,8 +5,8 @@ namespace Plumo.Testing;
 /// <summary>
 /// A headless engine as a test runs it: a user data folder of its own (fresh and empty), stored preferences opened
 /// from it, the log kept in <see cref="Log"/> instead of written to the console or a file, and a driver to step.
-/// Disposing ends the engine, puts the process's data folder and log settings back as they were and deletes the
-/// folder.
+/// Disposing ends the engine, puts the process's data folder and log sinks back as they were, the log filter at its
+/// default, and deletes the folder.
 /// </summary>
 /// <remarks>The data folder and the log are the process's own: tests that use this take turns.</remarks>
 public sealed class HeadlessApp : IDisposable
@@ -19,7 +19,6 @@ public sealed class HeadlessApp : IDisposable
 
     private readonly bool _wasWritingStderr = Plumo.Engine.Log.WriteToStderr;
     private readonly bool _wasWritingFile = Plumo.Engine.Log.WriteToFile;
-    private readonly LogType _previousFilter = Plumo.Engine.Log.FilterLevel;
     private readonly int _width;
     private readonly int _height;
     private HeadlessDriver? _driver;
@@ -95,14 +94,16 @@ public sealed class HeadlessApp : IDisposable
 
     public void Dispose()
     {
-        Log.Dispose();
+        // The engine's log handlers end with it; what is left is the capture on the log outside any engine.
         Stop();
+        Log.Dispose();
         StoredPreferences.Reopen();
         Plumo.Engine.Log.CloseFile();
         UserDataFolder.Override(null);
         Plumo.Engine.Log.WriteToStderr = _wasWritingStderr;
         Plumo.Engine.Log.WriteToFile = _wasWritingFile;
-        Plumo.Engine.Log.FilterLevel = _previousFilter;
+        // Whatever raised the filter meanwhile (an account does, outside an engine), the next test starts from the default.
+        Plumo.Engine.Log.FilterLevel = LogType.Info;
         try
         {
             Directory.Delete(DataDir, recursive: true);

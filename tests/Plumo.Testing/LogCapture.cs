@@ -11,9 +11,11 @@ public readonly record struct LoggedLine(string Message, string Stack, LogType T
 }
 
 /// <summary>
-/// Keeps every line the log takes while it is attached, in order. A new engine forgets the log's handlers, so the
-/// capture attaches again after each engine start (<see cref="Attach"/> never attaches twice). With no engine running
-/// the log delivers on the writing thread, so the lines are kept under a lock and read as a copy.
+/// Keeps every line the log takes while it is attached, in order. The log hands its entries to the handlers of the
+/// running engine, or to those of the code outside any engine; each engine starts with none, so the capture attaches
+/// again after each engine start (<see cref="Attach"/> never attaches twice there). <see cref="Dispose"/> detaches
+/// from the log as it is then: an engine's handlers end with the engine. With no engine running the log delivers on
+/// the writing thread, so the lines are kept under a lock and read as a copy.
 /// </summary>
 public sealed class LogCapture : IReadOnlyList<LoggedLine>, IDisposable
 {

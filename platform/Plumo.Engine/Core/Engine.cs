@@ -19,7 +19,6 @@ public sealed partial class Engine : IDisposable
     public Engine(IEngineBackend? backend = null)
     {
         Backend = backend ?? new HeadlessBackend();
-        Log.ResetForNewEngine();
         _current = this;
         _mainThreadId = Environment.CurrentManagedThreadId;
         Time = new TimeState();
@@ -57,6 +56,12 @@ public sealed partial class Engine : IDisposable
     /// (tests give a fake one they move by hand).
     /// </summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>The settings and once-an-engine objects of the code that runs here; they end with the engine.</summary>
+    public EngineServices Services { get; } = new();
+
+    /// <summary>Log handlers, filter and queued entries of this engine; a new engine starts from a clean log.</summary>
+    internal LogRoute LogRoute { get; } = new();
 
     /// <summary>Screen size, safe area, orientation.</summary>
     public ScreenState Screen { get; }

@@ -15,16 +15,21 @@ namespace Plumo.Engine;
 public static class Log
 {
     private static readonly object SinkLock = new();
-    private static readonly Queue<(string Message, string Stack, LogType Type, bool FromHandler)> Pending = new();
-    private static bool _delivering;
-    private static bool _deliveringHandlersEntry;
+    private static readonly LogRoute WithoutEngine = new();
     private static StreamWriter? _file;
     private static bool _fileFailed;
     private static string? _filePath;
     private static readonly HashSet<string> Rotated = new(StringComparer.Ordinal);
 
-    /// <summary>The least severe kind that is still logged; anything below it is dropped entirely.</summary>
-    public static LogType FilterLevel { get; set; } = LogType.Info;
+    /// <summary>
+    /// The least severe kind that is still logged; anything below it is dropped entirely. Each engine has its own,
+    /// starting at <see cref="LogType.Info"/>.
+    /// </summary>
+    public static LogType FilterLevel
+    {
+        get => Route.FilterLevel;
+        set => Route.FilterLevel = value;
+    }
 
     /// <summary>Whether entries are written to stderr (tests may turn it off to keep their output short).</summary>
     public static bool WriteToStderr { get; set; } = true;
@@ -35,14 +40,37 @@ public static class Log
     /// <summary>The log file's path (inside the user data folder).</summary>
     public static string FilePath => _filePath ?? System.IO.Path.Combine(UserDataFolder.Path, "plumo.log");
 
-    /// <summary>Raised on the main thread for every entry that passes the filter; never re-entered.</summary>
-    public static event LogMessageHandler? MessageReceived;
+    /// <summary>
+    /// Raised on the main thread for every entry that passes the filter; never re-entered. A handler added while an
+    /// engine runs hears that engine's entries and ends with it.
+    /// </summary>
+    public static event LogMessageHandler? MessageReceived
+    {
+        add
+        {
+            var route = Route;
+            lock (route)
+                route.Handlers += value;
+        }
+        remove
+        {
+            var route = Route;
+            lock (route)
+                route.Handlers -= value;
+        }
+    }
 
     /// <summary>
     /// True while <see cref="MessageReceived"/> hears an entry that was made while the handlers ran (by a handler or
     /// by anything it called), directly or through such an entry in turn.
     /// </summary>
-    public static bool DeliveringHandlersEntry => _deliveringHandlersEntry;
+    public static bool DeliveringHandlersEntry => Route.DeliveringHandlersEntry;
+
+    /// <summary>
+    /// The running engine's handlers and filter (each engine starts with none and the default filter), or those of
+    /// code that runs with no engine.
+    /// </summary>
+    private static LogRoute Route => Engine.CurrentOrNull?.LogRoute ?? WithoutEngine;
 
     /// <summary>Logs an informational message.</summary>
     public static void Info(object? message) => Write(LogType.Info, message, 1);
@@ -89,32 +117,23 @@ public static class Log
     }
 
     /// <summary>Delivers entries queued by other threads; the engine calls it at the start of each frame.</summary>
-    internal static void DeliverPending()
+    internal static void DeliverPending() => DeliverPending(Route);
+
+    private static void DeliverPending(LogRoute route)
     {
-        if (_delivering)
+        if (route.Delivering)
             return;
         while (true)
         {
             (string Message, string Stack, LogType Type, bool FromHandler) item;
-            lock (Pending)
+            lock (route.Pending)
             {
-                if (Pending.Count == 0)
+                if (route.Pending.Count == 0)
                     return;
-                item = Pending.Dequeue();
+                item = route.Pending.Dequeue();
             }
-            Deliver(item.Message, item.Stack, item.Type, item.FromHandler);
+            Deliver(route, item.Message, item.Stack, item.Type, item.FromHandler);
         }
-    }
-
-    /// <summary>Forgets handlers, queued entries and the filter; a new engine starts from a clean log.</summary>
-    internal static void ResetForNewEngine()
-    {
-        MessageReceived = null;
-        FilterLevel = LogType.Info;
-        lock (Pending)
-            Pending.Clear();
-        _delivering = false;
-        _deliveringHandlersEntry = false;
     }
 
     /// <summary>Closes the log file so the next entry opens it afresh (the user data folder may have moved).</summary>
@@ -132,28 +151,29 @@ public static class Log
     private static void Emit(string message, string stack, LogType type)
     {
         WriteSinks(message, stack, type);
-        if (MessageReceived is null)
-            return;
         var engine = Engine.CurrentOrNull;
+        var route = engine?.LogRoute ?? WithoutEngine;
+        if (route.Handlers is null)
+            return;
         bool onMain = engine is null || engine.IsMainThread;
-        if (!onMain || _delivering)
+        if (!onMain || route.Delivering)
         {
             // On the main thread while delivering, the entry comes from a handler's own work.
-            lock (Pending)
-                Pending.Enqueue((message, stack, type, onMain));
+            lock (route.Pending)
+                route.Pending.Enqueue((message, stack, type, onMain));
             return;
         }
-        Deliver(message, stack, type, false);
-        DeliverPending();
+        Deliver(route, message, stack, type, false);
+        DeliverPending(route);
     }
 
-    private static void Deliver(string message, string stack, LogType type, bool fromHandler)
+    private static void Deliver(LogRoute route, string message, string stack, LogType type, bool fromHandler)
     {
-        var handlers = MessageReceived;
+        var handlers = route.Handlers;
         if (handlers is null)
             return;
-        _delivering = true;
-        _deliveringHandlersEntry = fromHandler;
+        route.Delivering = true;
+        route.DeliveringHandlersEntry = fromHandler;
         try
         {
             foreach (var handler in handlers.GetInvocationList())
@@ -172,8 +192,8 @@ public static class Log
         }
         finally
         {
-            _delivering = false;
-            _deliveringHandlersEntry = false;
+            route.Delivering = false;
+            route.DeliveringHandlersEntry = false;
         }
     }
 

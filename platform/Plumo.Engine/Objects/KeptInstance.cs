@@ -19,4 +19,17 @@ public static class KeptInstance
         self.Owner.KeepAcrossScenes();
         return true;
     }
+
+    /// <summary>
+    /// As <see cref="Claim{T}(ref T, T)"/>, with the shared copy held by <paramref name="services"/> (an engine's), so
+    /// a new engine has none until its own first copy claims it.
+    /// </summary>
+    public static bool Claim<T>(EngineServices services, T self) where T : Component
+    {
+        var instance = services.Find<T>();
+        if (!Claim(ref instance, self))
+            return false;
+        services.Set(self);
+        return true;
+    }
 }

@@ -22,8 +22,14 @@ public abstract class BaseUserManager
     /// <summary>Where the signature is kept between runs (the engine's protected store unless replaced).</summary>
     public static ISecretStore SecretStore { get; set; } = new EngineSecretStore();
 
-    /// <summary>The account object the wallet login works with; set once, when the game's account is created.</summary>
-    public static BaseUserManager? BaseInstance { get; protected set; }
+    /// <summary>
+    /// The account object the wallet login works with: the one the game's account registered on the running engine
+    /// (see <see cref="EngineServices.OfRunning"/>) when it was created.
+    /// </summary>
+    public static BaseUserManager? BaseInstance => EngineServices.OfRunning.Find<BaseUserManager>();
+
+    /// <summary>Makes this the account the wallet login of the running engine works with.</summary>
+    protected void RegisterForLogin() => EngineServices.OfRunning.Set<BaseUserManager>(this);
 
     /// <summary>The wallet address ("0x" and 40 hexadecimal digits, as the wallet gives it); stored under account_number.</summary>
     public string? AccountNumber

@@ -48,7 +48,7 @@ public sealed class WalletClient : Behaviour
             return;
         }
 
-        _settings = WalletClientSettings.Current;
+        _settings = WalletClientSettings.Running;
         _store = new SessionStore(_settings.SessionSecrets);
         CurrentSession = RestoreSession() ?? WalletSession.Create();
     }

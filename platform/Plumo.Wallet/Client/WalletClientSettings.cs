@@ -1,13 +1,19 @@
+using Plumo.Engine;
+
 namespace Plumo.Wallet;
 
 /// <summary>
-/// How the wallet client of this process is set up; the app fills it before the wallet scene loads, tests put a
-/// scriptable wallet in it. Wallet apps are found by their registry id; the default answers links for no entry.
+/// How the wallet client of an engine is set up: the app puts it on the engine's services before the wallet scene
+/// loads, tests put a scriptable wallet in it. Wallet apps are found by their registry id; the default answers links
+/// for no entry.
 /// </summary>
-public sealed class WalletClientSettings
+public sealed record WalletClientSettings
 {
-    /// <summary>The settings in use.</summary>
-    public static WalletClientSettings Current { get; set; } = new();
+    /// <summary>The settings on the running engine, or the defaults when it was given none.</summary>
+    public static WalletClientSettings Running => EngineServices.OfRunning.Find<WalletClientSettings>() ?? new();
+
+    /// <summary>The greeting the wallet signs at login; the backend expects exactly this text.</summary>
+    public string LoginText { get; init; } = "";
 
     /// <summary>The name wallets show when asked to join a session.</summary>
     public string AppName { get; init; } = "Plumo";

@@ -45,8 +45,8 @@ public sealed class WalletAuthenticationManager : Behaviour
     /// <summary>The live component, or null.</summary>
     public static WalletAuthenticationManager? Instance => _instance.IsAlive() ? _instance : null;
 
-    /// <summary>The greeting the wallet signs; the backend expects exactly this text (a setting).</summary>
-    public static string LoginText { get; set; } = "";
+    /// <summary>The greeting the wallet signs; the backend expects exactly this text (a wallet setting).</summary>
+    public static string LoginText => WalletClientSettings.Running.LoginText;
 
     /// <summary>Worked out afresh on every read; never stored.</summary>
     public State CurrentState

@@ -1,3 +1,4 @@
+using Plumo.Client;
 using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
@@ -5,9 +6,9 @@ using Plumo.Engine.Assets;
 namespace Plumo.App.Scenes;
 
 /// <summary>
-/// What the scenes need of the running engine before the first one loads: the wall clock, the asset store their art
-/// comes from (the content server's catalogue, with stand-in art for whatever it does not serve or when no server
-/// answers), and for scripted runs a held key.
+/// What the scenes need of the running engine before the first one loads: the settings, the wall clock, the asset
+/// store their art comes from (the content server's catalogue, with stand-in art for whatever it does not serve or
+/// when no server answers), and for scripted runs a held key.
 /// </summary>
 internal static class SceneServices
 {
@@ -18,25 +19,30 @@ internal static class SceneServices
     /// The store of the app: remote content as the content server's catalogue lists it, fetched into the content
     /// cache by the start-up download; stand-in art stays on so the game is legible without it.
     /// </summary>
-    public static AssetStore CreateStore() => new(new AssetStoreSettings
+    public static AssetStore CreateStore(Engine.Engine engine) => new(new AssetStoreSettings
     {
-        ContentServer = Uri.TryCreate(Utils.SiteSettings.ContentServerBase, UriKind.Absolute, out var server) ? server : null,
+        ContentServer = Uri.TryCreate(ClientSettings.Of(engine).ContentServerBase, UriKind.Absolute, out var server) ? server : null,
         CatalogueFromServer = true,
         Placeholders = new PlaceholderProvider(),
         UsePlaceholders = true,
     });
 
     /// <summary>
-    /// Puts the store and <paramref name="clock"/>, the wall clock every scene reads, on <paramref name="engine"/>;
-    /// without a clock the engine keeps the one it has.
+    /// Puts <paramref name="settings"/>, <paramref name="clock"/> (the wall clock every scene reads) and the store on
+    /// <paramref name="engine"/>; without a clock the engine keeps the one it has, without settings the engine keeps
+    /// those it was given (the unconfigured ones when none).
     /// </summary>
-    public static void Install(Engine.Engine engine, TimeProvider? clock = null)
+    public static void Install(Engine.Engine engine, TimeProvider? clock = null, ClientSettings? settings = null)
     {
+        if (settings is not null)
+        {
+            engine.Services.Set(settings);
+        }
         if (clock is not null)
         {
             engine.Clock = clock;
         }
-        CreateStore().AttachTo(engine);
+        CreateStore(engine).AttachTo(engine);
 
         if (Application.Arguments.GetOption(HoldKeyOption) is { } name)
         {

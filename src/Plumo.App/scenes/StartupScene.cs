@@ -26,7 +26,7 @@ internal static class StartupScene
     public static void Build(Scene scene)
     {
         if (AssetStore.Current is null)
-            SceneServices.CreateStore().AttachTo(Engine.Engine.Current);
+            SceneServices.CreateStore(Engine.Engine.Current).AttachTo(Engine.Engine.Current);
 
         var hook = new SceneObject("ExceptionManager");
         hook.Add<ExceptionManager>();

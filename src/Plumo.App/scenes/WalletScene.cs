@@ -1,5 +1,6 @@
 using Plumo.Client.Account.Wallet;
 using Plumo.Engine;
+using Plumo.Wallet;
 
 namespace Plumo.App.Scenes;
 
@@ -8,13 +9,15 @@ internal static class WalletScene
 {
     public const string Name = WalletObjects.SceneName;
 
-    /// <summary>Installs the wallet layer's settings; run once, before the first build.</summary>
-    internal static Action? Configure { get; set; }
-
     public static void Build(Scene scene)
     {
-        Configure?.Invoke();
-        Configure = null;
+        // The wallet layer is set up when its scene first loads, so a run that never opens it says nothing about it.
+        var engine = Engine.Engine.Current;
+        if (engine.Services.Find<Plumo.Client.ClientSettings>() is { } settings
+            && engine.Services.Find<WalletClientSettings>() is null)
+        {
+            WalletObjects.Configure(engine, settings.LoginText, settings.DesktopWallet);
+        }
         WalletObjects.Build();
     }
 }

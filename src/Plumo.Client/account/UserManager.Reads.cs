@@ -1,4 +1,3 @@
-using Plumo.Client.Account.Backend;
 using Utils.Models.Responses;
 using Utils.Models.Responses.Tournaments;
 
@@ -7,11 +6,11 @@ namespace Utils;
 /// <summary>The backend reads of the account, each signed with the signature held when it starts.</summary>
 public partial class UserManager
 {
-    public async Task<AuthResponse?> GetAuthenticationData() => (await WebUtils.GetAuth(Signature)).data;
+    public async Task<AuthResponse?> GetAuthenticationData() => (await Web.GetAuth(Signature)).data;
 
-    public async Task<BirdModel[]?> GetBirds() => Rows((await WebUtils.GetBirds(Signature)).data);
+    public async Task<BirdModel[]?> GetBirds() => Rows((await Web.GetBirds(Signature)).data);
 
-    public async Task<BirdModel[]?> GetAllBirds() => Rows((await WebUtils.GetAllBirds(Signature)).data);
+    public async Task<BirdModel[]?> GetAllBirds() => Rows((await Web.GetAllBirds(Signature)).data);
 
     /// <summary>
     /// The player's birds: the cached list while it is younger than <see cref="UpdateTime"/>, not empty and read for
@@ -45,29 +44,29 @@ public partial class UserManager
     /// <summary>The birds the player owns (not the rented ones), in order; the bird cache is not used.</summary>
     public async Task<BirdModel[]> GetOwnedBirds() => (await GetAllBirds() ?? []).Where(b => b.OwnedByUser).ToArray();
 
-    public async Task<QuestResponse?> GetQuests(string? birdId) => (await WebUtils.GetQuests(birdId, Signature)).data;
+    public async Task<QuestResponse?> GetQuests(string? birdId) => (await Web.GetQuests(birdId, Signature)).data;
 
-    public async Task<TopPlayerResponse[]?> GetLeaderboard() => Rows((await WebUtils.GetTopPlayers(Signature)).data);
+    public async Task<TopPlayerResponse[]?> GetLeaderboard() => Rows((await Web.GetTopPlayers(Signature)).data);
 
-    public async Task<HistoryItemResponse[]?> GetHistory() => Rows((await WebUtils.GetHistory(Signature, 0, 50)).data);
+    public async Task<HistoryItemResponse[]?> GetHistory() => Rows((await Web.GetHistory(Signature, 0, 50)).data);
 
-    public async Task<GlintHistoryItem[]?> GetGlintHistory() => Rows((await WebUtils.GetGlintModeHistory(Signature)).data);
+    public async Task<GlintHistoryItem[]?> GetGlintHistory() => Rows((await Web.GetGlintModeHistory(Signature)).data);
 
-    public async Task<EarnedTokensResponse?> GetEarnedTokens() => (await WebUtils.GetEarnedTokens(Signature)).data;
+    public async Task<EarnedTokensResponse?> GetEarnedTokens() => (await Web.GetEarnedTokens(Signature)).data;
 
-    public async Task<CurrentPlaceResponse?> GetCurrentPlace() => (await WebUtils.GetCurrentPlace(Signature)).data;
+    public async Task<CurrentPlaceResponse?> GetCurrentPlace() => (await Web.GetCurrentPlace(Signature)).data;
 
     public async Task<MyRegisteredTournamentResponse[]?> GetMyRegisteredTournaments(params string[] historyTournamentIds) =>
-        Rows((await WebUtils.GetMyRegisteredTournaments(historyTournamentIds, Signature)).data);
+        Rows((await Web.GetMyRegisteredTournaments(historyTournamentIds, Signature)).data);
 
     public async Task<Dictionary<string, TournamentHistory>?> GetTodayTournaments() =>
-        (await WebUtils.GetTodayTournaments(Signature)).data;
+        (await Web.GetTodayTournaments(Signature)).data;
 
     public async Task<CurrentPlaceAndLeaderboard?> GetTournamentTopPlayerByHistoryId(string? tournamentHistoryId) =>
-        (await WebUtils.GetTournamentTopPlayerByHistoryId(tournamentHistoryId, Signature)).data;
+        (await Web.GetTournamentTopPlayerByHistoryId(tournamentHistoryId, Signature)).data;
 
     public async Task<string[]?> GetUsedBirdsInTournament(string? tournamentHistoryId) =>
-        (await WebUtils.GetUsedBirdsInTournament(tournamentHistoryId, Signature)).data?.ToArray();
+        (await Web.GetUsedBirdsInTournament(tournamentHistoryId, Signature)).data?.ToArray();
 
     /// <summary>
     /// The player's goggles. A selected pair that is gone or has no daily attempt left gives way to the first pair
@@ -76,7 +75,7 @@ public partial class UserManager
     /// </summary>
     public async Task<List<Goggles>> GetGoggles()
     {
-        var reply = await WebUtils.GetGoggles(Signature);
+        var reply = await Web.GetGoggles(Signature);
         if (reply.data == null)
         {
             // A failed read keeps the player's choice; only an answer without goggles clears it.
@@ -102,12 +101,12 @@ public partial class UserManager
     }
 
     public async Task<List<Goggles>> GetDirectRentGoggles() =>
-        (await WebUtils.GetDirectRentGoogles(Signature)).data ?? new List<Goggles>();
+        (await Web.GetDirectRentGoogles(Signature)).data ?? new List<Goggles>();
 
     public async Task<PublicGogglesAttempts> GetPublicRentGooglesAttempts() =>
-        (await WebUtils.GetPublicRentGooglesAttempts(Signature)).data ?? new PublicGogglesAttempts { AvailableAttempts = 0, TotalAttempts = 0 };
+        (await Web.GetPublicRentGooglesAttempts(Signature)).data ?? new PublicGogglesAttempts { AvailableAttempts = 0, TotalAttempts = 0 };
 
-    public async Task<ActivePowerUpsResponse[]> GetPowerUps() => Rows((await WebUtils.GetPowerUps(Signature)).data) ?? [];
+    public async Task<ActivePowerUpsResponse[]> GetPowerUps() => Rows((await Web.GetPowerUps(Signature)).data) ?? [];
 
     /// <summary>A reply list as an array without null rows, or null when the read failed.</summary>
     private static T[]? Rows<T>(List<T>? rows)

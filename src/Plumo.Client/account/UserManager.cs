@@ -20,18 +20,23 @@ public partial class UserManager : BaseUserManager
     public const string SelectedBirdKey = "selected_bird";
     public const string SelectedGogglesKey = "selected_goggles_id";
 
-    private static UserManager? _instance;
-
     private bool _hasPlayableBirds;
     private BirdModel? _selectedBird;
     private BirdModel[]? _birds;
     private string? _birdsAccount;
     private long _lastBirdsUpdate;
     private TimeProvider? _clock;
+    private readonly BackendSettings _backend;
 
-    private UserManager()
+    /// <summary>
+    /// The account as the stores hold it, asking the backend <paramref name="backend"/> names; it registers itself
+    /// for the wallet login of the running engine.
+    /// </summary>
+    internal UserManager(BackendSettings backend)
     {
-        // From here on informational lines (the request traces among them) are dropped app-wide.
+        _backend = backend;
+        Web = new WebUtils(backend);
+        // From here on informational lines (the request traces among them) are dropped on this engine.
         Log.FilterLevel = LogType.Warning;
         LoadStoredAccount();
         GogglesList = new List<Goggles>();
@@ -46,11 +51,18 @@ public partial class UserManager : BaseUserManager
 
         HasBirdsInInventory = _selectedBird != null;
         _hasPlayableBirds = _selectedBird != null;
-        BaseInstance = this;
+        RegisterForLogin();
     }
 
-    /// <summary>The account, created on first use and kept for the process.</summary>
-    public static UserManager Instance => _instance ??= new UserManager();
+    /// <summary>
+    /// The account of the running engine (see <see cref="EngineServices.OfRunning"/>), created on first use from
+    /// its settings and kept while it runs; a new engine starts a new one from the stores, as a restart would.
+    /// </summary>
+    public static UserManager Instance =>
+        EngineServices.OfRunning.GetOrAdd(() => new UserManager(Plumo.Client.ClientSettings.Running.Backend));
+
+    /// <summary>The backend client of this account's settings.</summary>
+    internal WebUtils Web { get; }
 
     /// <summary>
     /// The clock the bird cache is timed on: the running engine's wall clock (the system clock without an engine),
@@ -88,13 +100,6 @@ public partial class UserManager : BaseUserManager
         }
     }
 
-    /// <summary>Drops the account so the next use builds it again from the stores, as a restart would (tests only).</summary>
-    internal static void ResetInstance()
-    {
-        _instance = null;
-        BaseInstance = null;
-    }
-
     public BirdModel? GetSelectedBird() => _selectedBird;
 
     public void SetSelectedBird(BirdModel? birdModel)
@@ -114,7 +119,7 @@ public partial class UserManager : BaseUserManager
     /// <summary>Whether the account is the configured demo account (letter case ignored; an empty address never is).</summary>
     public bool IsDemoAccount()
     {
-        var demo = BackendSettings.Current.DemoAccountAddress;
+        var demo = _backend.DemoAccountAddress;
         return !string.IsNullOrEmpty(AccountNumber) && !string.IsNullOrEmpty(demo)
             && string.Equals(AccountNumber, demo, StringComparison.OrdinalIgnoreCase);
     }
@@ -122,7 +127,7 @@ public partial class UserManager : BaseUserManager
     /// <summary>Logs in as the configured demo account; without one configured nothing changes.</summary>
     public void SetDemoData()
     {
-        var settings = BackendSettings.Current;
+        var settings = _backend;
         if (string.IsNullOrEmpty(settings.DemoAccountAddress) || string.IsNullOrEmpty(settings.DemoAccountSignature))
         {
             Log.Warning("No demo account is configured.");

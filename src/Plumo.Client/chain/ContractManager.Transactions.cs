@@ -16,10 +16,10 @@ public sealed partial class ContractManager
         BigInteger.Parse("115792089237316195423570985008687907853269984665640564039457584007913129639935");
 
     /// <summary>How often the receipt of a sent transaction is asked for.</summary>
-    public static TimeSpan ReceiptPollInterval { get; set; } = TimeSpan.FromSeconds(1.5);
+    public static TimeSpan ReceiptPollInterval => Settings.ReceiptPollInterval;
 
     /// <summary>How long a receipt is waited for; after that the operation gives up (the transaction may still be mined).</summary>
-    public static TimeSpan ReceiptTimeout { get; set; } = TimeSpan.FromMinutes(3);
+    public static TimeSpan ReceiptTimeout => Settings.ReceiptTimeout;
 
     /// <summary>
     /// Lets the payment spender take <paramref name="amount"/> base units of the player's <paramref name="token"/>,

@@ -9,12 +9,10 @@ namespace Plumo.Client.Chain;
 /// <summary>
 /// The one place that talks to the chain. Every call builds its own client: reads go to the public JSON-RPC
 /// endpoint, transactions go through the connected wallet's session. Reads never fail towards their callers; they
-/// give a neutral value and log the failure. The settings are process-wide and set by the app at start.
+/// give a neutral value and log the failure. The addresses are the running engine's settings.
 /// </summary>
 public sealed partial class ContractManager
 {
-    private const string Unset = "0x0000000000000000000000000000000000000000";
-
     private ContractManager()
     {
     }
@@ -22,24 +20,27 @@ public sealed partial class ContractManager
     /// <summary>The shared client, created on first use.</summary>
     public static ContractManager Instance { get; } = new();
 
+    /// <summary>The chain settings of the running engine.</summary>
+    public static ChainClientSettings Settings => ClientSettings.Running.Chain;
+
     /// <summary>The chain's JSON-RPC endpoint: every read, and the read side of the wallet-backed client.</summary>
-    public static string RpcUrl { get; set; } = "https://rpc.plumo.invalid/";
+    public static string RpcUrl => Settings.RpcUrl;
 
-    public static string PlmTokenContractAddress { get; set; } = Unset;
+    public static string PlmTokenContractAddress => Settings.PlmTokenContractAddress;
 
-    public static string SPlmTokenContractAddress { get; set; } = Unset;
+    public static string SPlmTokenContractAddress => Settings.SPlmTokenContractAddress;
 
-    public static string TournamentContractAddress { get; set; } = Unset;
+    public static string TournamentContractAddress => Settings.TournamentContractAddress;
 
-    public static string UsdcContractAddress { get; set; } = Unset;
+    public static string UsdcContractAddress => Settings.UsdcContractAddress;
 
-    public static string EthContractAddress { get; set; } = Unset;
+    public static string EthContractAddress => Settings.EthContractAddress;
 
-    public static string PriceProviderContractAddress { get; set; } = Unset;
+    public static string PriceProviderContractAddress => Settings.PriceProviderContractAddress;
 
-    public static string ItemsContractAddress { get; set; } = Unset;
+    public static string ItemsContractAddress => Settings.ItemsContractAddress;
 
-    public static string PowerUpActivatorContractAddress { get; set; } = Unset;
+    public static string PowerUpActivatorContractAddress => Settings.PowerUpActivatorContractAddress;
 
     /// <summary>
     /// The contract that collects tournament payments from the player's tokens, so the one the player approves and

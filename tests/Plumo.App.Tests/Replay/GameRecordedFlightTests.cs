@@ -14,7 +14,7 @@ namespace Plumo.App.Tests.Replay;
 /// recorded by the game's driver (its flaps, its pipes as the batches came, numbered 0 to 49 each, its score and
 /// duration), then validated.
 /// </summary>
-[Collection(ReplayEngineCollection.Name)]
+[Collection(DrawingWindowCollection.Name)]
 public sealed class GameRecordedFlightTests : IDisposable
 {
     // A data folder and log of this test's own; each flight starts its own engine.

@@ -10,7 +10,7 @@ using Utils.Models.Responses;
 namespace Plumo.App.Tests.Replay;
 
 /// <summary>A scripted flight recorded in the flying scene, then replayed by the validator in-process.</summary>
-[Collection(ReplayEngineCollection.Name)]
+[Collection(DrawingWindowCollection.Name)]
 public sealed class RecordedFlightTests : IDisposable
 {
     // A data folder and log of this test's own; each flight starts its own engine.

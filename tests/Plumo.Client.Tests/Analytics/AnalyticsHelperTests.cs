@@ -107,17 +107,19 @@ public sealed class AnalyticsHelperTests : IDisposable
     private sealed class HeldSignature : IDisposable
     {
         private readonly Plumo.Testing.HeadlessApp _app = new("analytics", start: false);
+        private readonly UserManager _account;
 
         public HeldSignature(string signature)
         {
             WalletConnect.BaseUserManager.SecretStore = new Plumo.Client.Tests.ChainClient.Support.MemorySecretStore();
-            UserManager.ResetInstance();
-            UserManager.Instance.Signature = signature;
+            _account = new UserManager(ClientSettings.Unconfigured.Backend) { Signature = signature };
+            Plumo.Engine.EngineServices.OfRunning.Set(_account);
         }
 
         public void Dispose()
         {
-            UserManager.ResetInstance();
+            Plumo.Engine.EngineServices.OfRunning.Remove(_account);
+            Plumo.Engine.EngineServices.OfRunning.Remove<WalletConnect.BaseUserManager>(_account);
             WalletConnect.BaseUserManager.SecretStore = new Plumo.Wallet.EngineSecretStore();
             _app.Dispose();
         }

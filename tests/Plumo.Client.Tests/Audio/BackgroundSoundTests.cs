@@ -12,7 +12,6 @@ public sealed class BackgroundSoundTests : HeadlessClientTest
 
     public BackgroundSoundTests()
     {
-        BackgroundSound.ResetInstance();
         Scenes.Register("Menu", _ =>
         {
             var music = new SceneObject("music");
@@ -24,12 +23,6 @@ public sealed class BackgroundSoundTests : HeadlessClientTest
             sound.gameplayClip = _game;
         });
         Scenes.Register("Game", _ => new SceneObject("nothing"));
-    }
-
-    public override void Dispose()
-    {
-        BackgroundSound.ResetInstance();
-        base.Dispose();
     }
 
     private int Voices => AudioLayer.For(Driver.Engine).System.LiveVoiceCount;

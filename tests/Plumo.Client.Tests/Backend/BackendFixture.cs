@@ -5,8 +5,9 @@ using Plumo.Testing;
 namespace Plumo.Client.Tests.Backend;
 
 /// <summary>
-/// One loopback stand-in for every test that talks to the backend. The client's settings and logs are process-wide,
-/// so these tests share one collection that never runs beside another.
+/// One loopback stand-in for every test that talks to the backend, and the client settings that name it. The log
+/// outside an engine and the account are process-wide, so these tests share one collection that never runs beside
+/// another.
 /// </summary>
 public sealed class BackendFixture : IDisposable
 {
@@ -22,7 +23,6 @@ public sealed class BackendFixture : IDisposable
             DemoAccountAddress = "0xDe000000000000000000000000000000000000Ad",
             DemoAccountSignature = "0x" + new string('d', 130),
         };
-        BackendSettings.Current = Settings;
         Plumo.Engine.Log.WriteToFile = false;
         Plumo.Engine.Log.WriteToStderr = false;
         Reset();
@@ -32,17 +32,26 @@ public sealed class BackendFixture : IDisposable
 
     public BackendSettings Settings { get; }
 
+    /// <summary>A backend client of <see cref="Settings"/>.</summary>
+    public WebUtils Web => new(Settings);
+
+    /// <summary>The client settings that name the stand-in, for an engine or the code outside any.</summary>
+    public ClientSettings ClientSettings => ClientSettings.Unconfigured with { Backend = Settings };
+
     public BackendState State => Host.State;
 
     /// <summary>Every log line since the fixture was made, across the tests of the collection.</summary>
     public LogCapture Log { get; } = new();
 
-    /// <summary>Puts the stand-in and the client settings back as the fixture made them.</summary>
+    /// <summary>
+    /// Puts the stand-in back as the fixture made them, and its settings on the running engine (or, with none
+    /// running, on the code outside any engine).
+    /// </summary>
     public void Reset()
     {
         State.Reset();
-        BackendSettings.Current = Settings;
-        // An engine started by another test forgets log handlers; hook in again before each test.
+        Plumo.Engine.EngineServices.OfRunning.Set(ClientSettings);
+        // Each engine has log handlers of its own; hook in to the running one before each test.
         Log.Attach();
     }
 

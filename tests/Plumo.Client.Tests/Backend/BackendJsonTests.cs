@@ -42,18 +42,10 @@ public class BackendJsonTests
         Assert.Equal(
             """{"gameType":"ordinal","gameCreationDate":"2026-05-03T11:29:00Z","gameFinishDate":"2026-05-03T11:30:01.5Z","user":{"birdId":"b1","walletId":"0x5ea1ed00000000000000000000000000000000aa"},"powerUpIds":null,"stats":{"duration":61000,"score":42},"gameId":"0d9f1c2e-58b4-4c1a-9d57-3f0e6b1a2c44"}""",
             json);
-        var previous = BackendSettings.Current;
-        try
-        {
-            BackendSettings.Current = new BackendSettings { SigningSalt = BackendState.DefaultSalt };
-            Assert.Equal("51ccd88fd07f9407ee0930c6040306ea418b6c390735276852bf836e63753c0a", CryptographyHelper.HashData(json));
-            Assert.NotEqual(CryptographyHelper.HashData(json), CryptographyHelper.HashData(json.Replace("42", "43")));
-            Assert.Equal(CryptographyHelper.HashData(""), CryptographyHelper.HashData(null));
-        }
-        finally
-        {
-            BackendSettings.Current = previous;
-        }
+        const string salt = BackendState.DefaultSalt;
+        Assert.Equal("51ccd88fd07f9407ee0930c6040306ea418b6c390735276852bf836e63753c0a", CryptographyHelper.HashData(json, salt));
+        Assert.NotEqual(CryptographyHelper.HashData(json, salt), CryptographyHelper.HashData(json.Replace("42", "43"), salt));
+        Assert.Equal(CryptographyHelper.HashData("", salt), CryptographyHelper.HashData(null, salt));
     }
 
     [Fact]

@@ -39,15 +39,18 @@ public sealed class UserManagerTests : IDisposable
     private void Birds(params string[] ids) =>
         _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", new CannedReply(200, Fixtures.Envelope(Fixtures.BirdList(ids))));
 
-    /// <summary>Drops everything held in memory and starts the account again from the stores, as a new run would.</summary>
-    private UserManager Restart()
+    /// <summary>
+    /// Drops everything held in memory and starts the account again from the stores, as a new run would, asking the
+    /// stand-in (or the backend <paramref name="backend"/> names).
+    /// </summary>
+    private UserManager Restart(BackendSettings? backend = null)
     {
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        UserManager.ResetInstance();
-        UserManager.Instance.Clock = _clock;
-        return UserManager.Instance;
+        var account = new UserManager(backend ?? _backend.Settings) { Clock = _clock };
+        EngineServices.OfRunning.Set(account);
+        return account;
     }
 
     private static BirdModel BirdOf(string id) =>
@@ -57,7 +60,9 @@ public sealed class UserManagerTests : IDisposable
     {
         _backend.Log.AssertNoneContains(Sig);
         ProtectedStore.Reopen();
-        UserManager.ResetInstance();
+        // The next test outside an engine starts from its own account.
+        EngineServices.OfRunning.Remove(Account);
+        EngineServices.OfRunning.Remove<BaseUserManager>(Account);
         _app.Dispose();
     }
 
@@ -125,12 +130,10 @@ public sealed class UserManagerTests : IDisposable
         Account.Signature = Sig;
         Account.Id = "old";
         Account.SetSelectedBird(BirdOf("b1"));
-        var account = Restart();
-        if (reply == null)
-        {
-            BackendSettings.Current = new BackendSettings { BackendApi = "http://127.0.0.1:1/backend/api/", SigningSalt = BackendState.DefaultSalt };
-        }
-        else
+        var account = reply == null
+            ? Restart(new BackendSettings { BackendApi = "http://127.0.0.1:1/backend/api/", SigningSalt = BackendState.DefaultSalt })
+            : Restart();
+        if (reply != null)
         {
             _backend.State.SetReply(Routes.Backend, "GET", "v1/users/user/auth", reply);
         }
@@ -442,7 +445,7 @@ public sealed class UserManagerTests : IDisposable
 
         await Account.Auth();
         await Account.GetLeaderboard();
-        await Plumo.Client.Account.Backend.WebUtils.CompleteGame(new(), Account.Signature);
+        await _backend.Web.CompleteGame(new(), Account.Signature);
         _backend.State.SetReply(Routes.Backend, "GET", "v1/goggles", new CannedReply(200, "{broken"));
         await Account.GetGoggles();
 

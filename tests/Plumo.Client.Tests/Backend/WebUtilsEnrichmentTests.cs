@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Plumo.Client.Account.Backend;
 using Plumo.TestBackend;
 
 namespace Plumo.Client.Tests.Backend;
@@ -23,7 +22,7 @@ public class WebUtilsEnrichmentTests
     [Fact]
     public async Task Top_players_share_one_batch_and_one_bird_per_id()
     {
-        var reply = await WebUtils.GetTopPlayers(Sig);
+        var reply = await _backend.Web.GetTopPlayers(Sig);
 
         Assert.True(reply.isSuccess);
         Assert.Equal(["b1", "unknown", "b3"], BatchIds());
@@ -39,9 +38,9 @@ public class WebUtilsEnrichmentTests
     {
         _backend.State.SetReply(Routes.Backend, "POST", "v1/birds/batch", new CannedReply(500, ""));
 
-        var top = await WebUtils.GetTopPlayers(Sig);
-        var history = await WebUtils.GetHistory(Sig, 0, 50);
-        var place = await WebUtils.GetCurrentPlace(Sig);
+        var top = await _backend.Web.GetTopPlayers(Sig);
+        var history = await _backend.Web.GetHistory(Sig, 0, 50);
+        var place = await _backend.Web.GetCurrentPlace(Sig);
 
         Assert.True(top.isSuccess && history.isSuccess && place.isSuccess);
         Assert.All(top.data!, r => Assert.Null(r.Bird));
@@ -52,7 +51,7 @@ public class WebUtilsEnrichmentTests
     [Fact]
     public async Task History_rows_are_built_from_items_with_their_birds()
     {
-        var reply = await WebUtils.GetHistory(Sig, 2, 10);
+        var reply = await _backend.Web.GetHistory(Sig, 2, 10);
 
         Assert.True(reply.isSuccess);
         Assert.Equal("page=2&limit=10", _backend.State.Requests[0].Query);
@@ -74,7 +73,7 @@ public class WebUtilsEnrichmentTests
     {
         _backend.State.SetReply(Routes.Core, "GET", "v1/games/history", new CannedReply(200, body));
 
-        var reply = await WebUtils.GetHistory(Sig, 0, 50);
+        var reply = await _backend.Web.GetHistory(Sig, 0, 50);
 
         Assert.False(reply.isSuccess);
         Assert.Single(_backend.State.Requests);
@@ -85,7 +84,7 @@ public class WebUtilsEnrichmentTests
     {
         _backend.State.SetReply(Routes.Core, "GET", "v1/games/history", new CannedReply(200, """{"result":[{"gameCreationDate":"x"}]}"""));
 
-        var reply = await WebUtils.GetHistory(Sig, 0, 50);
+        var reply = await _backend.Web.GetHistory(Sig, 0, 50);
 
         var row = Assert.Single(reply.data!);
         Assert.Equal((0d, 0, null), (row.Duration, row.Score, row.BirdId));
@@ -95,7 +94,7 @@ public class WebUtilsEnrichmentTests
     [Fact]
     public async Task Current_place_gets_the_top_games_bird()
     {
-        var reply = await WebUtils.GetCurrentPlace(Sig);
+        var reply = await _backend.Web.GetCurrentPlace(Sig);
 
         Assert.Equal(["b3"], BatchIds());
         Assert.Equal("b3", reply.data!.TopGame!.BirdModel!.Id);
@@ -106,7 +105,7 @@ public class WebUtilsEnrichmentTests
     {
         _backend.State.SetReply(Routes.Core, "GET", "v1/games/current-place-and-top-game", new CannedReply(200, """{"data":{"place":0,"topGame":null},"isSuccess":true}"""));
 
-        var reply = await WebUtils.GetCurrentPlace(Sig);
+        var reply = await _backend.Web.GetCurrentPlace(Sig);
 
         Assert.True(reply.isSuccess);
         Assert.Single(_backend.State.Requests);

@@ -38,9 +38,9 @@ public class WebUtilsFailureTests
         _backend.State.SetReply(Routes.Core, "GET", "v1/games/history", reply);
         _backend.State.SetReply(Routes.Backend, "POST", "v1/games", reply);
 
-        var get = await WebUtils.GetBirds(Sig);
-        var history = await WebUtils.GetHistory(Sig, 0, 50);
-        var post = await WebUtils.CreateGame("b1", Sig);
+        var get = await _backend.Web.GetBirds(Sig);
+        var history = await _backend.Web.GetHistory(Sig, 0, 50);
+        var post = await _backend.Web.CreateGame("b1", Sig);
 
         Assert.True((get.isSuccess, get.data) == (false, null), name);
         Assert.True((history.isSuccess, history.data) == (false, null), name);
@@ -60,9 +60,9 @@ public class WebUtilsFailureTests
     {
         var sign = Sig + tail;
 
-        var get = await WebUtils.GetBirds(sign);
-        var post = await WebUtils.CompleteGame(new(), sign);
-        var raw = await WebUtils.GetHistory(sign, 0, 50);
+        var get = await _backend.Web.GetBirds(sign);
+        var post = await _backend.Web.CompleteGame(new(), sign);
+        var raw = await _backend.Web.GetHistory(sign, 0, 50);
 
         Assert.False(get.isSuccess || post.isSuccess || raw.isSuccess);
         Assert.DoesNotContain(_backend.State.Requests, r => r.Header("x-injected") != null);
@@ -78,7 +78,7 @@ public class WebUtilsFailureTests
         _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", new CannedReply(200, huge));
         var before = _backend.Log.Lines().Count;
 
-        var get = await WebUtils.GetBirds(Sig);
+        var get = await _backend.Web.GetBirds(Sig);
 
         Assert.False(get.isSuccess);
         Assert.Null(get.data);
@@ -92,7 +92,7 @@ public class WebUtilsFailureTests
         _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", new CannedReply(200, "{oops"));
         var before = _backend.Log.Lines().Count;
 
-        await WebUtils.GetBirds(Sig);
+        await _backend.Web.GetBirds(Sig);
 
         Assert.Contains(_backend.Log.Lines().Skip(before), l => l.StartsWith("JsonException") && l.Contains("WebUtils"));
     }
@@ -104,11 +104,11 @@ public class WebUtilsFailureTests
     public async Task Unreachable_backend_gives_failed_envelopes(string kind)
     {
         var root = kind == "refused" ? $"http://127.0.0.1:{ClosedPort()}/" : "http://backend.plumo.invalid/";
-        BackendSettings.Current = new BackendSettings { BackendApi = root + "api/", GameCoreApi = root + "core/", GameApi = root + "game/" };
+        var web = new WebUtils(new BackendSettings { BackendApi = root + "api/", GameCoreApi = root + "core/", GameApi = root + "game/" });
 
-        var get = await WebUtils.GetAuth(Sig);
-        var history = await WebUtils.GetHistory(Sig, 0, 50);
-        var post = await WebUtils.CompleteGame(new(), Sig);
+        var get = await web.GetAuth(Sig);
+        var history = await web.GetHistory(Sig, 0, 50);
+        var post = await web.CompleteGame(new(), Sig);
 
         Assert.False(get.isSuccess || history.isSuccess || post.isSuccess);
         Assert.Null(get.data);
@@ -123,8 +123,8 @@ public class WebUtilsFailureTests
         _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", CannedReply.Redirect(target));
         _backend.State.SetReply(Routes.Backend, "POST", "v1/games", CannedReply.Redirect(target, 307));
 
-        var get = await WebUtils.GetBirds(Sig);
-        var post = await WebUtils.CreateGame("b1", Sig);
+        var get = await _backend.Web.GetBirds(Sig);
+        var post = await _backend.Web.CreateGame("b1", Sig);
 
         Assert.False(get.isSuccess || post.isSuccess);
         Assert.Empty(elsewhere.State.Requests);
@@ -139,7 +139,7 @@ public class WebUtilsFailureTests
     {
         var before = _backend.Log.Lines().Count;
 
-        var reply = await WebUtils.CompleteGame(new(), sign);
+        var reply = await _backend.Web.CompleteGame(new(), sign);
 
         Assert.False(reply.isSuccess);
         Assert.Empty(_backend.State.Requests);
@@ -153,9 +153,9 @@ public class WebUtilsFailureTests
         _backend.State.SetReply(Routes.Backend, "GET", "v1/birds/all", new CannedReply(200, """{"data":[],"isSuccess":false}"""));
         _backend.State.SetReply(Routes.Backend, "POST", "v1/games", new CannedReply(200, """{"isSuccess":false}"""));
 
-        Assert.False((await WebUtils.GetBirds(Sig)).isSuccess);
-        Assert.True((await WebUtils.GetAllBirds(Sig)).isSuccess);
-        var post = await WebUtils.CreateGame("b1", Sig);
+        Assert.False((await _backend.Web.GetBirds(Sig)).isSuccess);
+        Assert.True((await _backend.Web.GetAllBirds(Sig)).isSuccess);
+        var post = await _backend.Web.CreateGame("b1", Sig);
         Assert.True(post.isSuccess);
         Assert.Null(post.data);
     }
@@ -165,7 +165,7 @@ public class WebUtilsFailureTests
     {
         _backend.State.SetReply(Routes.Backend, "GET", "v1/users/earned-tokens", new CannedReply(200, "\uFEFF" + """{"data":{"rewardsEarned":3},"isSuccess":true}"""));
 
-        var reply = await WebUtils.GetEarnedTokens(Sig);
+        var reply = await _backend.Web.GetEarnedTokens(Sig);
 
         Assert.Equal(3m, reply.data!.RewardsEarned);
     }
@@ -173,7 +173,7 @@ public class WebUtilsFailureTests
     [Fact]
     public async Task Game_close_signs_the_exact_bytes_sent()
     {
-        var reply = await WebUtils.CompleteGame(new() { GameId = "g-\u00e9\u4e2d", PowerUpIds = null }, Sig);
+        var reply = await _backend.Web.CompleteGame(new() { GameId = "g-\u00e9\u4e2d", PowerUpIds = null }, Sig);
 
         Assert.True(reply.isSuccess);
         var sent = _backend.State.Requests.Single();
@@ -184,12 +184,9 @@ public class WebUtilsFailureTests
     [Fact]
     public async Task Game_close_with_the_wrong_salt_is_refused_by_the_server()
     {
-        BackendSettings.Current = new BackendSettings
-        {
-            BackendApi = _backend.Host.BackendApi, GameCoreApi = _backend.Host.GameCoreApi, GameApi = _backend.Host.GameApi, SigningSalt = "WrongSalt000000000",
-        };
+        var web = new WebUtils(_backend.Settings with { SigningSalt = "WrongSalt000000000" });
 
-        var reply = await WebUtils.CompleteGame(new(), Sig);
+        var reply = await web.CompleteGame(new(), Sig);
 
         Assert.False(reply.isSuccess);
         Assert.Equal(403, _backend.State.Requests.Single().Status);

@@ -26,7 +26,7 @@ public sealed class ChainFailureTests : ChainScope
     [MemberData(nameof(Reads))]
     public async Task An_unreachable_endpoint_gives_the_neutral_value(string read)
     {
-        ContractManager.RpcUrl = Unreachable;
+        UseChain(c => c with { RpcUrl = Unreachable });
 
         await AssertNeutral(read, unreachable: true);
     }
@@ -36,9 +36,15 @@ public sealed class ChainFailureTests : ChainScope
     public async Task A_reverted_call_gives_the_neutral_value(string read)
     {
         // The activator has none of the read functions, so every one of them reverts there.
-        ContractManager.PlmTokenContractAddress = ContractManager.SPlmTokenContractAddress = ContractManager.EthContractAddress =
-            ContractManager.UsdcContractAddress = ContractManager.ItemsContractAddress = ContractManager.PriceProviderContractAddress =
-                Chain.Activator;
+        UseChain(c => c with
+        {
+            PlmTokenContractAddress = Chain.Activator,
+            SPlmTokenContractAddress = Chain.Activator,
+            EthContractAddress = Chain.Activator,
+            UsdcContractAddress = Chain.Activator,
+            ItemsContractAddress = Chain.Activator,
+            PriceProviderContractAddress = Chain.Activator,
+        });
 
         await AssertNeutral(read);
     }

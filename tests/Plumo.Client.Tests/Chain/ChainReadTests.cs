@@ -64,7 +64,7 @@ public sealed class ChainReadTests : ChainScope
     [ChainFact]
     public async Task A_short_batch_answer_fills_the_map_from_the_first_kind_up()
     {
-        ContractManager.ItemsContractAddress = Chain.ShortItemsContract;
+        UseChain(c => c with { ItemsContractAddress = Chain.ShortItemsContract });
 
         var balances = await ContractManager.Instance.GetItemsBalance();
 

@@ -47,7 +47,7 @@ public sealed class PaymentCardTests : ChainScope, Utils.Observer.IObserver<Erro
     public void Captions_show_the_price_and_a_failed_read_offers_approval(Tokens token, string price, string pay, string approve)
     {
         StartCard();
-        ContractManager.RpcUrl = Unreachable;
+        UseChain(c => c with { RpcUrl = Unreachable });
 
         Run(Card.Initialize(token, BigInteger.Parse(price), "t-1", "th-1", 1));
 
@@ -147,7 +147,7 @@ public sealed class PaymentCardTests : ChainScope, Utils.Observer.IObserver<Erro
     public void A_price_too_large_to_show_leaves_the_card_unavailable()
     {
         StartCard();
-        ContractManager.RpcUrl = Unreachable;
+        UseChain(c => c with { RpcUrl = Unreachable });
 
         Run(Card.Initialize(Tokens.sPLM, BigInteger.Pow(10, 60), "t-1", "th-1", 1));
 

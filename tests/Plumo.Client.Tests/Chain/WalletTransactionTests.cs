@@ -163,19 +163,11 @@ public sealed class WalletTransactionTests : ChainScope
     {
         StartEngine();
         Assert.True(Run(ContractManager.Instance.ApproveTournament(Tokens.USDC, 1)));
-        var (poll, timeout) = (ContractManager.ReceiptPollInterval, ContractManager.ReceiptTimeout);
-        ContractManager.ReceiptPollInterval = TimeSpan.FromSeconds(1);
-        ContractManager.ReceiptTimeout = TimeSpan.FromSeconds(3);
+        UseChain(c => c with { ReceiptPollInterval = TimeSpan.FromSeconds(1), ReceiptTimeout = TimeSpan.FromSeconds(3) });
         // The wallet answers with a hash but its transaction never reaches the chain.
         Wallet.LoseTransactions = true;
-        try
-        {
-            Assert.False(Run(ContractManager.Instance.PayForTournament(NewTournament(), 1, Tokens.USDC)));
-        }
-        finally
-        {
-            (ContractManager.ReceiptPollInterval, ContractManager.ReceiptTimeout) = (poll, timeout);
-        }
+
+        Assert.False(Run(ContractManager.Instance.PayForTournament(NewTournament(), 1, Tokens.USDC)));
 
         Assert.Contains(Logged, l => l.Message.Contains(Wallet.Hashes[^1], StringComparison.OrdinalIgnoreCase));
         Assert.Empty(Analytics.Events);

@@ -30,9 +30,8 @@ public abstract class MenuTest : IDisposable
         App = new HeadlessApp("menu", start: false);
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        UserManager.ResetInstance();
         App.Start();
-        // The engine forgets log handlers when it starts; the fixture's capture joins again.
+        // A new engine has its own log handlers and no settings: the fixture's capture and settings join it.
         backend.Reset();
     }
 
@@ -77,7 +76,6 @@ public abstract class MenuTest : IDisposable
         GameSettings.Shared.GameType = GameType.Free;
         GameSettings.Shared.TournamentHistory = null;
         ProtectedStore.Reopen();
-        UserManager.ResetInstance();
         App.Dispose();
         Backend.Log.AssertNoneContains(Signature);
         GC.SuppressFinalize(this);

@@ -29,7 +29,6 @@ public abstract class PageTest : EngineScope
         Store.AttachTo(Driver.Engine);
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        UserManager.ResetInstance();
         Account.Signature = Sig;
         CanvasObject = SceneUi.Canvas("Canvas");
         Driver.Step();
@@ -84,7 +83,6 @@ public abstract class PageTest : EngineScope
     {
         Backend.Log.AssertNoneContains(Sig);
         Store.Dispose();
-        UserManager.ResetInstance();
         ProtectedStore.Reopen();
         Log.FilterLevel = LogType.Info;
         base.Dispose();

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
 using Plumo.Analytics;
-using Plumo.Client.Account.Backend;
 using Plumo.Client.Game.Platformer;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
@@ -33,20 +32,18 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
     public PlatformerSessionTests(BackendFixture backend)
     {
         _backend = backend;
-        backend.Reset();
         // The data folder and log are the shared harness's; the game's engine is the one it builds.
         _app = new HeadlessApp("hop", start: false);
         _game = new HopGame();
+        backend.Reset();
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        UserManager.ResetInstance();
     }
 
     public void Dispose()
     {
         _game.Dispose();
-        UserManager.ResetInstance();
         ProtectedStore.Reopen();
         _app.Dispose();
     }
@@ -326,12 +323,7 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         };
         if (upload == "server error")
             _backend.State.SetReply(Routes.Game, "POST", "v1/game/close", new CannedReply(500, """{"message":"down"}"""));
-        BackendSettings.Current = new BackendSettings
-        {
-            BackendApi = settings.BackendApi, GameCoreApi = settings.GameCoreApi, GameApi = gameApi,
-            SigningSalt = settings.SigningSalt, DemoAccountAddress = settings.DemoAccountAddress,
-            DemoAccountSignature = settings.DemoAccountSignature,
-        };
+        _game.Driver.Engine.Services.Set(_backend.ClientSettings with { Backend = settings with { GameApi = gameApi } });
         var warnings = new List<string>();
         Log.MessageReceived += (message, _, type) =>
         {
@@ -361,7 +353,6 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
         }
         finally
         {
-            BackendSettings.Current = settings;
             silent.Stop();
             foreach (var client in held)
                 client.Dispose();

@@ -18,14 +18,12 @@ public sealed class BirdSelectorTests : HeadlessClientTest
     private readonly BirdSelectorBirdView _view;
     private readonly CanvasGroup _quests;
     private readonly List<BirdModel> _changes = new();
-    private readonly string _site = SiteSettings.WebSiteBase;
     private readonly FakeTimeProvider _clock = new(Now);
 
     public BirdSelectorTests()
     {
-        UserManager.ResetInstance();
         Driver.Engine.Clock = _clock;
-        SiteSettings.WebSiteBase = "https://site.invalid/";
+        Driver.Engine.Services.Set(ClientSettings.Unconfigured with { WebSiteBase = "https://site.invalid/" });
 
         var root = new SceneObject("selector");
         root.SetActive(false);
@@ -53,9 +51,7 @@ public sealed class BirdSelectorTests : HeadlessClientTest
 
     public override void Dispose()
     {
-        UserManager.ResetInstance();
         Log.FilterLevel = LogType.Info;
-        SiteSettings.WebSiteBase = _site;
         base.Dispose();
     }
 

@@ -202,7 +202,6 @@ public sealed class ErrorHookTests : HeadlessClientTest
     public override void Dispose()
     {
         _errors.Dispose();
-        ExceptionManager.ResetInstance();
         AnalyticsService.Reset();
         base.Dispose();
     }

@@ -10,8 +10,6 @@ namespace Plumo.Client.Tests.Shell;
 [Collection(EngineCollection.Name)]
 public sealed class ScreenHelperTests : EngineScope
 {
-    public ScreenHelperTests() => CanvasHelper.ResetShared();
-
     [Theory]
     [InlineData(1080, 1920, 3.5556f, false)]
     [InlineData(540, 960, 3.5556f, false)]
@@ -105,7 +103,7 @@ public sealed class ScreenHelperTests : EngineScope
             rects.Add(helper.safeAreaTransform);
             obj.SetActive(true);
         }
-        Assert.Equal(3, CanvasHelper.helpers.Count);
+        Assert.Equal(3, CanvasHelper.Helpers.Count);
         Assert.Equal(new Vector2(1f, 906f / 960f), rects[0].AnchorMax);
         Assert.Equal(new Vector2(0f, 54f / 960f), rects[0].AnchorMin);
 
@@ -149,11 +147,5 @@ public sealed class ScreenHelperTests : EngineScope
         switcher.SetActive(false);
         Assert.True(mask.Enabled);
         Assert.True(image.Enabled);
-    }
-
-    public override void Dispose()
-    {
-        CanvasHelper.ResetShared();
-        base.Dispose();
     }
 }

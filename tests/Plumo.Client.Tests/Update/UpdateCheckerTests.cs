@@ -6,7 +6,6 @@ using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.Engine.Web;
 using UI;
-using Utils;
 
 namespace Plumo.Client.Tests.Update;
 
@@ -15,7 +14,6 @@ public sealed class UpdateCheckerTests : EngineScope, IClassFixture<UpdateChecke
 {
     private const string Base = "https://content.test.invalid/PlumoHop/";
     private readonly string _version = Application.Version;
-    private readonly string _base = SiteSettings.ContentServerBase;
     private readonly IUrlLauncher _launcher = Application.UrlLauncher;
     private readonly CannedTransport _transport = new();
     private readonly RecordingLauncher _opened = new();
@@ -26,14 +24,16 @@ public sealed class UpdateCheckerTests : EngineScope, IClassFixture<UpdateChecke
     {
         _server = server;
         WebTransport.Current = _transport;
-        SiteSettings.ContentServerBase = Base;
+        UseContentServer(Base);
         Application.UrlLauncher = _opened;
     }
+
+    private void UseContentServer(string folder) =>
+        Driver.Engine.Services.Set(ClientSettings.Unconfigured with { ContentServerBase = folder });
 
     public override void Dispose()
     {
         WebTransport.Reset();
-        SiteSettings.ContentServerBase = _base;
         Application.Version = _version;
         Application.UrlLauncher = _launcher;
         base.Dispose();
@@ -174,7 +174,7 @@ public sealed class UpdateCheckerTests : EngineScope, IClassFixture<UpdateChecke
         // The stand-in answers any path under one of its API prefixes with a canned reply.
         server.State.SetReply("content", "GET", "PlumoHop/versions.json", new Plumo.TestBackend.CannedReply(status, File("1.1", "1.2")));
         WebTransport.Reset();
-        SiteSettings.ContentServerBase = server.BaseUrl + "content/api/PlumoHop/";
+        UseContentServer(server.BaseUrl + "content/api/PlumoHop/");
         Application.Version = "1.0.3";
         var dialog = BuildDialog();
         var checker = new SceneObject("checker").Add<UpdateChecker>();

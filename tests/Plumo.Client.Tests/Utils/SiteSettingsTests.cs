@@ -7,12 +7,8 @@ namespace Plumo.Client.Tests.SharedHelpers;
 
 /// <summary>Addresses on the web site: one join, whether or not the configured base ends in "/".</summary>
 [Collection(EngineCollection.Name)]
-public sealed class SiteSettingsTests : IDisposable
+public sealed class SiteSettingsTests
 {
-    private readonly string _site = SiteSettings.WebSiteBase;
-
-    public void Dispose() => SiteSettings.WebSiteBase = _site;
-
     [Theory]
     [InlineData("https://site.invalid", "nest/bird/", "https://site.invalid/nest/bird/")]
     [InlineData("https://site.invalid/", "nest/bird/", "https://site.invalid/nest/bird/")]
@@ -26,7 +22,8 @@ public sealed class SiteSettingsTests : IDisposable
     [InlineData("https://site.invalid/")]
     public void Every_site_link_is_joined_the_same_way(string baseAddress)
     {
-        SiteSettings.WebSiteBase = baseAddress;
+        using var driver = new Plumo.Engine.HeadlessDriver();
+        driver.Engine.Services.Set(ClientSettings.Unconfigured with { WebSiteBase = baseAddress });
         Assert.Equal("https://site.invalid/nest/bird/", BirdSelectorBirdView.FeedLink);
         Assert.Equal("https://site.invalid/nest/bird/", MyBirdView.FeedLink);
         Assert.Equal("https://site.invalid/play/calendar/", EnterTournamentButton.PayForAttemptsURL);

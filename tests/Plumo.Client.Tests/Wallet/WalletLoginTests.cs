@@ -42,16 +42,15 @@ public sealed class WalletLoginTests : IDisposable
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        UserManager.ResetInstance();
         var driver = _app.Start();
         SynchronizationContext.SetSynchronizationContext(driver.Engine.Context);
         _backend.Reset(); // hooks the log capture into the new engine
-        WalletObjects.Configure(LoginText, new DesktopWalletSettings());
-        WalletClientSettings.Current = new WalletClientSettings
+        WalletObjects.Configure(driver.Engine, LoginText, new DesktopWalletSettings());
+        driver.Engine.Services.Set(WalletClientSettings.Running with
         {
-            Apps = { [SignerWallet.Id] = _wallet },
+            Apps = new(StringComparer.Ordinal) { [SignerWallet.Id] = _wallet },
             DefaultWalletId = SignerWallet.Id,
-        };
+        });
         WalletObjects.Build();
     }
 
@@ -101,8 +100,6 @@ public sealed class WalletLoginTests : IDisposable
         _backend.Log.AssertNoneContains(BackendState.PlayerSignature);
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
-        UserManager.ResetInstance();
-        WalletClientSettings.Current = new WalletClientSettings();
         _app.Dispose();
     }
 

@@ -29,7 +29,7 @@ public sealed class DesktopLoginTests : WalletEngineTest
         _keystore = Path.Combine(_dir, "wallet.json");
         var light = new ScryptParams { N = 1024, R = 8, P = 1, Dklen = 32 };
         File.WriteAllText(_keystore, new KeyStoreScryptService().EncryptAndGenerateKeyStoreAsJson(Password, _key.GetPrivateKeyAsBytes(), Address, light));
-        WalletAuthenticationManager.LoginText = LoginText;
+        UseLoginText(LoginText);
         NeverLogged(Password);
     }
 
@@ -40,12 +40,13 @@ public sealed class DesktopLoginTests : WalletEngineTest
     {
         _dialog = WalletDialog.Create();
         var wallet = new DesktopWallet(new DesktopWalletSettings { KeystorePath = keystore ?? _keystore, Password = password }, _dialog);
-        WalletClientSettings.Current = new WalletClientSettings
+        Driver.Engine.Services.Set(new WalletClientSettings
         {
+            LoginText = LoginText,
             Apps = { [KnownWallets.DesktopId] = wallet },
             DefaultWalletId = KnownWallets.DesktopId,
             SessionSecrets = Secrets,
-        };
+        });
         _account = new TestAccount();
         AddClient();
         new SceneObject("WalletConnectionManager").Add<WalletConnectionManager>();

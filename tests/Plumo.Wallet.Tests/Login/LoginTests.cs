@@ -15,7 +15,7 @@ public sealed class LoginTests : WalletEngineTest
 
     public LoginTests()
     {
-        WalletAuthenticationManager.LoginText = LoginText;
+        UseLoginText(LoginText);
         NeverLogged(ScriptableWallet.Signature);
     }
 

@@ -8,7 +8,7 @@ public sealed class TestAccount : BaseUserManager
     public TestAccount()
     {
         LoadStoredAccount();
-        BaseInstance = this;
+        RegisterForLogin();
     }
 
     public int AuthCalls { get; private set; }

@@ -12,9 +12,9 @@ public sealed class WalletEngineCollection
 }
 
 /// <summary>
-/// Base of the tests that run the wallet objects on a headless engine (see <see cref="HeadlessApp"/>): a private
-/// user data folder, the scriptable wallet as the client's only app, the protected store in memory, and every log
-/// line kept so that no secret in it goes unnoticed.
+/// Base of the tests that run the wallet objects on a headless engine: a private user data folder, the scriptable
+/// wallet as the client's only app, the protected store in memory, and every log line kept so that no secret in
+/// it goes unnoticed.
 /// </summary>
 [Collection(WalletEngineCollection.Name)]
 public abstract class WalletEngineTest : IDisposable
@@ -23,6 +23,7 @@ public abstract class WalletEngineTest : IDisposable
 
     private readonly HeadlessApp _app = new("wallet", start: false);
     private readonly List<string> _secrets = new();
+    private string _loginText = "";
 
     protected WalletEngineTest()
     {
@@ -44,19 +45,25 @@ public abstract class WalletEngineTest : IDisposable
     protected void NeverLogged(string secret) => _secrets.Add(secret);
 
     /// <summary>A new engine with the wallet set up, as a fresh run of the game would have.</summary>
-    private void StartEngine()
+    protected HeadlessDriver StartEngine()
     {
-        if (_app.Started)
-            _app.Restart();
-        else
-            _app.Start();
-        UseLoopContext(Driver);
-        WalletClientSettings.Current = new WalletClientSettings
+        var driver = _app.Started ? _app.Restart() : _app.Start();
+        UseLoopContext(driver);
+        driver.Engine.Services.Set(new WalletClientSettings
         {
+            LoginText = _loginText,
             Apps = { [ScriptableWallet.Id] = Wallet },
             DefaultWalletId = ScriptableWallet.Id,
             SessionSecrets = Secrets,
-        };
+        });
+        return driver;
+    }
+
+    /// <summary>The greeting the wallet signs at login, in this run and the ones <see cref="Restart"/> starts.</summary>
+    protected void UseLoginText(string text)
+    {
+        _loginText = text;
+        Driver.Engine.Services.Set(WalletClientSettings.Running with { LoginText = text });
     }
 
     /// <summary>Ends this run (every object goes, the stores stay) and starts the next one.</summary>
@@ -104,7 +111,6 @@ public abstract class WalletEngineTest : IDisposable
     {
         _app.Dispose();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        WalletClientSettings.Current = new WalletClientSettings();
         foreach (var secret in _secrets)
         {
             Assert.DoesNotContain(Logged, l => (l.Message + l.Stack).Contains(secret, StringComparison.OrdinalIgnoreCase));

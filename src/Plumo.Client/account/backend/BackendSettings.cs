@@ -1,15 +1,12 @@
 namespace Plumo.Client.Account.Backend;
 
 /// <summary>
-/// Where the backend lives and the secrets its requests need. The app fills it at start from its settings (the
-/// secrets from its environment-only secrets); the defaults name hosts under the reserved ".invalid" domain, so an
-/// unconfigured build fails every request fast as a connection error, and hold no secret.
+/// Where the backend lives and the secrets its requests need, part of the <see cref="ClientSettings"/> the app builds
+/// at start (the secrets from its environment-only secrets); the defaults name hosts under the reserved ".invalid"
+/// domain, so an unconfigured build fails every request fast as a connection error, and hold no secret.
 /// </summary>
-public sealed class BackendSettings
+public sealed record BackendSettings
 {
-    /// <summary>The settings in use.</summary>
-    public static BackendSettings Current { get; set; } = new();
-
     /// <summary>The backend API base, ending in "/api/"; most endpoints live here.</summary>
     public string BackendApi { get; init; } = "https://api.plumo.invalid/api/";
 

@@ -7,9 +7,9 @@ namespace Plumo.Client.Account.Backend;
 public static class CryptographyHelper
 {
     /// <summary>64 lower-case hexadecimal digits of SHA-256(data + salt), UTF-8; a null data counts as empty.</summary>
-    public static string HashData(string? data)
+    public static string HashData(string? data, string salt)
     {
-        var bytes = Encoding.UTF8.GetBytes((data ?? "") + BackendSettings.Current.SigningSalt);
+        var bytes = Encoding.UTF8.GetBytes((data ?? "") + salt);
         return Convert.ToHexStringLower(SHA256.HashData(bytes));
     }
 }

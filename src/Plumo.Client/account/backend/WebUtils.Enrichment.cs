@@ -4,13 +4,13 @@ using Utils.Models.Responses;
 namespace Plumo.Client.Account.Backend;
 
 /// <summary>The reads whose rows name birds by id: the birds are fetched in one batch and put on the rows.</summary>
-public static partial class WebUtils
+public sealed partial class WebUtils
 {
     private const string BirdBatchPath = "v1/birds/batch";
     private const string HistoryTemplate = "v1/games/history?page={0}&limit={1}";
 
     /// <summary>The top players with their birds; a failed bird batch leaves the rows without birds.</summary>
-    public static async Task<ApiResponse<List<TopPlayerResponse>>> GetTopPlayers(string? sign)
+    public async Task<ApiResponse<List<TopPlayerResponse>>> GetTopPlayers(string? sign)
     {
         var reply = await GetRequest<List<TopPlayerResponse>>("v1/games/top-players", sign, false, true);
         if (!reply.isSuccess || reply.data == null)
@@ -32,7 +32,7 @@ public static partial class WebUtils
     }
 
     /// <summary>The player's place with the bird of the top game.</summary>
-    public static async Task<ApiResponse<CurrentPlaceResponse>> GetCurrentPlace(string? sign)
+    public async Task<ApiResponse<CurrentPlaceResponse>> GetCurrentPlace(string? sign)
     {
         var reply = await GetRequest<CurrentPlaceResponse>("v1/games/current-place-and-top-game", sign, false, true);
         if (!reply.isSuccess || reply.data?.TopGame is not { } topGame)
@@ -51,7 +51,7 @@ public static partial class WebUtils
     }
 
     /// <summary>One page of the played games, built into history rows with their birds.</summary>
-    public static async Task<ApiResponse<List<HistoryItemResponse>>> GetHistory(string? sign, int page, int limit)
+    public async Task<ApiResponse<List<HistoryItemResponse>>> GetHistory(string? sign, int page, int limit)
     {
         var reply = await GetRawRequest<HistoryItemsApiResult>(Format(HistoryTemplate, page, limit), sign, false, true);
         if (reply?.Result == null)
@@ -84,7 +84,7 @@ public static partial class WebUtils
     /// Asks the backend for the birds of the given ids (first occurrence kept, blanks dropped; the request goes out
     /// even for none) and keys them by document id. A failed batch gives no birds.
     /// </summary>
-    private static async Task<IReadOnlyDictionary<string, BirdModel>> FetchBirds(IEnumerable<string?> birdIds, string? sign)
+    private async Task<IReadOnlyDictionary<string, BirdModel>> FetchBirds(IEnumerable<string?> birdIds, string? sign)
     {
         var ids = birdIds.Distinct(StringComparer.Ordinal).Where(id => !string.IsNullOrWhiteSpace(id)).Select(id => id!).ToList();
         var batch = await PostRequest<GetBirdsRequest, List<BirdModel>>(BirdBatchPath, new GetBirdsRequest { Birds = ids }, sign, false, false);

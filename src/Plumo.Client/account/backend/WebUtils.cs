@@ -8,20 +8,26 @@ using Utils.Models.Responses;
 namespace Plumo.Client.Account.Backend;
 
 /// <summary>
-/// The only HTTP client of the backend: three request operations that turn every failure into a failed envelope
+/// The only HTTP client of the backend, for the addresses and salt of its settings: three request operations that turn every failure into a failed envelope
 /// (or nothing, for the bare read), and one public wrapper per endpoint. Requests carry no time-out, retry, cache or
 /// cancellation, and never follow a redirect: the signature header must not travel to another host.
 /// </summary>
-public static partial class WebUtils
+public sealed partial class WebUtils
 {
     private const string JsonContentType = "application/json";
 
     /// <summary>The serializer settings of the backend's wire form.</summary>
     public static JsonSerializerOptions Settings => BackendJson.Rest;
 
-    private static BackendSettings Config => BackendSettings.Current;
+    private readonly BackendSettings _settings;
 
-    private static async Task<ApiResponse<T>> GetRequest<T>(string query, string? sign, bool useNativeSerializer, bool useHopApi)
+    /// <summary>A client of the backend <paramref name="settings"/> name.</summary>
+    public WebUtils(BackendSettings settings) => _settings = settings;
+
+    /// <summary>A client of the backend the running engine's settings name.</summary>
+    public static WebUtils Running => new(ClientSettings.Running.Backend);
+
+    private async Task<ApiResponse<T>> GetRequest<T>(string query, string? sign, bool useNativeSerializer, bool useHopApi)
     {
         var url = GetUrl(query, useHopApi);
         using var request = CreateRequest("GET", url);
@@ -50,7 +56,7 @@ public static partial class WebUtils
         }
     }
 
-    private static async Task<T?> GetRawRequest<T>(string query, string? sign, bool useNativeSerializer, bool useHopApi)
+    private async Task<T?> GetRawRequest<T>(string query, string? sign, bool useNativeSerializer, bool useHopApi)
         where T : class
     {
         var url = GetUrl(query, useHopApi);
@@ -66,10 +72,10 @@ public static partial class WebUtils
         }
     }
 
-    private static async Task<ApiResponse<TResponse>> PostRequest<TRequest, TResponse>(
+    private async Task<ApiResponse<TResponse>> PostRequest<TRequest, TResponse>(
         string query, TRequest body, string? sign, bool useNativeSerializer, bool useGameBackendApi)
     {
-        var url = (useGameBackendApi ? Config.GameApi : Config.BackendApi) + query;
+        var url = (useGameBackendApi ? _settings.GameApi : _settings.BackendApi) + query;
         var json = useNativeSerializer ? EngineJson.ToJson(body) : JsonSerializer.Serialize(body, Settings);
         using var request = CreateRequest("POST", url);
         try
@@ -87,7 +93,7 @@ public static partial class WebUtils
             request.SetRequestHeader("signature", sign);
             if (useGameBackendApi)
             {
-                request.SetRequestHeader("signature-data", CryptographyHelper.HashData(json));
+                request.SetRequestHeader("signature-data", CryptographyHelper.HashData(json, _settings.SigningSalt));
             }
 
             if (!await SendAsync(request))
@@ -112,10 +118,10 @@ public static partial class WebUtils
         }
     }
 
-    private static string GetUrl(string query, bool useHopApi) => (useHopApi ? Config.GameCoreApi : Config.BackendApi) + query;
+    private string GetUrl(string query, bool useHopApi) => (useHopApi ? _settings.GameCoreApi : _settings.BackendApi) + query;
 
     /// <summary>Sends a GET, signed when a signature is stored; whether it succeeded.</summary>
-    private static async Task<bool> SendGet(WebCall request, string url, string? sign)
+    private async Task<bool> SendGet(WebCall request, string url, string? sign)
     {
         BackendLog.Info($"Request GET {url}");
         if (!string.IsNullOrWhiteSpace(sign))

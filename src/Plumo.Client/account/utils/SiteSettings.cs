@@ -2,12 +2,12 @@ namespace Utils;
 
 /// <summary>
 /// The deployment's addresses that the game's own components read: the web site and the game's folder on the
-/// content server. The app fills them at start; the defaults name hosts under ".invalid", which never resolve.
+/// content server, as the running engine's settings give them (see <see cref="Plumo.Client.ClientSettings"/>).
 /// </summary>
 public static class SiteSettings
 {
     /// <summary>The maker's web site; with or without a closing "/".</summary>
-    public static string WebSiteBase { get; set; } = "https://www.plumo.invalid/";
+    public static string WebSiteBase => Plumo.Client.ClientSettings.Running.WebSiteBase;
 
     /// <summary>The address of <paramref name="path"/> on the web site.</summary>
     public static string SiteUrl(string path) => Join(WebSiteBase, path);
@@ -21,5 +21,5 @@ public static class SiteSettings
     }
 
     /// <summary>The game's folder on the content server ("…/PlumoHop/"), ending in "/".</summary>
-    public static string ContentServerBase { get; set; } = "https://content.plumo.invalid/PlumoHop/";
+    public static string ContentServerBase => Plumo.Client.ClientSettings.Running.ContentServerBase;
 }

@@ -15,12 +15,11 @@ public static class WalletObjects
     public const string SceneName = "CryptoLogic";
 
     /// <summary>
-    /// Installs the settings: the login text and, when a keystore is set, the desktop wallet asking through the
-    /// in-window dialog (or <paramref name="prompt"/>) as the default wallet app.
+    /// Puts the wallet settings on <paramref name="engine"/>: the login text and, when a keystore is set, the desktop
+    /// wallet asking through the in-window dialog (or <paramref name="prompt"/>) as the default wallet app.
     /// </summary>
-    public static void Configure(string loginText, DesktopWalletSettings desktop, IWalletPrompt? prompt = null)
+    public static void Configure(Plumo.Engine.Engine engine, string loginText, DesktopWalletSettings desktop, IWalletPrompt? prompt = null)
     {
-        WalletAuthenticationManager.LoginText = loginText;
         var apps = new Dictionary<string, IWalletApp>(StringComparer.Ordinal);
         if (!string.IsNullOrWhiteSpace(desktop.KeystorePath))
         {
@@ -31,7 +30,7 @@ public static class WalletObjects
             Log.Info("No desktop wallet keystore is set; wallet login is not available.");
         }
 
-        WalletClientSettings.Current = new WalletClientSettings { Apps = apps, DefaultWalletId = KnownWallets.DesktopId };
+        engine.Services.Set(new WalletClientSettings { LoginText = loginText, Apps = apps, DefaultWalletId = KnownWallets.DesktopId });
     }
 
     /// <summary>Builds the wallet scene's objects in the scene being loaded.</summary>

@@ -3,7 +3,7 @@ using Plumo.Engine;
 namespace Plumo.Client.Game.Audio;
 
 /// <summary>
-/// The one music track of the process. The first copy is kept across scene changes and plays; copies that come with
+/// The one music track of the running engine. The first copy is kept across scene changes and plays; copies that come with
 /// later scenes (the menu scene loaded again) remove themselves, so the music never doubles.
 /// </summary>
 public class BackgroundSound : Behaviour
@@ -13,7 +13,8 @@ public class BackgroundSound : Behaviour
 
     private AudioEmitter? _audioSource;
 
-    public static BackgroundSound? Instance { get; private set; }
+    /// <summary>The kept track of the running engine.</summary>
+    public static BackgroundSound? Instance => Plumo.Engine.Engine.CurrentOrNull?.Services.Find<BackgroundSound>();
 
     public void SetGameplay() => Switch(gameplayClip);
 
@@ -30,15 +31,14 @@ public class BackgroundSound : Behaviour
             return;
         }
         Owner.KeepAcrossScenes();
-        Instance = this;
+        Plumo.Engine.Engine.Current.Services.Set(this);
         _audioSource = Get<AudioEmitter>();
         _audioSource?.Play();
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
-            Instance = null;
+        Plumo.Engine.Engine.CurrentOrNull?.Services.Remove(this);
     }
 
     private void Switch(SoundClip? clip)
@@ -50,7 +50,4 @@ public class BackgroundSound : Behaviour
         _audioSource.Clip = clip;
         _audioSource.Play();
     }
-
-    /// <summary>Forgets the instance of an engine that has been shut down (tests start several in one process).</summary>
-    internal static void ResetInstance() => Instance = null;
 }

@@ -97,7 +97,7 @@ public sealed class PhotonGameplayManager : Behaviour
             };
             request.GameCreationDate = finished - TimeSpan.FromMilliseconds(result.Duration);
             request.GameId = result.GameId;
-            var answer = await WebUtils.CompleteGame(request, account.Signature);
+            var answer = await WebUtils.Running.CompleteGame(request, account.Signature);
             if (answer is not { isSuccess: true })
             {
                 Log.Warning($"The game's result was not taken: the upload of game {result.GameId} failed");

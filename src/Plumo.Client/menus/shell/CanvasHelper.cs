@@ -5,19 +5,23 @@ using Plumo.Engine.UI;
 namespace Plumo.Client.Menus.Shell;
 
 /// <summary>
-/// Keeps a rectangle inside the screen's safe area. All instances share one record of the screen; the first live
-/// one polls it each frame and re-anchors every instance when the safe area moves.
+/// Keeps a rectangle inside the screen's safe area. All instances on an engine share one record of its screen; the
+/// first live one polls it each frame and re-anchors every instance when the safe area moves.
 /// </summary>
 public class CanvasHelper : Behaviour
 {
-    public static readonly List<CanvasHelper> helpers = new();
-    public static bool screenChangeVarsInitialized;
-    public static ScreenOrientation lastOrientation;
-    public static Vector2 lastResolution;
-    public static Rect lastSafeArea;
+    /// <summary>The live instances of the running engine, in the order they were made.</summary>
+    public static List<CanvasHelper> Helpers => Shared.Helpers;
 
-    /// <summary>Raised when the screen's size or orientation changed.</summary>
-    public static event Action? OnResolutionOrOrientationChanged;
+    /// <summary>Raised when the running engine's screen changed its size or orientation.</summary>
+    public static event Action? OnResolutionOrOrientationChanged
+    {
+        add => Shared.Changed += value;
+        remove => Shared.Changed -= value;
+    }
+
+    /// <summary>The record of the running engine's screen; a new engine starts a new one.</summary>
+    private static ScreenRecord Shared => Plumo.Engine.Engine.Current.Services.GetOrAdd(() => new ScreenRecord());
 
     public LayoutRect? safeAreaTransform;
     public bool _applyToTop;
@@ -31,43 +35,45 @@ public class CanvasHelper : Behaviour
 
     protected override void OnCreated()
     {
-        if (!helpers.Contains(this))
-            helpers.Add(this);
+        if (!Helpers.Contains(this))
+            Helpers.Add(this);
         canvas = Get<Canvas>();
-        if (!screenChangeVarsInitialized)
+        var shared = Shared;
+        if (!shared.Initialized)
         {
-            lastOrientation = Screen.Orientation;
-            lastResolution = new Vector2(Screen.Width, Screen.Height);
-            lastSafeArea = Screen.SafeArea;
-            screenChangeVarsInitialized = true;
+            shared.Orientation = Screen.Orientation;
+            shared.Resolution = new Vector2(Screen.Width, Screen.Height);
+            shared.SafeArea = Screen.SafeArea;
+            shared.Initialized = true;
         }
         ApplySafeArea();
     }
 
     protected override void OnUpdate()
     {
-        if (helpers.Count == 0 || helpers[0] != this)
+        var shared = Shared;
+        if (shared.Helpers.Count == 0 || shared.Helpers[0] != this)
             return;
-        if (IsMobilePlatform && Screen.Orientation != lastOrientation)
+        if (IsMobilePlatform && Screen.Orientation != shared.Orientation)
         {
-            lastOrientation = Screen.Orientation;
-            lastResolution = new Vector2(Screen.Width, Screen.Height);
-            OnResolutionOrOrientationChanged?.Invoke();
+            shared.Orientation = Screen.Orientation;
+            shared.Resolution = new Vector2(Screen.Width, Screen.Height);
+            shared.Changed?.Invoke();
         }
-        if (Screen.SafeArea != lastSafeArea)
+        if (Screen.SafeArea != shared.SafeArea)
         {
-            lastSafeArea = Screen.SafeArea;
-            foreach (var helper in helpers.ToArray())
+            shared.SafeArea = Screen.SafeArea;
+            foreach (var helper in shared.Helpers.ToArray())
                 helper.ApplySafeArea();
         }
-        if (Screen.Width != lastResolution.X || Screen.Height != lastResolution.Y)
+        if (Screen.Width != shared.Resolution.X || Screen.Height != shared.Resolution.Y)
         {
-            lastResolution = new Vector2(Screen.Width, Screen.Height);
-            OnResolutionOrOrientationChanged?.Invoke();
+            shared.Resolution = new Vector2(Screen.Width, Screen.Height);
+            shared.Changed?.Invoke();
         }
     }
 
-    protected override void OnDestroyed() => helpers.Remove(this);
+    protected override void OnDestroyed() => Helpers.Remove(this);
 
     private void ApplySafeArea()
     {
@@ -83,11 +89,14 @@ public class CanvasHelper : Behaviour
             safeAreaTransform.AnchorMin = new Vector2(safe.X / size.X, safe.Y / size.Y);
     }
 
-    /// <summary>Forgets the shared record (tests start several engines in one process).</summary>
-    internal static void ResetShared()
+    /// <summary>What the instances on one engine know of its screen.</summary>
+    private sealed class ScreenRecord
     {
-        helpers.Clear();
-        screenChangeVarsInitialized = false;
-        OnResolutionOrOrientationChanged = null;
+        public readonly List<CanvasHelper> Helpers = new();
+        public bool Initialized;
+        public ScreenOrientation Orientation;
+        public Vector2 Resolution;
+        public Rect SafeArea;
+        public Action? Changed;
     }
 }

@@ -21,9 +21,6 @@ public class DownloadingHandler : Behaviour
 
     private IReadOnlyList<ResourceLocation> _resourceLocations = [];
 
-    /// <summary>The content server's base address (a setting); only written to the log.</summary>
-    public static string AddresablesUrl { get; set; } = "";
-
     public static string FormatProgress(long downloadedBytes, long totalBytes) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, MessageFormat,
             downloadedBytes / 1024f / 1024f, totalBytes / 1024f / 1024f);
@@ -32,7 +29,8 @@ public class DownloadingHandler : Behaviour
     {
         if (!AnalyticsService.IsInitialized)
             AnalyticsService.Initialize(Application.UserDataPath, Clock);
-        Log.Info(AddresablesUrl);
+        // The content server's base address, for whoever reads the log.
+        Log.Info(ClientSettings.Running.ContentServerBase);
         StartRoutine(Download(ProbeAddress));
     }
 

@@ -22,12 +22,11 @@ public class ExceptionManager : Behaviour
     /// <summary>Wallet failures about a disposed object come from closing a session and mean nothing to the player.</summary>
     public const string DisposedMarker = nameof(ObjectDisposedException);
 
-    private static ExceptionManager? _instance;
-
     protected override void OnCreated()
     {
-        // A later copy of the kept hook would report every failure twice.
-        if (!KeptInstance.Claim(ref _instance, this))
+        // A later copy of the kept hook would report every failure twice. The hook ends with its engine, whose log
+        // handlers end with it.
+        if (!KeptInstance.Claim(Plumo.Engine.Engine.Current.Services, this))
             return;
         Log.MessageReceived += HandleException;
     }
@@ -49,7 +48,4 @@ public class ExceptionManager : Behaviour
         if (stackTrace.Contains(AssetsMarker, StringComparison.OrdinalIgnoreCase))
             Observable<Error>.Notify(new Error(ErrorType.NetworkError, null, logString));
     }
-
-    /// <summary>Forgets the instance of an engine that has been shut down (tests start several in one process).</summary>
-    internal static void ResetInstance() => _instance = null;
 }

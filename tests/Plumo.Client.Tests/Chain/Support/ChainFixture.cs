@@ -66,19 +66,19 @@ public sealed class ChainFixture : IDisposable
     /// <summary>What the reader holds of each item kind: kind i has i + 1.</summary>
     public static BigInteger ReaderItems(int kind) => kind + 1;
 
-    /// <summary>Points the game's chain client at this chain.</summary>
-    public void Configure()
+    /// <summary>The game's chain settings that point its chain client at this chain.</summary>
+    public ChainClientSettings Settings => new()
     {
-        ContractManager.RpcUrl = Url;
-        ContractManager.PlmTokenContractAddress = Plm;
-        ContractManager.SPlmTokenContractAddress = SPlm;
-        ContractManager.UsdcContractAddress = UsdcToken;
-        ContractManager.EthContractAddress = Eth;
-        ContractManager.PriceProviderContractAddress = PriceProvider;
-        ContractManager.TournamentContractAddress = Tournaments;
-        ContractManager.PowerUpActivatorContractAddress = Activator;
-        ContractManager.ItemsContractAddress = ItemsContract;
-    }
+        RpcUrl = Url,
+        PlmTokenContractAddress = Plm,
+        SPlmTokenContractAddress = SPlm,
+        UsdcContractAddress = UsdcToken,
+        EthContractAddress = Eth,
+        PriceProviderContractAddress = PriceProvider,
+        TournamentContractAddress = Tournaments,
+        PowerUpActivatorContractAddress = Activator,
+        ItemsContractAddress = ItemsContract,
+    };
 
     /// <summary>A client that signs as <paramref name="account"/>, for setting up and checking the chain.</summary>
     public Web3 As(DevAccount account) => Chain.As(account.Key);

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Plumo.Analytics;
+using Plumo.Client.Chain;
 using Plumo.Engine;
 using Plumo.LocalChain;
 using Plumo.Testing;
@@ -18,21 +19,23 @@ namespace Plumo.Client.Tests.ChainClient.Support;
 public abstract class ChainScope : IDisposable
 {
     private readonly HeadlessApp _app = new("chain", start: false);
-    private readonly string[] _settings = ChainSettings.Read();
+    private readonly UserManager _account;
+    private ClientSettings _settings;
 
     protected ChainScope(ChainFixture chain, DevAccount player)
     {
         Chain = chain;
         Player = player;
         BaseUserManager.SecretStore = new MemorySecretStore();
-        UserManager.ResetInstance();
-        UserManager.Instance.AccountNumber = player.Address;
+        _settings = ClientSettings.Unconfigured with
+        {
+            Chain = AnvilNode.WhyUnavailable(ChainFixture.FixtureDir) == null ? chain.Settings : new ChainClientSettings(),
+        };
+        _account = new UserManager(_settings.Backend) { AccountNumber = player.Address };
+        // Reads run outside an engine until a test starts one; both see the same settings and account.
+        Install(EngineServices.OfRunning);
         AnalyticsService.Reset();
         AnalyticsService.Initialize(Analytics);
-        if (AnvilNode.WhyUnavailable(ChainFixture.FixtureDir) == null)
-        {
-            chain.Configure();
-        }
     }
 
     /// <summary>An endpoint that refuses every connection at once: nothing listens on port 1 of the loopback address.</summary>
@@ -52,6 +55,20 @@ public abstract class ChainScope : IDisposable
 
     protected HeadlessDriver Driver => _app.Driver;
 
+    /// <summary>Changes the chain settings the client reads, on the running engine or outside any.</summary>
+    protected void UseChain(Func<ChainClientSettings, ChainClientSettings> change)
+    {
+        _settings = _settings with { Chain = change(_settings.Chain) };
+        EngineServices.OfRunning.Set(_settings);
+    }
+
+    private void Install(EngineServices services)
+    {
+        services.Set(_settings);
+        services.Set(_account);
+        services.Set<BaseUserManager>(_account);
+    }
+
     /// <summary>
     /// Starts a headless engine with the wallet client and, unless told otherwise, the connection manager; the
     /// wallet app signs as <see cref="Player"/> (or <paramref name="app"/> is the wallet app). No session is
@@ -60,15 +77,16 @@ public abstract class ChainScope : IDisposable
     protected void StartEngine(bool withConnectionManager = true, IWalletApp? app = null)
     {
         _app.Start();
+        Install(Driver.Engine.Services);
         SynchronizationContext.SetSynchronizationContext(Driver.Engine.Context);
         // Without a local chain the wallet points nowhere; such tests only reach the failure paths.
         Wallet = new DevKeyWallet(Player, AnvilNode.WhyUnavailable(ChainFixture.FixtureDir) == null ? Chain.Url : Unreachable);
-        WalletClientSettings.Current = new WalletClientSettings
+        Driver.Engine.Services.Set(new WalletClientSettings
         {
             Apps = { [DevKeyWallet.Id] = app ?? Wallet },
             DefaultWalletId = DevKeyWallet.Id,
             SessionSecrets = new MemorySecretStore(),
-        };
+        });
         new SceneObject("WalletClient").Add<WalletClient>();
         if (withConnectionManager)
         {
@@ -100,11 +118,14 @@ public abstract class ChainScope : IDisposable
     {
         _app.Stop();
         SynchronizationContext.SetSynchronizationContext(null);
-        WalletClientSettings.Current = new WalletClientSettings();
-        // Later tests elsewhere must not find the chain client pointed at a node that is gone.
-        ChainSettings.Write(_settings);
+        // Later tests outside an engine must not find the chain client pointed at a node that is gone, nor this account.
+        var outside = EngineServices.OfRunning;
+        outside.Set(ClientSettings.Unconfigured);
+        outside.Remove(_account);
+        outside.Remove<BaseUserManager>(_account);
+        // The account raised the log filter outside the engine when it was made.
+        Log.FilterLevel = LogType.Info;
         AnalyticsService.Reset();
-        UserManager.ResetInstance();
         BaseUserManager.SecretStore = new EngineSecretStore();
         _app.Dispose();
         GC.SuppressFinalize(this);

@@ -6,7 +6,6 @@ using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI.Pages.BirdRanks.Tournaments;
-using Utils;
 using Utils.Models.Responses;
 using Utils.Models.Responses.Tournaments;
 
@@ -22,7 +21,6 @@ public sealed class EntryPanelTests : PageTest
     private readonly EnterTournamentButton _button;
     private readonly RecordingLauncher _launcher = new();
     private readonly IUrlLauncher _previousLauncher = Application.UrlLauncher;
-    private readonly string _previousSite = SiteSettings.WebSiteBase;
 
     public EntryPanelTests(BackendFixture backend)
         : base(backend)
@@ -47,7 +45,6 @@ public sealed class EntryPanelTests : PageTest
     public override void Dispose()
     {
         Application.UrlLauncher = _previousLauncher;
-        SiteSettings.WebSiteBase = _previousSite;
         GameSettings.Shared.GameType = GameType.Free;
         GameSettings.Shared.TournamentHistory = null;
         base.Dispose();
@@ -149,7 +146,7 @@ public sealed class EntryPanelTests : PageTest
     [Fact]
     public void Getting_an_entry_opens_the_tournament_calendar_of_the_web_site()
     {
-        SiteSettings.WebSiteBase = "https://site.example/";
+        Driver.Engine.Services.Set(ClientSettings.Running with { WebSiteBase = "https://site.example/" });
         _view.Render(Record(0), Today());
         EnterButton.Clicked.Invoke();
 

@@ -15,17 +15,7 @@ public sealed class TournamentTextsTests : EngineScope
 {
     private readonly SceneObject _root = new("root");
 
-    public TournamentTextsTests()
-    {
-        UserManager.ResetInstance();
-        Driver.Step();
-    }
-
-    public override void Dispose()
-    {
-        UserManager.ResetInstance();
-        base.Dispose();
-    }
+    public TournamentTextsTests() => Driver.Step();
 
     private static TournamentHistory Tournament(TournamentType type, TournamentRegistrationType? registration = null,
         TournamentMetadata? metadata = null) =>

@@ -60,7 +60,7 @@ public class GlintGameMode : GoldenPipeGameMode
     protected override Task<bool> InitializeGame() => Task.FromResult(Initialize());
 
     protected override Task<ApiResponse<CompleteGlintGameResponse>> Complete(CompleteGlintGameRequest request, string? signature) =>
-        WebUtils.CompleteGlintGame(_gameId, request, signature);
+        WebUtils.Running.CompleteGlintGame(_gameId, request, signature);
 
     protected override void ShowRewards(CompleteGlintGameResponse answer)
     {

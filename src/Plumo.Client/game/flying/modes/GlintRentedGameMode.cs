@@ -116,7 +116,7 @@ public class GlintRentedGameMode : GoldenPipeGameMode
     }
 
     protected override Task<ApiResponse<CompleteGlintGameResponse>> Complete(CompleteGlintGameRequest request, string? signature) =>
-        WebUtils.CompleteGlintRentedGame(_gameId, request, signature);
+        WebUtils.Running.CompleteGlintRentedGame(_gameId, request, signature);
 
     protected override void ShowRewards(CompleteGlintGameResponse answer)
     {

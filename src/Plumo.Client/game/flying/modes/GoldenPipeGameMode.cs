@@ -44,7 +44,7 @@ public abstract class GoldenPipeGameMode : IGameMode
     public async Task<PipeModel[]> Create()
     {
         var account = UserManager.Instance;
-        var answer = await WebUtils.CreateGlintGame(account.GetSelectedBird()?.Id, account.Signature);
+        var answer = await WebUtils.Running.CreateGlintGame(account.GetSelectedBird()?.Id, account.Signature);
         (_gameId, var pipes) = BackendGame.Created(answer);
         if (pipes.Length == 0)
             return pipes;
@@ -52,7 +52,7 @@ public abstract class GoldenPipeGameMode : IGameMode
     }
 
     public async Task<PipeModel[]> PreloadPipes(int batch) =>
-        BackendGame.Batch(await WebUtils.GetGlintGameBatches(_gameId, batch, UserManager.Instance.Signature));
+        BackendGame.Batch(await WebUtils.Running.GetGlintGameBatches(_gameId, batch, UserManager.Instance.Signature));
 
     public async Task<bool> Finish(CompleteGameRequest request)
     {

@@ -41,13 +41,13 @@ public class StandardGameMode : IGameMode
         _questList.Owner.SetActive(false);
         _satietyView.Owner.SetActive(false);
         var account = UserManager.Instance;
-        var answer = await WebUtils.CreateGame(account.GetSelectedBird()?.Id, account.Signature);
+        var answer = await WebUtils.Running.CreateGame(account.GetSelectedBird()?.Id, account.Signature);
         (_gameId, var pipes) = BackendGame.Created(answer);
         return pipes;
     }
 
     public async Task<PipeModel[]> PreloadPipes(int batch) =>
-        BackendGame.Batch(await WebUtils.GetGameBatches(_gameId, batch, UserManager.Instance.Signature));
+        BackendGame.Batch(await WebUtils.Running.GetGameBatches(_gameId, batch, UserManager.Instance.Signature));
 
     /// <summary>The result is not sent from here; the end screen shows the bird's satiety.</summary>
     public Task<bool> Finish(CompleteGameRequest request)

@@ -42,13 +42,13 @@ public class TournamentGameMode : IGameMode, IDisposable
             return [];
         // A tournament that brings its own bird is flown with that one, whatever the player selected.
         string? birdId = _tournamentHistory.Metadata?.Bird is not null ? null : account.GetSelectedBird()?.Id;
-        var answer = await WebUtils.CreateTournamentGame(birdId, _tournamentHistory.Id, account.Signature);
+        var answer = await WebUtils.Running.CreateTournamentGame(birdId, _tournamentHistory.Id, account.Signature);
         (_gameId, var pipes) = BackendGame.Created(answer);
         return pipes;
     }
 
     public async Task<PipeModel[]> PreloadPipes(int batch) =>
-        BackendGame.Batch(await WebUtils.GetTournamentGameBatches(_gameId, batch, UserManager.Instance.Signature));
+        BackendGame.Batch(await WebUtils.Running.GetTournamentGameBatches(_gameId, batch, UserManager.Instance.Signature));
 
     public async Task<bool> Finish(CompleteGameRequest request)
     {
@@ -56,7 +56,7 @@ public class TournamentGameMode : IGameMode, IDisposable
         if (_tournamentHistory.TournamentType == TournamentType.BIRDS_LADDER)
             ClampScoreForBirdsLadderTournament();
         var account = UserManager.Instance;
-        var answer = await WebUtils.CompleteTournamentGame(_gameId, request, account.Signature);
+        var answer = await WebUtils.Running.CompleteTournamentGame(_gameId, request, account.Signature);
         if (answer is not { isSuccess: true })
             return false;
         if (answer.data is not { } finished)

@@ -125,7 +125,7 @@ public partial class TournamentTab : Behaviour
         _activeTournamentTimerObject?.SetActive(true);
         _messageForUnregisteredBirdlessUser?.SetActive(false);
 
-        _oldTournamentsHistory = (await WebUtils.GetTournamentHistoryByLimit(TournamentHistoryLimit)).data?
+        _oldTournamentsHistory = (await WebUtils.Running.GetTournamentHistoryByLimit(TournamentHistoryLimit)).data?
             .Where(t => t is not null).ToArray() ?? [];
         _currentTournament = (await _userManager.GetTodayTournaments())?.Values.FirstOrDefault(t => t is not null);
 
