@@ -309,6 +309,14 @@ public sealed class PlacedComponentsSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_tournament_tab_shows_no_qualification_note_until_a_tournament_says_which()
+    {
+        Start();
+        var note = InMenu<UI.Pages.BirdRanks.Tournaments.IsQualifiedForTournamentView>().Single();
+        Assert.All(new[] { note.QualifiedText, note.NotQualifiedText, note.RentedBirdText }, text => Assert.False(text!.ActiveSelf));
+    }
+
+    [Fact]
     public void The_first_frame_shows_the_title_over_the_sky()
     {
         _firstSteps = 1;

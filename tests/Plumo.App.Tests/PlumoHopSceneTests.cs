@@ -69,6 +69,23 @@ public sealed class PlumoHopSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheBirdStandsOnFeetThatKickOffOnEachJumpAndReachForEachLanding()
+    {
+        Click("Start");
+        StepUntil(() => Player is not null && SessionRunner.Default is { Session.IsStarted: true });
+        var feet = Player!.FootSpriteRenderer;
+        Assert.NotNull(feet);
+        // They hang from the bird, so they hide with it on a wrap and in death.
+        Assert.Same(Player.Renderer!.Owner, feet.Owner.Parent);
+        _driver.Input.SetKey(Key.Right, true);
+        _driver.Step(5);
+        _driver.Input.SetKey(Key.Right, false);
+        StepUntil(() => feet.Sprite is { } shown && Player.UpMovement.Contains(shown));
+        StepUntil(() => feet.Sprite is { } shown && Player.DownMovement.Contains(shown));
+        Assert.All(Player.UpMovement.Concat(Player.DownMovement), Assert.NotNull);
+    }
+
+    [Fact]
     public void TheMenuStartsAGameWhoseEndScreenRestartsOrExits()
     {
         Assert.True(EngineScenes.GetByName(GameScenes.Menu).IsLoaded);

@@ -2,7 +2,8 @@ namespace Plumo.Kit.Tests;
 
 /// <summary>
 /// A frame synced from another is its exact copy, whatever was written in between: heap collections grown, written,
-/// freed; records scattered over the blocks of a row; and another frame synced from the same source meanwhile.
+/// freed; records scattered over the blocks of a row, side by side, walked a whole row at a time, or marked for a slot
+/// set at once; and another frame synced from the same source meanwhile.
 /// </summary>
 public unsafe class FrameSyncTests : IDisposable
 {
@@ -35,7 +36,8 @@ public unsafe class FrameSyncTests : IDisposable
     }
 
     public static TheoryData<string> Writes => ["list grows", "list written", "dictionary grows", "list freed",
-        "scattered records", "one record per block", "other frame synced between"];
+        "scattered records", "one record per block", "neighbours in one block", "rows walked whole",
+        "slot set marked then written", "other frame synced between"];
 
     [Theory]
     [MemberData(nameof(Writes))]
@@ -87,6 +89,26 @@ public unsafe class FrameSyncTests : IDisposable
             case "one record per block":
                 for (int i = 15 - round; i < _entities.Length; i += 16)
                     _source.GetPointer<Health>(_entities[i])->Value += Fixed.One;
+                break;
+            case "neighbours in one block":
+                // Records next to each other, each written through its own pointer, at the edges of their runs and of
+                // the 64-record words a chunk's marks fall into.
+                foreach (int i in (ReadOnlySpan<int>)[62, 63, 64, 65, 1023, 1024, 1087 + round, 1088 + round])
+                    _source.GetPointer<Health>(_entities[i])->Hits += round + 1;
+                break;
+            case "rows walked whole":
+                ComponentRows<Health> rows = _source.Rows<Health>();
+                while (rows.NextChunk())
+                {
+                    for (int i = round; i < rows.Count; i += 5)
+                        rows.Get(i)->Hits -= 3;
+                }
+                break;
+            case "slot set marked then written":
+                ulong mask = ComponentRows<Health>.Bit<Health>();
+                _source.MarkWritten<Health>(mask);
+                foreach (int slot in _source.SlotsWith(mask))
+                    _source.PeekAt<Health>(slot)->Hits ^= slot + round;
                 break;
             case "other frame synced between":
                 _source.GetPointer<Health>(_entities[round * 700])->Hits = -1;

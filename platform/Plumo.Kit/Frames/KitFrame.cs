@@ -25,8 +25,10 @@ public abstract unsafe partial class KitFrame : IDisposable
     private const ulong AliveBit = 1;
     private const int SegmentShift = 20;
     private const int SegmentSize = 1 << SegmentShift;
-    private const int TouchBlocks = 64;
     private const int TouchBlockShift = ChunkShift - 6;
+    // A row's record marks: one bit per record, in 64-bit words.
+    private const int RecordWordShift = ChunkShift - 6;
+    private const int RecordWords = 1 << RecordWordShift;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EntityRecord
@@ -60,9 +62,13 @@ public abstract unsafe partial class KitFrame : IDisposable
     // (segment << 20 | offset) + 1, 0 for none. Chunk-major so a copy moves only the rows of chunks in use.
     private int* _chunkTable;
     // By row [type * chunks + chunk]: bit b set when a pointer into block b of the row (its 16 records from b * 16) was
-    // handed out since the last SyncFrom from this frame; a walk over a whole row sets every bit. Marking stays one
-    // store, and a sync copies the blocks, so a few thousand still records cost nothing when a few hundred move.
+    // handed out since the last SyncFrom from this frame; a walk over a whole row sets every bit. A sync looks only at
+    // the rows and blocks marked here, so a few thousand still records cost nothing when a few hundred move.
     private ulong* _touched;
+    // By row, RecordWords words each: bit r of word w set when a pointer to record w * 64 + r of the row was handed
+    // out since the last SyncFrom from this frame. A record's bit is set only with its block's bit above, and the
+    // sync copies the marked records themselves: the few movers of a block are copied, not the block around them.
+    private ulong* _touchedRecords;
     // The frame this one was last synced from, and both frames' structure stamps right after.
     private KitFrame? _syncSource;
     private long _syncSourceStamp;
@@ -168,6 +174,9 @@ public abstract unsafe partial class KitFrame : IDisposable
         _componentChunks = (byte**)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(void*)));
         _chunkTable = (int*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(int)));
         _touched = (ulong*)NativeMemory.AllocZeroed((nuint)(MaskSlots * _maxChunks * sizeof(ulong)));
+        // Record marks only for the rows of the set-up types (row 0, the entity records, included).
+        _touchedRecords = (ulong*)NativeMemory.AllocZeroed(
+            (nuint)((long)(ComponentTypes.Count + 1) * _maxChunks * RecordWords * sizeof(ulong)));
         long rowBytes = (EntitiesPerChunk * sizeof(EntityRecord) + 63) & ~63;
         foreach (ComponentTypeInfo type in ComponentTypes.All)
             rowBytes += ((long)EntitiesPerChunk * type.Size + 63) & ~63;
@@ -474,12 +483,25 @@ public abstract unsafe partial class KitFrame : IDisposable
     internal byte* ComponentPointer(int typeId, int index)
     {
         int row = typeId * _maxChunks + (index >> ChunkShift);
-        _touched[row] |= 1UL << ((index >> TouchBlockShift) & (TouchBlocks - 1));
-        return _componentChunks[row] + (index & ChunkMask) * _componentSizes[typeId];
+        int local = index & ChunkMask;
+        MarkRecord(row, local);
+        return _componentChunks[row] + local * _componentSizes[typeId];
     }
 
-    /// <summary>Marks a row as handed out (a walk over a chunk's storage).</summary>
-    internal void TouchRow(int row) => _touched[row] = ulong.MaxValue;
+    /// <summary>Marks record <paramref name="local"/> of a row, and its block, as handed out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkRecord(int row, int local)
+    {
+        _touched[row] |= 1UL << (local >> TouchBlockShift);
+        _touchedRecords[(row << RecordWordShift) + (local >> 6)] |= 1UL << local;
+    }
+
+    /// <summary>Marks a row as handed out (a walk over a chunk's storage), every record of it.</summary>
+    internal void TouchRow(int row)
+    {
+        _touched[row] = ulong.MaxValue;
+        new Span<ulong>(_touchedRecords + (row << RecordWordShift), RecordWords).Fill(ulong.MaxValue);
+    }
 
     /// <summary>Where a component lies, for reading only: no row is marked.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -490,8 +512,24 @@ public abstract unsafe partial class KitFrame : IDisposable
 
     internal int VersionAt(int index) => Record(index)->Version;
 
-    /// <summary>Next slot after index whose mask holds every bit of required and none of excluded; -1 at the end.</summary>
+    /// <summary>
+    /// Next slot after index whose mask holds every bit of required and none of excluded; -1 at the end. A walk with no
+    /// excluded types goes by the kept slot set of its required ones (built, if the structure changed, when the walk
+    /// starts): the set holds exactly the slots that match while the structure stamp stays, so the walk visits what a
+    /// scan would; once the structure changes under a walk, the rest of it scans.
+    /// </summary>
     internal int NextMatch(int index, ulong required, ulong excluded)
+    {
+        if (excluded == 0 && (required & ~AliveBit) != 0)
+        {
+            SlotSet? set = index < 0 ? CurrentSet(required, out _) : FreshSet(required);
+            if (set is not null)
+                return NextInSet(set, index);
+        }
+        return ScanMatch(index, required, excluded);
+    }
+
+    private int ScanMatch(int index, ulong required, ulong excluded)
     {
         int end = _header->HighWater;
         // A chunk in which no entity ever had one of the required types has no row for it: skip it whole. Every
@@ -769,12 +807,12 @@ public abstract unsafe partial class KitFrame : IDisposable
     /// <summary>
     /// Makes this frame an exact copy of <paramref name="other"/>, moving as little as it can. When this frame was last
     /// synced from the same frame, and since then neither frame's structure changed (<see cref="StructureStamp"/>) and
-    /// nothing of this frame was opened for writing, only the component rows of <paramref name="other"/> that
-    /// handed out a pointer since are copied (a pointer is the only way to change a row in place), with the store
-    /// header, the heap's parts written since (<see cref="FrameHeap.SyncFrom"/>), the waiting player data and the
-    /// game's part; otherwise it copies everything, as
-    /// <see cref="CopyFrom"/> does. A write through a pointer kept from before the last sync reaches this frame only
-    /// once its row hands out a pointer again.
+    /// nothing of this frame was opened for writing, only the component records of <paramref name="other"/> that
+    /// were handed out as pointers since are copied (a pointer is the only way to change a record in place; a walk
+    /// over a whole row counts as every record of it), with the store header, the heap's parts written since
+    /// (<see cref="FrameHeap.SyncFrom"/>), the waiting player data and the game's part; otherwise it copies
+    /// everything, as <see cref="CopyFrom"/> does. A write through a pointer kept from before the last sync reaches
+    /// this frame only once that record is handed out again.
     /// </summary>
     public void SyncFrom(KitFrame other)
     {
@@ -794,25 +832,14 @@ public abstract unsafe partial class KitFrame : IDisposable
             int types = ComponentTypes.Count + 1;
             for (int type = 1; type < types; type++)
             {
-                int blockBytes = _componentSizes[type] << TouchBlockShift;
+                int size = _componentSizes[type];
                 for (int chunk = 0; chunk < chunks; chunk++)
                 {
                     int row = type * _maxChunks + chunk;
                     byte* source = other._componentChunks[row];
-                    ulong blocks = other._touched[row];
-                    if (blocks == 0 || source == null)
+                    if (other._touched[row] == 0 || source == null)
                         continue;
-                    byte* target = _componentChunks[row];
-                    // Runs of marked blocks, each copied as one.
-                    while (blocks != 0)
-                    {
-                        int first = BitOperations.TrailingZeroCount(blocks);
-                        int length = BitOperations.TrailingZeroCount(~(blocks >> first));
-                        long offset = (long)first * blockBytes;
-                        long bytes = (long)length * blockBytes;
-                        Buffer.MemoryCopy(source + offset, target + offset, bytes, bytes);
-                        blocks = length + first >= 64 ? 0 : blocks & (ulong.MaxValue << (first + length));
-                    }
+                    CopyMarkedRecords(other._touchedRecords + (row << RecordWordShift), source, _componentChunks[row], size);
                 }
             }
             Heap.SyncFrom(other.Heap);
@@ -833,6 +860,25 @@ public abstract unsafe partial class KitFrame : IDisposable
         _syncOwnStamp = _structureStamp;
     }
 
+    /// <summary>Copies the records of one row whose bits are set; a word of 64 marked records as one copy.</summary>
+    private static void CopyMarkedRecords(ulong* marks, byte* source, byte* target, int size)
+    {
+        for (int word = 0; word < RecordWords; word++)
+        {
+            ulong bits = marks[word];
+            if (bits == 0)
+                continue;
+            long wordOffset = (long)(word << 6) * size;
+            if (bits == ulong.MaxValue)
+            {
+                long bytes = 64L * size;
+                Buffer.MemoryCopy(source + wordOffset, target + wordOffset, bytes, bytes);
+                continue;
+            }
+            RecordCopy.Marked(bits, source + wordOffset, target + wordOffset, size);
+        }
+    }
+
     // Marks lie only in rows of chunks below the slot high-water mark at the time, and of the set-up types.
     private bool AnyTouched(int chunks)
     {
@@ -845,11 +891,21 @@ public abstract unsafe partial class KitFrame : IDisposable
         return false;
     }
 
+    // A row's record marks are set only with its block marks, so only rows with block marks have record marks to clear.
     private void ClearTouched(int chunks)
     {
         int types = ComponentTypes.Count + 1;
         for (int type = 0; type < types; type++)
-            NativeMemory.Clear(_touched + type * _maxChunks, (nuint)(chunks * sizeof(ulong)));
+        {
+            for (int chunk = 0; chunk < chunks; chunk++)
+            {
+                int row = type * _maxChunks + chunk;
+                if (_touched[row] == 0)
+                    continue;
+                _touched[row] = 0;
+                NativeMemory.Clear(_touchedRecords + (row << RecordWordShift), RecordWords * sizeof(ulong));
+            }
+        }
     }
 
     /// <summary>Bytes a copy from this frame moves (for measuring copies against a plain memory copy).</summary>
@@ -1021,6 +1077,8 @@ public abstract unsafe partial class KitFrame : IDisposable
         _chunkTable = null;
         NativeMemory.Free(_touched);
         _touched = null;
+        NativeMemory.Free(_touchedRecords);
+        _touchedRecords = null;
         NativeMemory.Free(_store);
         _store = null;
         FreePendingPlayerData();

@@ -42,11 +42,17 @@ public abstract unsafe partial class KitFrame
                 for (int k = 0; k < moving.Length; k++)
                 {
                     int index = moving[k];
-                    if (entries[index].Band >= 0 && entries[index].Y == *(long*)heights[k])
+                    long y = *(long*)heights[k];
+                    if (entries[index].Band < 0)
                     {
-                        continue;
+                        RefreshGridEntry(grid, entries, index, Record(index), required, colliderId, transformId);
                     }
-                    RefreshGridEntry(grid, entries, index, Record(index), required, colliderId, transformId);
+                    else if (entries[index].Y != y)
+                    {
+                        // Placed with this version and these components, which stay until the next structural
+                        // change: only the collider's shape is read again.
+                        MoveGridEntry(grid, entries + index, index, y, colliderId);
+                    }
                 }
             }
             return;
@@ -73,6 +79,18 @@ public abstract unsafe partial class KitFrame
             }
         grid.Trim(end);
         grid.Stamp = _structureStamp;
+    }
+
+    /// <summary>Places a placed entity anew at its new height, or drops it when its shape is one the grid does not hold.</summary>
+    private void MoveGridEntry(HeightGrid grid, HeightGrid.Entry* entry, int index, long y, int colliderId)
+    {
+        var collider = (ShapeCollider*)PeekPointer(colliderId, index);
+        if (collider->Shape.Type is not (Shape2DType.Circle or Shape2DType.Box))
+        {
+            grid.Remove(index);
+            return;
+        }
+        grid.Place(index, entry->Version, y, collider->Shape.PositionOffset.Y.RawValue, collider->Shape.HalfHeightRaw());
     }
 
     /// <summary>Places, keeps or drops one slot's entry; true when the slot holds a collider the grid keeps.</summary>

@@ -114,8 +114,37 @@ internal static class PlumoHopMapScene
         view.Camera = camera;
         view.UpperPoint = PlayerView.LevelStartCameraZ;
         view.Renderer = GameBird.Build(new SceneObject("Bird", obj), 0.7f, BirdOrder);
+        Feet(view);
         view.DustSystem = Particles(obj, "Dust", new Color(1f, 1f, 1f, 0.9f), 0.18f, 0.6f);
         view.DieSystem = Particles(obj, "Feathers", new Color(1f, 0.9f, 0.4f), 0.35f, 1.5f);
+    }
+
+    /// <summary>
+    /// The legs under the bird's body, standing until the first jump; they hide with the bird (on a wrap, in death)
+    /// since they hang from it.
+    /// </summary>
+    private static void Feet(PlayerView view)
+    {
+        var feet = SceneArt.Drawer(view.Renderer!.Owner, "Feet", GameArtAddresses.Foot(up: false, GameArtAddresses.FootFrames),
+            Vector3.One, BirdOrder - 1);
+        feet.Owner.Transform.LocalPosition = new Vector3(0f, 0f, FootDrop);
+        view.FootSpriteRenderer = feet;
+        view.UpMovement = FootFrames(up: true);
+        view.DownMovement = FootFrames(up: false);
+    }
+
+    /// <summary>How far under the bird's middle its legs start, in the bird's own units.</summary>
+    private const float FootDrop = -0.3f;
+
+    private static Sprite[] FootFrames(bool up)
+    {
+        var frames = new Sprite[GameArtAddresses.FootFrames];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            int frame = i;
+            SceneArt.Load(GameArtAddresses.Foot(up, frame + 1), s => frames[frame] = s);
+        }
+        return frames;
     }
 
     private static ParticleEmitter Particles(SceneObject parent, string name, Color color, float size, float speed)

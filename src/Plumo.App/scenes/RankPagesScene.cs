@@ -264,6 +264,10 @@ internal static class RankPagesScene
         note.QualifiedText = MenuUi.Label(noteRect.Owner, "Your bird qualifies", 18, MenuUi.Ink).Owner;
         note.NotQualifiedText = MenuUi.Label(noteRect.Owner, "Your bird does not qualify", 18, MenuUi.Ink).Owner;
         note.RentedBirdText = MenuUi.Label(noteRect.Owner, "Rented birds cannot win prizes", 18, MenuUi.Ink).Owner;
+        // The notes share one line; none shows until a tournament says which one applies.
+        note.QualifiedText.SetActive(false);
+        note.NotQualifiedText.SetActive(false);
+        note.RentedBirdText.SetActive(false);
         tab.IsQualifiedForTournamentView = note;
 
         var countRect = SceneUi.Rect("PlayerCount", content.Owner, new Vector2(0.5f, 1f), new Vector2(0, -338), new Vector2(500, 24));

@@ -35,6 +35,7 @@ public class ArtAddressTableTests
         ["pickup"] = 96,
         ["hazard"] = 72,
         ["pipe"] = 64,
+        ["feet"] = 128,
         ["particle"] = 128,
         ["trail"] = 0,
     };
@@ -98,6 +99,11 @@ public class ArtAddressTableTests
             rows.Add("platform", GameArtAddresses.Platform(kind), "platform");
         for (var frame = 1; frame <= 3; frame++)
             rows.Add("platform break", GameArtAddresses.OneTimePlatformBreak(frame), "platform");
+        for (var frame = 1; frame <= GameArtAddresses.FootFrames; frame++)
+        {
+            rows.Add("feet kicking off", GameArtAddresses.Foot(up: true, frame), "feet");
+            rows.Add("feet reaching", GameArtAddresses.Foot(up: false, frame), "feet");
+        }
         foreach (var pickup in new[] { GameArtAddresses.Ticket, GameArtAddresses.Acorn, GameArtAddresses.AcornWarning })
             rows.Add("pickup", pickup, "pickup");
         foreach (var hazard in new[] { "Meteor", "Ufo" })

@@ -26,6 +26,12 @@ public static class GameArtAddresses
     /// <summary>Frame 1 to 3 of a one-time platform breaking.</summary>
     public static string OneTimePlatformBreak(int frame) => PlatformerFolder + "Platform-OneTime-Break-0" + frame + ".png";
 
+    /// <summary>Frame 1 to <see cref="FootFrames"/> of the bird's feet kicking off (<paramref name="up"/>) or reaching for a landing.</summary>
+    public static string Foot(bool up, int frame) => PlatformerFolder + (up ? "Foot-Up-0" : "Foot-Down-0") + frame + ".png";
+
+    /// <summary>The frames of each foot sequence.</summary>
+    public const int FootFrames = 4;
+
     public const string Ticket = PlatformerFolder + "Ticket.png";
     public const string Acorn = PlatformerFolder + "Acorn.png";
     public const string AcornWarning = PlatformerFolder + "AcornWarning.png";

@@ -99,6 +99,7 @@ public sealed partial class PlaceholderProvider : IAssetProvider
             "Acorn" => WorldArt.Acorn(),
             _ => WorldArt.AcornWarning(),
         }, pixelsPerUnit: 96)),
+        (Foot(), m => SpriteSource.FromPixels(WorldArt.Foot(m.Groups["d"].Value == "Up", Frame(m)), 0.5f, 1f, BirdScale)),
         (Hazard(), m => SpriteSource.FromPixels(WorldArt.Hazard(m.Groups["k"].Value), pixelsPerUnit: 72)),
         (Pipe(), m => SpriteSource.FromPixels(WorldArt.Pipe(m.Groups["golden"].Success), 0.5f, 1f, 64)),
     ];
@@ -231,6 +232,9 @@ public sealed partial class PlaceholderProvider : IAssetProvider
 
     [GeneratedRegex("^" + GameArtAddresses.PlatformerFolder + @"(?<p>Ticket|Acorn|AcornWarning)\.png$")]
     private static partial Regex Pickup();
+
+    [GeneratedRegex("^" + GameArtAddresses.PlatformerFolder + @"Foot-(?<d>Up|Down)-0(?<n>[1-4])\.png$")]
+    private static partial Regex Foot();
 
     [GeneratedRegex("^" + GameArtAddresses.PlatformerFolder + @"Hazard-(?<k>Meteor|Ufo)\.png$")]
     private static partial Regex Hazard();

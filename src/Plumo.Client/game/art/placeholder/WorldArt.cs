@@ -45,6 +45,31 @@ internal static class WorldArt
         return c.Image;
     }
 
+    public const int FootWidth = 48, FootHeight = 32;
+
+    /// <summary>
+    /// The two legs under the bird, hanging from the image's top edge: kicking off they stretch and then tuck in,
+    /// reaching for a landing they come out again.
+    /// </summary>
+    public static PixelImage Foot(bool up, int frame)
+    {
+        var c = new Canvas(FootWidth, FootHeight);
+        ReadOnlySpan<float> kick = [24f, 18f, 12f, 8f];
+        ReadOnlySpan<float> reach = [10f, 15f, 20f, 24f];
+        var length = (up ? kick : reach)[Math.Clamp(frame, 1, kick.Length) - 1];
+        var leg = new Rgba32(230, 140, 40);
+        foreach (var x in new[] { 17f, 31f })
+        {
+            c.Line(x, 0, x, length, 3, leg);
+            // Three toes fanned forward of the leg's end.
+            c.Line(x, length, x + 5, length + 3, 2, leg);
+            c.Line(x, length, x + 1, length + 4, 2, leg);
+            c.Line(x, length, x - 4, length + 3, 2, leg);
+        }
+        c.Outline(Ink, 1);
+        return c.Image;
+    }
+
     public static PixelImage Ticket() =>
         ItemArt.Icon(ItemArt.Shape.Ticket, new Rgba32(245, 200, 50), new Rgba32(230, 80, 60));
 

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Plumo.Benchmarks;
+
+/// <summary>
+/// One of the simulation's figures against a plain memory copy of the bytes a frame copy moves, run interleaved in
+/// one process so both share the machine's noise: rounds of the figure then a plain copy, each timed over a batch;
+/// prints both medians and the median of the per-round ratios. Run with <c>--copy-ratio [rounds]</c> (the frame
+/// copy) or <c>--update-ratio [rounds]</c> (one runner update, an engine frame).
+/// </summary>
+public static class InterleavedRatio
+{
+    private const int Batch = 50;
+
+    public static void Run(string figure, int rounds)
+    {
+        var bench = new SimulationBenchmarks();
+        bench.Setup();
+        Action measured = figure == "runner update" ? bench.RunnerUpdate : bench.FrameCopy;
+        var timed = new double[rounds];
+        var plain = new double[rounds];
+        var ratio = new double[rounds];
+        for (int i = 0; i < 200; i++)
+        {
+            measured();
+            bench.PlainMemoryCopy();
+        }
+        for (int round = 0; round < rounds; round++)
+        {
+            // Alternate which goes first, so neither always runs on a cache the other warmed.
+            bool measuredFirst = round % 2 == 0;
+            double a = measuredFirst ? Time(measured) : Time(bench.PlainMemoryCopy);
+            double b = measuredFirst ? Time(bench.PlainMemoryCopy) : Time(measured);
+            timed[round] = measuredFirst ? a : b;
+            plain[round] = measuredFirst ? b : a;
+            ratio[round] = timed[round] / plain[round];
+        }
+        bench.Cleanup();
+        Console.WriteLine($"{figure} median {Median(timed):F2} us, plain copy median {Median(plain):F2} us, " +
+            $"ratio median {Median(ratio):F3} over {rounds} rounds of {Batch}");
+    }
+
+    private static double Time(Action action)
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Batch; i++)
+            action();
+        return Stopwatch.GetElapsedTime(start).TotalMicroseconds / Batch;
+    }
+
+    private static double Median(double[] values)
+    {
+        double[] sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+}
