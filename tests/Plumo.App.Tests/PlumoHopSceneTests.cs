@@ -77,9 +77,9 @@ public sealed class PlumoHopSceneTests : IDisposable
         Assert.NotNull(feet);
         // They hang from the bird, so they hide with it on a wrap and in death.
         Assert.Same(Player.Renderer!.Owner, feet.Owner.Parent);
-        _driver.Input.SetKey(Key.Right, true);
-        _driver.Step(5);
-        _driver.Input.SetKey(Key.Right, false);
+        Driver.Input.SetKey(Key.Right, true);
+        Driver.Step(5);
+        Driver.Input.SetKey(Key.Right, false);
         StepUntil(() => feet.Sprite is { } shown && Player.UpMovement.Contains(shown));
         StepUntil(() => feet.Sprite is { } shown && Player.DownMovement.Contains(shown));
         Assert.All(Player.UpMovement.Concat(Player.DownMovement), Assert.NotNull);
