@@ -29,6 +29,22 @@ public static class FlyingGameScene
     public static FlyingGameDriver Build()
     {
         var (bird, pipes) = FlyingScene.BuildWorld();
+        var (factory, end) = BuildModes(bird, pipes);
+        var driver = new SceneObject("Game").Add<FlyingGameDriver>();
+        driver.Factory = factory;
+        driver.Bird = bird;
+        driver.Pipes = pipes;
+        driver.Score = factory.Score;
+        driver.EndScreen = end;
+        return driver;
+    }
+
+    /// <summary>
+    /// The mode factory over <paramref name="bird"/> and <paramref name="pipes"/> with every view the modes fill in:
+    /// the score, the goggles charges, the power-up rows and the end screen (returned closed).
+    /// </summary>
+    public static (GameModeFactory Factory, SceneObject EndScreen) BuildModes(BirdMovement bird, PipesMovement pipes)
+    {
         var factory = new SceneObject("Game Modes").Add<GameModeFactory>();
         factory.BirdMovement = bird;
         factory.PipesLoader = pipes;
@@ -62,14 +78,7 @@ public static class FlyingGameScene
         // Drawn after the end screen, so the score stays in sight over its shade.
         var scoreText = SceneUi.Text("Score", canvas, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 90), "0", 64, White);
         factory.Score.Changed += value => scoreText.Content = value.ToString(CultureInfo.InvariantCulture);
-
-        var driver = new SceneObject("Game").Add<FlyingGameDriver>();
-        driver.Factory = factory;
-        driver.Bird = bird;
-        driver.Pipes = pipes;
-        driver.Score = factory.Score;
-        driver.EndScreen = end.Owner;
-        return driver;
+        return (factory, end.Owner);
     }
 
     // The goggles are drawn on a layer of their own over the bird's eyes; taking them off clears only that layer.

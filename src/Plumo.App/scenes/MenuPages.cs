@@ -325,7 +325,8 @@ internal static class MenuPages
         tab.TabContent = [content];
     }
 
-    private static SceneObject ResourcesTab(SceneObject page)
+    /// <summary>The inventory's resources tab: the token amounts and the three item lists.</summary>
+    public static SceneObject ResourcesTab(SceneObject page)
     {
         var area = Area("Resources", page, new Padding(20, 20, 110, 0));
         var tab = area.Owner.Add<ResourcesTab>();
@@ -383,7 +384,8 @@ internal static class MenuPages
         return list;
     }
 
-    private static SceneObject GogglesTab(SceneObject page)
+    /// <summary>The inventory's goggles tab: the recharge countdown, the no-goggles text and the grid of goggles cards.</summary>
+    public static SceneObject GogglesTab(SceneObject page)
     {
         var area = Area("Goggles", page, new Padding(10, 10, 110, 0));
         var tab = area.Owner.Add<GogglesTab>();

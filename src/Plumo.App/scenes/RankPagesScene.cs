@@ -311,7 +311,8 @@ internal static class RankPagesScene
         prize.BirdsLadderImage = MenuIcons.Cup("birds-ladder", new Rgba32(200, 200, 80));
     }
 
-    private static EnterTournamentInfoView EntryPanel(SceneObject parent)
+    /// <summary>The tournament entry: the attempts left, the refresh button and the enter button with its link icon.</summary>
+    public static EnterTournamentInfoView EntryPanel(SceneObject parent)
     {
         var rect = SceneUi.Rect("Entry", parent, new Vector2(0.5f, 1f), new Vector2(0, -385), new Vector2(500, 64));
         var view = rect.Owner.Add<EnterTournamentInfoView>();

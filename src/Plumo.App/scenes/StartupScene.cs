@@ -41,15 +41,8 @@ internal static class StartupScene
 
         new SceneObject("CryptoListener").Add<CryptoListener>();
 
-        var banner = SceneUi.Canvas("ErrorBanner", drawOrder: 100);
-        banner.Add<ApiErrorPresenter>()._messageDisplay = SlidingMessage(banner, "Banner", MenuUi.Banner, top: true);
-        banner.KeepAcrossScenes();
-
-        var notices = SceneUi.Canvas("Notices", drawOrder: 95);
-        // Below the error banner's place, with room for two lines.
-        notices.Add<NoticePresenter>()._messageDisplay = SlidingMessage(notices, "Notice", MenuUi.Bar, top: true,
-            height: 84, fontSize: 22, inset: 100);
-        notices.KeepAcrossScenes();
+        ErrorBanner().KeepAcrossScenes();
+        Notices().KeepAcrossScenes();
         StorageNotice.TellIfUnwritable();
 
         var download = SceneUi.Canvas("Download", drawOrder: 90);
@@ -111,6 +104,24 @@ internal static class StartupScene
         canvas.KeepAcrossScenes();
         canvas.SetActive(false);
         return modal;
+    }
+
+    /// <summary>The error banner's canvas, over everything: the presenter of the backend's errors and its strip.</summary>
+    public static SceneObject ErrorBanner()
+    {
+        var banner = SceneUi.Canvas("ErrorBanner", drawOrder: 100);
+        banner.Add<ApiErrorPresenter>()._messageDisplay = SlidingMessage(banner, "Banner", MenuUi.Banner, top: true);
+        return banner;
+    }
+
+    /// <summary>The player's notices' canvas: the presenter and its strip.</summary>
+    public static SceneObject Notices()
+    {
+        var notices = SceneUi.Canvas("Notices", drawOrder: 95);
+        // Below the error banner's place, with room for two lines.
+        notices.Add<NoticePresenter>()._messageDisplay = SlidingMessage(notices, "Notice", MenuUi.Bar, top: true,
+            height: 84, fontSize: 22, inset: 100);
+        return notices;
     }
 
     /// <summary>

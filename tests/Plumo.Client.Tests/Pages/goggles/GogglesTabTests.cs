@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
+using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
-using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI.Pages.Inventory;
 using Utils.Models.Responses;
@@ -27,42 +27,8 @@ public sealed class GogglesTabTests : PageTest
         : base(backend)
     {
         Driver.Engine.Clock = _clock;
-        _tabObject = new SceneObject("goggles", CanvasObject);
-        _tabObject.SetActive(false);
-        var loader = Child("loader", _tabObject);
-        var content = Child("content", _tabObject);
-        content.SetActive(false);
-        var timerContainer = Child("timer", content);
-        timerContainer.SetActive(false);
-        var noGoggles = Child("none", content);
-        var container = Child("cards", content);
-        _tab = _tabObject.Add<GogglesTab>();
-        _tab.Loader = loader;
-        _tab.Content = content;
-        _tab.TimerContainer = timerContainer;
-        _tab.TimerText = Text("timerText", timerContainer);
-        _tab.NoGogglesView = noGoggles;
-        _tab.GogglesContainer = container;
-        _tab.GogglesGridController = Grid(container, CardTemplate());
-    }
-
-    private static SceneObject CardTemplate()
-    {
-        var card = SceneObject.CreateTemplate("card");
-        card.Add<LayoutRect>();
-        var view = card.Add<GogglesView>();
-        view.NameText = Text("name", card);
-        view.DailyChargesText = Text("daily", card);
-        view.TotalChargesText = Text("total", card);
-        view.Image = Image("image", card);
-        view.RechargeButton = new SceneObject("recharge", card).Add<Button>();
-        // As the scene has it: plain look, no border.
-        view.SelectedBackground = Image("selected", card);
-        view.SelectedBackground.Owner.SetActive(false);
-        view.NonSelectedBackground = Image("plain", card);
-        view.Border = Image("border", card);
-        view.Border.Owner.SetActive(false);
-        return card;
+        _tabObject = Closed(MenuPages.GogglesTab);
+        _tab = _tabObject.Get<GogglesTab>()!;
     }
 
     private List<GogglesView> Cards => Cells<GogglesView>(_tab.GogglesGridController!);

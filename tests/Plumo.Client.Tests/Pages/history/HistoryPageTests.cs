@@ -1,10 +1,9 @@
-using System.Numerics;
+using Plumo.App.Scenes;
 using Plumo.Client.Chain;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.TestBackend;
-using UI;
 using UI.Pages.History;
 using Utils.Models.Responses;
 
@@ -24,16 +23,9 @@ public sealed class HistoryPageTests : PageTest
     public HistoryPageTests(BackendFixture backend)
         : base(backend)
     {
-        _pageObject = new SceneObject("history", CanvasObject);
-        _pageObject.SetActive(false);
-        _page = _pageObject.Add<HistoryPage>();
-        _page.Loader = Child("loader", _pageObject);
-        _page.NoHistoryPanel = Child("no history", _pageObject).Add<NoHistoryPanel>();
-        _toggle = new SceneObject("normal mode", _pageObject).Add<Toggle>();
-        _toggle.SetSilently(true);
-        _page.NormalModeToggle = _toggle;
-        _page.NormalHistoryScrollRectController = ScrollList(_pageObject, "normal", NormalRowTemplate());
-        _page.GlintHistoryScrollRectController = ScrollList(_pageObject, "glint", GlintRowTemplate());
+        _pageObject = Closed(pages => RankPagesScene.Build(pages, MenuPage.History, "HISTORY")!);
+        _page = _pageObject.Get<HistoryPage>()!;
+        _toggle = _page.NormalModeToggle!;
     }
 
     private RecyclingScrollList Normal => _page.NormalHistoryScrollRectController!;
@@ -41,63 +33,6 @@ public sealed class HistoryPageTests : PageTest
     private RecyclingScrollList Glint => _page.GlintHistoryScrollRectController!;
 
     private bool PanelShown => _page.NoHistoryPanel!.Owner.ActiveSelf;
-
-    private static RecyclingScrollList ScrollList(SceneObject parent, string name, SceneObject template)
-    {
-        var listObject = new SceneObject(name, parent);
-        listObject.Add<LayoutRect>().Size = new Vector2(400, 2000);
-        var content = new SceneObject("content", listObject).Add<LayoutRect>();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Size = Vector2.Zero;
-        listObject.Add<ScrollView>().Content = content;
-        var list = listObject.Add<RecyclingScrollList>();
-        list.CellTemplate = template;
-        list.CellSize = new Vector2(400, 100);
-        return list;
-    }
-
-    private static GameModeInfoView InfoView(SceneObject row)
-    {
-        var info = new SceneObject("info", row).Add<GameModeInfoView>();
-        info.TimeText = Text("time", info.Owner);
-        info.GlintExtraInfo = Child("extra", info.Owner);
-        info.GlintTokenLootText = Text("usdc", info.GlintExtraInfo);
-        info.GlintChargesText = Text("charges", info.GlintExtraInfo);
-        return info;
-    }
-
-    private static SceneObject NormalRowTemplate()
-    {
-        var row = SceneObject.CreateTemplate("row");
-        row.Add<LayoutRect>();
-        var view = row.Add<HistoryRowView>();
-        view.BirdRenderer = new SceneObject("bird", row).Add<BirdRendererUI>();
-        view.GameModeInfoView = InfoView(row);
-        view.Score = Text("score", row);
-        view.BirdName = Text("name", row);
-        return row;
-    }
-
-    private static SceneObject GlintRowTemplate()
-    {
-        var row = SceneObject.CreateTemplate("glint row");
-        row.Add<LayoutRect>();
-        var view = row.Add<GlintHistoryRowView>();
-        view.BirdRenderer = new SceneObject("bird", row).Add<BirdRendererUI>();
-        view.GameModeInfoView = InfoView(row);
-        view.Score = Text("score", row);
-        view.BirdName = Text("name", row);
-        var grid = new SceneObject("loot", row).Add<HistoryLootList>();
-        grid.Container = grid.Owner.Transform;
-        var cell = SceneObject.CreateTemplate("cell").Add<HistoryLootItemView>();
-        cell.Image = Image("image", cell.Owner);
-        cell.Amount = Text("amount", cell.Owner);
-        cell.Amount.Content = "template";
-        grid.ViewTemplate = cell;
-        view.LootGrid = grid;
-        return row;
-    }
 
     private void Open()
     {
@@ -246,7 +181,7 @@ public sealed class HistoryPageTests : PageTest
     [MemberData(nameof(GlintRewards))]
     public void A_goggles_row_takes_its_first_usdc_reward_and_shows_the_rest_as_loot(GlintReward[] rewards, string usdc, RewardType[] loot)
     {
-        var rowObject = SceneObject.Instantiate(GlintRowTemplate(), CanvasObject);
+        var rowObject = SceneObject.Instantiate(Glint.CellTemplate!, CanvasObject);
         var row = rowObject.Get<GlintHistoryRowView>()!;
         row.Render(new GlintHistoryItem { CommonScore = 3, Score = 2, Duration = 1000, Rewards = rewards.ToList() });
 

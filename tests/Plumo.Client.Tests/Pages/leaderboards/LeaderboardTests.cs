@@ -1,7 +1,7 @@
+using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
-using UI;
 using UI.Pages.BirdRanks.LeaderboardNS;
 
 namespace Plumo.Client.Tests.Pages.Leaderboards;
@@ -13,11 +13,6 @@ public sealed class LeaderboardTests : PageTest
     private const string TopPath = "v1/games/top-players";
     private const string PlacePath = "v1/games/current-place-and-top-game";
 
-    private static readonly Sprite First = Sprite("first");
-    private static readonly Sprite Second = Sprite("second");
-    private static readonly Sprite Third = Sprite("third");
-    private static readonly Sprite Other = Sprite("other");
-
     private readonly SceneObject _tabObject;
     private readonly LeaderboardTab _tab;
     private readonly Leaderboard _board;
@@ -27,43 +22,29 @@ public sealed class LeaderboardTests : PageTest
         : base(backend)
     {
         Account.AccountNumber = Fixtures.PlayerWallet;
-        _tabObject = new SceneObject("ranks", CanvasObject);
-        _tabObject.SetActive(false);
-        _tab = _tabObject.Add<LeaderboardTab>();
-        _tab.Loader = Child("loader", _tabObject);
-        _board = Child("leaderboard", _tabObject).Add<Leaderboard>();
-        _content = Child("rows", _board.Owner);
-        var list = _board.Owner.Add<LeaderboardRowList>();
-        list.Container = _content.Transform;
-        list.ViewTemplate = Row(SceneObject.CreateTemplate("row"));
-        _board.List = list;
-        _board.DivideLine = Child("divider", _content);
-        _board.DivideLine.SetActive(false);
-        _board.PlayerLeaderboardRowView = Row(Child("own row", _content));
-        _board.PlayerLeaderboardRowView.Owner.SetActive(false);
-        _tab.Leaderboard = _board;
+        _tabObject = Closed(pages => RankPagesScene.Build(pages, MenuPage.Leaderboards, "LEADERBOARDS")!);
+        _tab = _tabObject.Get<LeaderboardTab>()!;
+        _board = _tab.Leaderboard!;
+        _content = _board.List!.Container!.Owner;
     }
 
-    private static Sprite Sprite(string name) => new(new Texture(1, 1), new TextureRect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f), 100) { Name = name };
+    // The medals and the plain badge the menu gives every row.
+    private PlaceView Places => _board.PlayerLeaderboardRowView!.PlaceView!;
 
-    private static LeaderboardRowView Row(SceneObject row)
-    {
-        var view = row.Add<LeaderboardRowView>();
-        view.BirdRenderer = new SceneObject("bird", row).Add<BirdRendererUI>();
-        view.NameText = Text("name", row);
-        view.UserText = Text("user", row);
-        view.ScoreText = Text("score", row);
-        view.TokensText = Text("tokens", row);
-        var place = new SceneObject("place", row).Add<PlaceView>();
-        place.Image = Image("medal", place.Owner);
-        place.RankText = Text("rank", place.Owner);
-        place.FirstRank = First;
-        place.SecondRank = Second;
-        place.ThirdRank = Third;
-        place.OtherRank = Other;
-        view.PlaceView = place;
-        return view;
-    }
+    private Sprite First => Places.FirstRank!;
+
+    private Sprite Second => Places.SecondRank!;
+
+    private Sprite Third => Places.ThirdRank!;
+
+    private Sprite Other => Places.OtherRank!;
+
+    /// <summary>Which picture a sprite shows: every row makes its own sprites over the menu's shared textures.</summary>
+    private static string? Art(Sprite? sprite) => sprite?.Texture.Address;
+
+    /// <summary>A row as the board makes its rows, outside the board.</summary>
+    private LeaderboardRowView Row() =>
+        SceneObject.Instantiate(_board.List!.ViewTemplate!.Owner, CanvasObject).Get<LeaderboardRowView>()!;
 
     private static string Players(int count) => Fixtures.Envelope("[" + string.Join(",", Enumerable.Range(1, count)
         .Select(i => $$"""{"_id":"t{{i}}","walletId":"0x{{i:D40}}","birdId":"b1","score":{{1000 - i}},"tokens":"1"}""")) + "]");
@@ -95,7 +76,7 @@ public sealed class LeaderboardTests : PageTest
         Assert.True(Paths.IndexOf(PlacePath) > Paths.IndexOf(TopPath));
         Assert.Equal(["Bird 101", "Bird 101", "Bird 103"], Rows.Select(r => r.NameText!.Content));
         Assert.Equal(["Score: 900", "Score: 800", "Score: 600"], Rows.Select(r => r.ScoreText!.Content));
-        Assert.Equal([First, Second, Third], Rows.Select(r => r.PlaceView!.Image!.Sprite));
+        Assert.Equal([Art(First), Art(Second), Art(Third)], Rows.Select(r => Art(r.PlaceView!.Image!.Sprite)));
         Assert.All(Rows, r => Assert.False(r.TokensText!.Owner.ActiveSelf));
         // The fixture player is third among three rows: no own row.
         Assert.False(OwnRow.Owner.ActiveSelf);
@@ -183,9 +164,10 @@ public sealed class LeaderboardTests : PageTest
     [InlineData(-2, "other", "")]
     public void Places_show_a_medal_for_the_first_three_and_the_number_from_the_fourth(int rank, string sprite, string text)
     {
-        var view = Row(Child("row", CanvasObject)).PlaceView!;
+        var view = Row().PlaceView!;
         view.Render(rank);
-        Assert.Equal(sprite, view.Image!.Sprite!.Name);
+        var expected = sprite switch { "first" => First, "second" => Second, "third" => Third, _ => Other };
+        Assert.Equal(Art(expected), Art(view.Image!.Sprite));
         Assert.Equal(text, view.RankText!.Content);
         Assert.Same(view.Image.Sprite, view.GetSprite(rank));
     }

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
+using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
-using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI;
 using UI.Pages.MyBirds;
@@ -14,10 +14,11 @@ namespace Plumo.Client.Tests.Pages.MyBirds;
 [Collection(BackendCollection.Name)]
 public sealed class MyBirdsPageTests : PageTest
 {
-    private static readonly Color Plain = new(0.1f, 0.1f, 0.1f);
-    private static readonly Color Chosen = new(1f, 0.8f, 0f);
-    private static readonly Color PlainText = new(0.2f, 0.2f, 0.2f);
-    private static readonly Color ChosenText = new(0f, 0f, 1f);
+    // The card's looks as the menu gives them.
+    private static readonly Color Plain = MenuUi.Card;
+    private static readonly Color Chosen = MenuUi.Sun;
+    private static readonly Color PlainText = MenuUi.Ink;
+    private static readonly Color ChosenText = MenuUi.Bark;
 
     // The fixture birds end their satiety on 2026-06-01 at 12:00 UTC.
     private static readonly DateTimeOffset SatietyEnd = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
@@ -31,36 +32,9 @@ public sealed class MyBirdsPageTests : PageTest
         : base(backend)
     {
         Driver.Engine.Clock = _clock;
-        _containerObject = new SceneObject("my birds", CanvasObject);
-        _containerObject.SetActive(false);
-        _container = _containerObject.Add<MyBirdsPageContainer>();
-        _container.Loader = Child("loader", _containerObject);
-        _container.NoBirdsContent = Child("no birds", _containerObject);
-        var pageObject = Child("birds", _containerObject);
-        _page = pageObject.Add<MyBirdsPage>();
-        _page.BirdsScrollRectController = Grid(pageObject, CardTemplate());
-        _container.HasBirdsContent = _page;
-    }
-
-    private static SceneObject CardTemplate()
-    {
-        var card = SceneObject.CreateTemplate("card");
-        card.Add<LayoutRect>();
-        var view = card.Add<MyBirdView>();
-        view.BirdRenderer = new SceneObject("bird", card).Add<BirdRendererUI>();
-        view.NameText = Text("name", card);
-        view.Border = Image("border", card);
-        view.DefaultBorder = Plain;
-        view.SelectedBorder = Chosen;
-        view.DefaultText = PlainText;
-        view.SelectedText = ChosenText;
-        view.EggContainer = Child("egg", card);
-        view.EggContainer.SetActive(false);
-        view.EggImage = Image("eggImage", view.EggContainer);
-        view.SatietyContainer = Child("satiety", card);
-        view.SatietyDaysLeftText = Text("days", view.SatietyContainer);
-        view.FeedLinkOpener = new SceneObject("feed", card).Add<UrlOpener>();
-        return card;
+        _containerObject = Closed(pages => MenuPages.Build(pages, MenuPage.MyBirds, "MY BIRDS")!);
+        _container = _containerObject.Get<MyBirdsPageContainer>()!;
+        _page = _containerObject.GetInChildren<MyBirdsPage>(includeInactive: true)!;
     }
 
     private static string Birds(params string[] records) => Fixtures.Envelope("[" + string.Join(",", records) + "]");

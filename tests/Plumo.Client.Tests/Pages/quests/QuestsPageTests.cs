@@ -1,9 +1,8 @@
 using Microsoft.Extensions.Time.Testing;
+using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
-using Plumo.Engine.UI;
 using Plumo.TestBackend;
-using UI;
 using UI.Pages.Quests;
 using Utils;
 using Utils.Models.Responses;
@@ -31,65 +30,17 @@ public sealed class QuestsPageTests : PageTest
         : base(backend)
     {
         Driver.Engine.Clock = _wallClock;
-        _pageObject = new SceneObject("quests", CanvasObject);
-        _pageObject.SetActive(false);
-        _page = _pageObject.Add<QuestsPanelContainer>();
-
-        _noBirds = Child("no birds", _pageObject).Add<QuestsNoBirdsPanel>();
-        _noBirds.Image = Image("image", _noBirds.Owner);
-        _noBirds.ConnectButton = Child("connect", _noBirds.Owner);
-        _noBirds.LinkButtons = [Child("market", _noBirds.Owner), Child("site", _noBirds.Owner)];
-        _noBirds.Text = Text("text", _noBirds.Owner);
+        _pageObject = Closed(pages => MenuPages.Build(pages, MenuPage.Quests, "QUESTS")!);
+        _page = _pageObject.Get<QuestsPanelContainer>()!;
+        _noBirds = _page.NoBirdsContent!;
+        _panel = _page.QuestsHasBirdsPanel!;
+        _selector = _panel.BirdSelector!;
+        _tabs = _panel.QuestsHasBirdsPanel!;
+        // No art for these pictures ships with the game; the test gives the page its own to tell them apart.
         _noBirds.NoBirdsSprite = _calendar;
         _noBirds.UnauthorizedSprite = _clock;
-
-        _panel = Child("has birds", _pageObject).Add<QuestsPanel>();
-        _panel.Loader = Child("loader", _panel.Owner);
-        _selector = Child("selector", _panel.Owner).Add<BirdSelector>();
-        var card = Child("card", _selector.Owner).Add<BirdSelectorBirdView>();
-        card.BirdRenderer = Child("bird", card.Owner).Add<BirdRendererUI>();
-        card.NameText = Text("name", card.Owner);
-        card.SatietyTimeLeftText = Text("satiety", card.Owner);
-        _selector.View = card;
-        _selector.PreviousButton = Child("previous", _selector.Owner).Add<Button>();
-        _selector.NextButton = Child("next", _selector.Owner).Add<Button>();
-        _selector.CurrentCount = Text("count", _selector.Owner);
-
-        _tabs = Child("tabs", _panel.Owner).Add<QuestsHasBirdsPanel>();
-        _selector.Quests = _tabs.Owner.Add<CanvasGroup>();
-        _tabs.DailyQuestsTimerText = Text("daily timer", _tabs.Owner);
-        _tabs.WeeklyQuestsTimerText = Text("weekly timer", _tabs.Owner);
-        _tabs.WeeklyQuestsIcon = Image("weekly icon", _tabs.Owner);
         _tabs.ClockIcon = _clock;
         _tabs.CalendarIcon = _calendar;
-        _tabs.PlaySevenDaysStraightTimerText = Text("streak text", _tabs.Owner);
-        var streak = Child("streak", _tabs.Owner).Add<PlaySevenDaysStraightView>();
-        streak.Checkboxes = Enumerable.Range(0, 7).Select(i => Child("day" + i, streak.Owner).Add<Toggle>()).ToArray();
-        streak.RewardText = Text("reward", streak.Owner);
-        _tabs.PlaySevenDaysStraightView = streak;
-        _tabs.DailyQuestList = QuestList("daily");
-        _tabs.WeeklyQuestList = QuestList("weekly");
-        _panel.QuestsHasBirdsPanel = _tabs;
-        _panel.BirdSelector = _selector;
-        _page.NoBirdsContent = _noBirds;
-        _page.QuestsHasBirdsPanel = _panel;
-    }
-
-    private QuestList QuestList(string name)
-    {
-        var list = Child(name, _tabs.Owner).Add<QuestList>();
-        list.Container = Child("rows", list.Owner).Transform;
-        var row = SceneObject.CreateTemplate("row");
-        var view = row.Add<MainMenuQuestView>();
-        view.NameText = Text("name", row);
-        view.ProgressText = Text("progress", row);
-        view.RewardText = Text("reward", row);
-        view.Toggle = Child("done", row).Add<Toggle>();
-        view.QuestButton = Child("play", row).Add<Button>();
-        view.GameName = Text("game", row);
-        view.GameImage = Image("badge", row);
-        list.ViewTemplate = view;
-        return list;
     }
 
     /// <summary>An answer with one daily quest of target <paramref name="daily"/>, one weekly quest and the streak.</summary>

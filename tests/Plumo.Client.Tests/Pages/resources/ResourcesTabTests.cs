@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
+using Plumo.App.Scenes;
 using Plumo.Client.Chain;
 using Plumo.Client.Game.Hud;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
-using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI.Pages.Inventory;
 
@@ -15,8 +15,6 @@ namespace Plumo.Client.Tests.Pages.Resources;
 [Collection(BackendCollection.Name)]
 public sealed class ResourcesTabTests : PageTest
 {
-    private const string Template = "template";
-
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
     private readonly ScriptedChain _chain = new();
     private readonly SceneObject _tabObject;
@@ -30,43 +28,8 @@ public sealed class ResourcesTabTests : PageTest
         ResourcesTab.Chain = _chain;
         PowerUpItemsListView.SetCurrentItems(new List<Items>());
         Driver.Engine.Clock = _clock;
-        _tabObject = new SceneObject("resources", CanvasObject);
-        _tabObject.SetActive(false);
-        _tab = _tabObject.Add<ResourcesTab>();
-        _tab.Loader = Child("loader", _tabObject);
-        _tab.Content = Child("content", _tabObject);
-        _tab.Content.SetActive(false);
-        _tab.View = TokenView("earned");
-        _tab.PLMView = TokenView("plm");
-        _tab.SPLMView = TokenView("splm");
-        _tab.USDCView = TokenView("usdc");
-        _tab.CraftItemsList = ItemList("craft");
-        _tab.PowerUpItemsList = ItemList("power-ups");
-        _tab.OtherItemsList = ItemList("other");
-    }
-
-    private InventoryTokenView TokenView(string name)
-    {
-        var view = Child(name, _tab.Content!).Add<InventoryTokenView>();
-        view.RewardsText = Text("text", view.Owner);
-        return view;
-    }
-
-    private InventoryItemList ItemList(string name)
-    {
-        var listObject = Child(name, _tab.Content!);
-        var list = listObject.Add<InventoryItemList>();
-        list.Container = Child("rows", listObject).Transform;
-        var row = SceneObject.CreateTemplate("row");
-        var view = row.Add<InventoryItemView>();
-        view.NameText = Text("name", row);
-        view.NameText.Content = Template;
-        view.AmountText = Text("amount", row);
-        view.Image = Image("image", row);
-        view.Button = new SceneObject("button", row).Add<Button>();
-        view.ButtonText = Text("label", view.Button.Owner);
-        list.ViewTemplate = view;
-        return list;
+        _tabObject = Closed(MenuPages.ResourcesTab);
+        _tab = _tabObject.Get<ResourcesTab>()!;
     }
 
     private static Dictionary<Items, BigInteger> Balances(params (Items Item, int Amount)[] entries) =>
@@ -89,7 +52,7 @@ public sealed class ResourcesTabTests : PageTest
         _chain.Answer("USDC", (BigInteger)usdc);
         LoadUntil(() => _chain.Pending == 1 && _chain.Calls[^1] == "Items");
         _chain.Answer("Items", items);
-        LoadUntil(() => _tab.Content!.ActiveSelf && AllRows.All(r => r.NameText!.Content != Template && r.Image!.Sprite is not null));
+        LoadUntil(() => _tab.Content!.ActiveSelf && AllRows.All(r => r.NameText!.Content is { Length: > 0 } && r.Image!.Sprite is not null));
     }
 
     public override void Dispose()

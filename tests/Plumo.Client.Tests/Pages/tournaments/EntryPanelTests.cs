@@ -1,3 +1,4 @@
+using Plumo.App.Scenes;
 using Plumo.Client.Game;
 using Plumo.Client.Menus.Shell;
 using Plumo.Client.Tests.Backend;
@@ -34,19 +35,10 @@ public sealed class EntryPanelTests : PageTest
         // Built inactive, as a scene is: the listeners attach when the panel is first shown.
         var panel = new SceneObject("entry", CanvasObject);
         panel.SetActive(false);
-        _view = panel.Add<EnterTournamentInfoView>();
-        _view.AttemptsContainer = Child("attempts", _view.Owner);
-        _view.TournamentTriesText = Text("tries", _view.AttemptsContainer);
-        _view.TournamentTriesInformationText = Text("info", _view.Owner);
-        _view.RefreshAttemptsButton = new SceneObject("refresh", _view.Owner).Add<Button>();
-        var buttonObject = Child("enter", _view.Owner);
-        var button = buttonObject.Add<Button>();
-        _button = buttonObject.Add<EnterTournamentButton>();
-        _button.Button = button;
-        _button.ButtonText = Text("label", buttonObject);
-        _button.ButtonText.Content = "template";
-        _button.ExternalLinkIcon = Image("link", buttonObject);
-        _view.EnterTournamentButton = _button;
+        _view = RankPagesScene.EntryPanel(panel);
+        _button = _view.EnterTournamentButton!;
+        // A mark that shows when a render leaves the label as it was.
+        _button.ButtonText!.Content = "template";
         panel.SetActive(true);
     }
 

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
+using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
-using Plumo.Engine.UI;
 using Plumo.TestBackend;
 using UI.Pages.BirdRanks.LeaderboardNS;
 using UI.Pages.BirdRanks.Tournaments;
@@ -29,79 +29,8 @@ public sealed class TournamentTabTests : PageTest
     {
         Driver.Engine.Clock = _clock;
         Account.AccountNumber = Fixtures.PlayerWallet;
-        _tabObject = new SceneObject("tournaments", CanvasObject);
-        _tabObject.SetActive(false);
-        _tab = _tabObject.Add<TournamentTab>();
-        _tab.Loader = Child("loader", _tabObject);
-        var content = Child("content", _tabObject);
-        _tab.PageContent = content;
-        _tab.Title = Text("title", content);
-        _tab.Description = Text("description", content);
-        _tab.ActiveTournamentTimerObject = Child("timer", content);
-        _tab.ActiveTournamentTimerText = Text("timerText", _tab.ActiveTournamentTimerObject);
-        _tab.MessageForUnregisteredBirdlessUser = Child("message", content);
-        _tab.DaySelector = Selector(content);
-        _tab.Leaderboard = Board(content);
-        _tab.TournamentPrizeView = PrizeView(content);
-        _tab.EnterTournamentInfoView = EntryPanel(content);
-        var count = Child("count", content).Add<PlayerCountView>();
-        count.Text = Text("text", count.Owner);
-        _tab.PlayerCountView = count;
-        var note = Child("note", content).Add<IsQualifiedForTournamentView>();
-        note.QualifiedText = Child("q", note.Owner);
-        note.NotQualifiedText = Child("n", note.Owner);
-        note.RentedBirdText = Child("r", note.Owner);
-        _tab.IsQualifiedForTournamentView = note;
-        var lottery = Child("lottery", content).Add<LotteryView>();
-        lottery.LabelText = Text("label", lottery.Owner);
-        lottery.LotteryPrizeText = Text("prize", lottery.Owner);
-        _tab.LotteryView = lottery;
-    }
-
-    private static DaySelector Selector(SceneObject parent)
-    {
-        var selector = Child("days", parent).Add<DaySelector>();
-        selector.Container = Child("toggles", selector.Owner);
-        selector.ToggleGroup = selector.Owner.Add<ToggleGroup>();
-        var template = SceneObject.CreateTemplate("day").Add<DaySelectorItem>();
-        template.Label = Text("label", template.Owner);
-        template.Toggle = template.Owner.Add<Toggle>();
-        selector.Template = template;
-        return selector;
-    }
-
-    private static Leaderboard Board(SceneObject parent)
-    {
-        var board = Child("leaderboard", parent).Add<Leaderboard>();
-        var rows = Child("rows", board.Owner);
-        var list = board.Owner.Add<LeaderboardRowList>();
-        list.Container = rows.Transform;
-        var row = SceneObject.CreateTemplate("row");
-        var view = row.Add<LeaderboardRowView>();
-        view.NameText = Text("name", row);
-        view.ScoreText = Text("score", row);
-        list.ViewTemplate = view;
-        board.List = list;
-        return board;
-    }
-
-    private static TournamentPrizeView PrizeView(SceneObject parent)
-    {
-        var view = Child("prize", parent).Add<TournamentPrizeView>();
-        view.Image = Image("image", view.Owner);
-        view.Background = Image("background", view.Owner);
-        return view;
-    }
-
-    private static EnterTournamentInfoView EntryPanel(SceneObject parent)
-    {
-        var view = Child("entry", parent).Add<EnterTournamentInfoView>();
-        view.TournamentTriesText = Text("tries", view.Owner);
-        var button = Child("enter", view.Owner).Add<EnterTournamentButton>();
-        button.Button = button.Owner.Add<Button>();
-        button.ButtonText = Text("label", button.Owner);
-        view.EnterTournamentButton = button;
-        return view;
+        _tabObject = Closed(pages => RankPagesScene.Build(pages, MenuPage.Tournaments, "TOURNAMENTS")!);
+        _tab = _tabObject.Get<TournamentTab>()!;
     }
 
     private static string TournamentJson(string id, string type = "ONE_SHOT", string end = End, string? registration = "\"OPENED\"",
@@ -230,6 +159,10 @@ public sealed class TournamentTabTests : PageTest
 
     private List<LeaderboardRowView> Rows => _tab.Leaderboard!.List!.List;
 
+    /// <summary>The row objects still under the board's rows (its divider and the player's own row are no rows).</summary>
+    private int RowObjects => _tab.Leaderboard!.List!.Container!.Owner.Children
+        .Count(c => c != _tab.Leaderboard.DivideLine && c != _tab.Leaderboard.PlayerLeaderboardRowView!.Owner);
+
     private static string Board(int rows) => Fixtures.Envelope("""{"leaderboard":[""" + string.Join(",", Enumerable.Range(1, rows)
         .Select(i => $$"""{"_id":"t{{i}}","walletId":"0xaa","birdId":"b1","bird":{{Fixtures.Bird("b1", 101, isEgg: false, owned: true)}},"score":{{1000 - i}},"tokens":"1"}""")) + """],"placeAndGame":null}""");
 
@@ -245,7 +178,7 @@ public sealed class TournamentTabTests : PageTest
 
         Reply("v1/tournaments/top-players/p0", Fixtures.Envelope("""{"leaderboard":null,"placeAndGame":null}"""));
         Pick(1);
-        LoadUntil(() => _tab.Leaderboard!.List!.Container!.Owner.ChildCount == 0);
+        LoadUntil(() => RowObjects == 0);
         Assert.Empty(Rows);
     }
 

@@ -153,12 +153,12 @@ public sealed class TournamentTextsTests : EngineScope
 
         view.Render(With(root + "slow.png"), false, false);
         view.Render(With(root + "fast.png"), false, false);
-        DriverSteps.Until(Driver, () => view.Background!.Sprite?.Texture.Address == root + "fast.png");
+        LoadUntil(() => view.Background!.Sprite?.Texture.Address == root + "fast.png");
         view.Render(With(null), false, false);
         Assert.Equal("default", view.Background!.Sprite!.Name);
 
         slowGate.SetResult();
-        DriverSteps.Until(Driver, () => DrawingLayer.For(Driver.Engine).Textures.TryGet(root + "slow.png", out _));
+        LoadUntil(() => DrawingLayer.For(Driver.Engine).Textures.TryGet(root + "slow.png", out _));
         Driver.Step(3);
 
         Assert.Equal("default", view.Background.Sprite!.Name);
