@@ -15,7 +15,7 @@ public sealed class ErrorHookTests : HeadlessClientTest
 {
     private const string WalletFrame = "Plumo.Wallet.WalletClient.Send() (at /src/platform/Plumo.Wallet/Client/WalletClient.cs:12)\n";
     private const string AssetFrame = "Plumo.Engine.Assets.AssetStore.Fail() (at /src/platform/Plumo.Engine/Assets/AssetStore.cs:40)\n";
-    private const string GameFrame = "UI.MainMenuUI.OnCreated() (at /src/src/Plumo.Client/menus/MainMenuUI.cs:9)\n";
+    private const string GameFrame = "UI.MainMenuUI.OnCreated() (at /src/src/Plumo.Client/Menus/MainMenuUI.cs:9)\n";
     // The login manager lives in the wallet project's folder but in the game's own namespace.
     private const string WalletFolderOnly = "WalletConnect.WalletAuthenticationManager.Disconnect() (at /src/platform/Plumo.Wallet/Login/WalletAuthenticationManager.cs:80)\n";
 
