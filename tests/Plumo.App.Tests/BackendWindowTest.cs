@@ -1,6 +1,7 @@
 using Plumo.Client.Account.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Plumo.Wallet;
 using Utils;
 using WalletConnect;
@@ -14,15 +15,13 @@ namespace Plumo.App.Tests;
 /// </summary>
 public abstract class BackendWindowTest : IDisposable
 {
-    private readonly string _dataDir;
+    private readonly HeadlessApp _app;
     private readonly EngineServices _outside = EngineServices.OfRunning;
 
     protected BackendWindowTest(string name)
     {
-        _dataDir = Directory.CreateTempSubdirectory("plumo-" + name + "-").FullName;
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
+        // The folder and the log are the shared harness's; the game itself runs in a real window, not headless.
+        _app = new HeadlessApp(name, start: false);
         Application.Arguments = new CommandLineArguments([]);
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
@@ -69,14 +68,9 @@ public abstract class BackendWindowTest : IDisposable
             _outside.Remove<BaseUserManager>(account);
         }
         _outside.Set(Plumo.Client.ClientSettings.Unconfigured);
-        Log.FilterLevel = LogType.Info;
-        StoredPreferences.Reopen();
         ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
+        _app.Dispose();
         Backend.Dispose();
-        Directory.Delete(_dataDir, recursive: true);
         GC.SuppressFinalize(this);
     }
 }

@@ -7,6 +7,7 @@ using Plumo.Engine.Assets;
 using Plumo.Engine.Raylib;
 using Plumo.Engine.Raylib.UI;
 using Plumo.Engine.UI;
+using Plumo.Testing;
 using UI;
 using Utils.Models.Responses;
 using RL = Raylib_cs.Raylib;
@@ -20,21 +21,10 @@ public sealed class BirdWindowTests : IDisposable
     private const int Width = 480, Height = 240;
     private const float CameraSize = 1.2f; // 100 pixels per unit; a bird is 128 px of art at 128 px per unit
     private static readonly Color Sky = new(0.9f, 0.9f, 0.9f);
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-bird-window-").FullName;
+    // A data folder and log of the test's own; the engine is the window's, started by the test.
+    private readonly HeadlessApp _app = new("bird-window", start: false, logToFile: true);
 
-    public BirdWindowTests()
-    {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-    }
-
-    public void Dispose()
-    {
-        Log.CloseFile();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => _app.Dispose();
 
     private static AttributeModel Trait(string display) => new() { Technical = display, Display = display };
 
@@ -98,13 +88,7 @@ public sealed class BirdWindowTests : IDisposable
 
             // Art is made off the loop thread; time stands still meanwhile so the wings stay on their still frame.
             engine.Time.TimeScale = 0f;
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (!(Drawn(traits, true) && Drawn(chick, false)) && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                engine.RunFrame(1f / 60f);
-                Thread.Yield();
-            }
-            Assert.True(Drawn(traits, true) && Drawn(chick, false), "the birds' layers did not all load");
+            Steps.Until(() => engine.RunFrame(1f / 60f), () => Drawn(traits, true) && Drawn(chick, false), frames: 0, HeadlessApp.DefaultCap);
 
             backend.ScreenshotPath = shot;
             engine.RunFrame(1f / 60f);
@@ -219,13 +203,8 @@ public sealed class BirdWindowTests : IDisposable
             Assert.True(traits.DNA!.ActiveSelf);
             Assert.True(backend.ScreenshotSaved);
 
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (!(Loaded(traits) && Loaded(chick) && traits.Background!.Color == Color.White) && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                engine.RunFrame(1f / 60f);
-                Thread.Yield();
-            }
-            Assert.True(Loaded(traits) && Loaded(chick), "the cards' layers did not all load");
+            Steps.Until(() => engine.RunFrame(1f / 60f), () => Loaded(traits) && Loaded(chick) && traits.Background!.Color == Color.White,
+                frames: 0, HeadlessApp.DefaultCap);
             backend.ScreenshotPath = after;
             engine.RunFrame(1f / 60f);
             Assert.True(backend.ScreenshotSaved);

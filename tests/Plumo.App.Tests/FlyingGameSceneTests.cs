@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.App.Scenes;
 using Plumo.Client.Game;
 using Plumo.Client.Game.Flying;
@@ -15,38 +16,21 @@ namespace Plumo.App.Tests;
 [Collection(DrawingWindowCollection.Name)]
 public sealed class FlyingGameSceneTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-flying-scene-").FullName;
-    private readonly HeadlessDriver _driver;
+    private readonly AppScenes _scenes = new("flying-scene");
+
+    private HeadlessDriver Driver => _scenes.Driver;
 
     public FlyingGameSceneTests()
     {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments([]);
         GameSettings.Shared.GameType = GameType.Free;
-        _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine);
-        GameScenes.RegisterAll(_driver.Engine.Scenes);
-        _driver.Engine.Scenes.LoadAsync(FlyingScene.Name);
-        _driver.Step(2);
+        _scenes.Start(FlyingScene.Name, frames: 2);
     }
 
-    public void Dispose()
-    {
-        _driver.Dispose();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => _scenes.Dispose();
 
-    private void StepUntil(Func<bool> done)
-    {
-        for (int i = 0; i < 5000 && !done(); i++)
-            _driver.Step();
-        Assert.True(done(), "the game never got there");
-    }
+    /// <summary>Steps until <paramref name="done"/> holds, within 5000 frames of the game.</summary>
+    private void StepUntil(Func<bool> done, [CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        _scenes.StepUntil(done, 5000, TimeSpan.Zero, awaited: awaited);
 
     private static FlyingGameDriver? Game => EngineScenes.FindFirst<FlyingGameDriver>();
 
@@ -54,9 +38,9 @@ public sealed class FlyingGameSceneTests : IDisposable
     {
         StepUntil(() => Game is { State: FlyingGameState.Playing });
         var game = Game!;
-        _driver.Input.SetKey(Key.Space, true);
-        _driver.Step();
-        _driver.Input.SetKey(Key.Space, false);
+        Driver.Input.SetKey(Key.Space, true);
+        Driver.Step();
+        Driver.Input.SetKey(Key.Space, false);
         StepUntil(() => game.State == FlyingGameState.Finished);
         return game;
     }

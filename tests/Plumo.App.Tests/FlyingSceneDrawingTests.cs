@@ -19,53 +19,34 @@ namespace Plumo.App.Tests;
 public sealed class FlyingSceneDrawingTests : IDisposable
 {
     private const string World = "Flying World";
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-flying-drawing-").FullName;
-    private readonly HeadlessDriver _driver;
+    private readonly AppScenes _scenes = new("flying-drawing");
 
     public FlyingSceneDrawingTests()
     {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments([]);
         GameSettings.Shared.GameType = GameType.Free;
         PowerUpItemsListView.SetCurrentItems([]);
-        _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine);
-        GameScenes.RegisterAll(_driver.Engine.Scenes);
-        _driver.Engine.Scenes.Register(World, _ => FlyingScene.BuildWorld());
+        _scenes.Start(scene: null);
+        Driver.Engine.Scenes.Register(World, _ => FlyingScene.BuildWorld());
     }
+
+    private HeadlessDriver Driver => _scenes.Driver;
 
     public void Dispose()
     {
-        _driver.Dispose();
+        _scenes.App.Stop();
         PowerUpItemsListView.SetCurrentItems([]);
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
+        _scenes.Dispose();
     }
 
     private void Load(string scene)
     {
-        _driver.Engine.Scenes.LoadAsync(scene);
-        _driver.Step(2);
+        Driver.Engine.Scenes.LoadAsync(scene);
+        Driver.Step(2);
     }
 
     // Art is made off the loop thread: real time passes while game time stands still.
-    private void StepUntil(Func<bool> done)
-    {
-        var scale = _driver.Engine.Time.TimeScale;
-        _driver.Engine.Time.TimeScale = 0f;
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            _driver.Step();
-            Thread.Yield();
-        }
-        _driver.Engine.Time.TimeScale = scale;
-        Assert.True(done(), "the scene never got there");
-    }
+    private void StepUntil(Func<bool> done, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        _scenes.StepUntil(done, frames: 0, freezeTime: true, awaited: awaited);
 
     private static PipeModel[] Pipes(int count, bool golden) =>
         Enumerable.Range(0, count).Select(i => new PipeModel { id = i, y = 0.5f, isGolden = golden }).ToArray();
@@ -81,7 +62,7 @@ public sealed class FlyingSceneDrawingTests : IDisposable
         pipes.SetData(Pipes(40, golden: true));
         var pool = pipes.Pipes.Cast<GoldenPipe>().ToArray();
         StepUntil(() => pool.All(p => p.StandardPipeSprite is not null && p.GoldenPipeSprite is not null));
-        _driver.Step();
+        Driver.Step();
 
         void AssertDrawn()
         {
@@ -105,7 +86,7 @@ public sealed class FlyingSceneDrawingTests : IDisposable
         pipes.startMovement = true;
         int first = pool.Min(p => p.Index);
         while (pool.Min(p => p.Index) == first)
-            _driver.Step(0.05f);
+            Driver.Step(0.05f);
         AssertDrawn();
 
         pipes.DisableGoldenPipes();
@@ -126,7 +107,7 @@ public sealed class FlyingSceneDrawingTests : IDisposable
         var shown = new HashSet<Sprite?>();
         for (int frame = 0; frame < 120 && effect.Owner.ActiveSelf; frame++)
         {
-            _driver.Step(1f / 60f);
+            Driver.Step(1f / 60f);
             if (effect.Owner.ActiveSelf)
                 shown.Add(drawer.Sprite);
         }
@@ -143,13 +124,13 @@ public sealed class FlyingSceneDrawingTests : IDisposable
         var drawer = sky.Get<SpriteDrawer>()!;
         Assert.Equal(TextureWrap.Repeat, drawer.Sprite!.Texture.Wrap);
 
-        _driver.Step(10, 0.05f);
+        Driver.Step(10, 0.05f);
         float moved = drawer.TextureOffset.X;
         Assert.True(moved > 0f);
 
         var bird = EngineScenes.FindFirst<BirdMovement>()!;
         bird.Die = true;
-        _driver.Step(10, 0.05f);
+        Driver.Step(10, 0.05f);
         Assert.Equal(moved, drawer.TextureOffset.X);
     }
 

@@ -16,33 +16,14 @@ namespace Plumo.App.Tests;
 [Collection(DrawingWindowCollection.Name)]
 public sealed class MenuLooksSceneTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-looks-").FullName;
-    private HeadlessDriver _driver = null!;
+    private readonly AppScenes _scenes = new("looks");
+
+    private HeadlessDriver Driver => _scenes.Driver;
 
     // Started by each test itself, not by the constructor, as the other menu tests do.
-    private void Start()
-    {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments([]);
-        _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine);
-        GameScenes.RegisterAll(_driver.Engine.Scenes);
-        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(3);
-    }
+    private void Start() => _scenes.Start();
 
-    public void Dispose()
-    {
-        Utils.UserManager.Instance.SignOut();
-        _driver?.Dispose();
-        ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => _scenes.Dispose();
 
     private static IEnumerable<T> InMenu<T>() where T : class =>
         EngineScenes.GetByName(GameScenes.Menu).RootObjects.SelectMany(r => r.GetAllInChildren<T>(includeInactive: true));
@@ -53,7 +34,7 @@ public sealed class MenuLooksSceneTests : IDisposable
     private void Open(SceneObject page)
     {
         page.SetActive(true);
-        _driver.Step();
+        Driver.Step();
         ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
     }
 
@@ -69,7 +50,7 @@ public sealed class MenuLooksSceneTests : IDisposable
         Open(page);
         var board = page.Get<LeaderboardTab>()!.Leaderboard!;
         board.List!.Render(Enumerable.Range(1, 4).Select(i => new TopPlayerResponse { WalletId = "0x" + i, Score = 100 - i }));
-        _driver.Step(2);
+        Driver.Step(2);
         ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
 
         var rows = board.List.List;
@@ -116,7 +97,7 @@ public sealed class MenuLooksSceneTests : IDisposable
         // Built as the tab builds it (the tab's own reads would rebuild it again, so the page stays closed).
         var selector = InMenu<DaySelector>().Single();
         selector.Initialize(["30.12", "31.12"], todayIsActive: true);
-        _driver.Step();
+        Driver.Step();
 
         Assert.True(selector.Toggles[0].Toggle!.IsOn);
         Assert.All(selector.Toggles.Skip(1), t => Assert.False(t.Toggle!.IsOn));
@@ -170,7 +151,7 @@ public sealed class MenuLooksSceneTests : IDisposable
         Assert.False(glint.Enabled);
 
         toggle.IsOn = false;
-        _driver.Step();
+        Driver.Step();
         Assert.False(normal.Enabled);
         Assert.True(glint.Enabled);
     }
@@ -186,7 +167,7 @@ public sealed class MenuLooksSceneTests : IDisposable
         var row = SceneObject.Instantiate(list.CellTemplate!, list.Owner);
         var loot = row.Get<GlintHistoryRowView>()!.LootGrid!;
         loot.Render([new GlintReward { Currency = RewardType.Stick, Value = "100" }, new GlintReward { Currency = RewardType.Gum, Value = "10" }]);
-        _driver.Step();
+        Driver.Step();
         ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
 
         var rowRect = RectOf(row.Get<LayoutRect>()!);
@@ -205,7 +186,7 @@ public sealed class MenuLooksSceneTests : IDisposable
     public void Dialog_cards_are_opaque()
     {
         Start();
-        var update = _driver.Engine.Scenes.Kept.RootObjects.SelectMany(r => r.GetAllInChildren<UI.AppUpdateModal>(includeInactive: true)).Single();
+        var update = Driver.Engine.Scenes.Kept.RootObjects.SelectMany(r => r.GetAllInChildren<UI.AppUpdateModal>(includeInactive: true)).Single();
         var card = update.Owner.FindChild("Card")!.Get<UiImage>()!;
         Assert.Equal(1f, card.Color.A);
         Assert.Equal(1f, InMenu<UI.Panel>().Single().Owner.FindChild("Card")!.Get<UiImage>()!.Color.A);
@@ -223,13 +204,13 @@ public sealed class MenuLooksSceneTests : IDisposable
         var guard = System.Diagnostics.Stopwatch.StartNew();
         while (guard.Elapsed < TimeSpan.FromSeconds(2))
         {
-            _driver.Step();
+            Driver.Step();
             Thread.Yield();
         }
         tab.PageContent!.SetActive(true);
         board.Owner.SetActive(true);
         board.List!.Render(Enumerable.Range(1, 3).Select(i => new TopPlayerResponse { WalletId = "0x" + i, Score = 100 - i, Bird = new BirdModel() }));
-        _driver.Step();
+        Driver.Step();
         ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
 
         var tabBar = RectOf(InMenu<LayoutRect>().Single(r => r.Owner.Name == "TabBar"));

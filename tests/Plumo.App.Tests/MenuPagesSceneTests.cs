@@ -16,33 +16,13 @@ namespace Plumo.App.Tests;
 [Collection(DrawingWindowCollection.Name)]
 public sealed class MenuPagesSceneTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-menu-pages-").FullName;
-    private HeadlessDriver? _driver;
+    private readonly AppScenes _scenes = new("menu-pages");
 
-    private void Start(params string[] args)
-    {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments(args);
-        _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine);
-        GameScenes.RegisterAll(_driver.Engine.Scenes);
-        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(3);
-    }
+    private HeadlessDriver Driver => _scenes.Driver;
 
-    public void Dispose()
-    {
-        Utils.UserManager.Instance.SignOut();
-        _driver?.Dispose();
-        Application.Arguments = new CommandLineArguments([]);
-        ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    private void Start(params string[] args) => _scenes.Start(args: args);
+
+    public void Dispose() => _scenes.Dispose();
 
     private static T Find<T>() where T : class =>
         EngineScenes.GetByName(GameScenes.Menu).RootObjects.SelectMany(r => r.GetAllInChildren<T>(includeInactive: true)).Single();
@@ -74,12 +54,7 @@ public sealed class MenuPagesSceneTests : IDisposable
         Start("--" + MenuPageOption.Name, "INVENTORY");
         var resources = Find<ResourcesTab>();
         // The reads fail over the network (the default hosts never resolve), so the wait is in real time.
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (!resources.Content!.ActiveSelf && guard.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            _driver!.Step();
-            Thread.Yield();
-        }
+        _scenes.StepUntil(() => resources.Content!.ActiveSelf, frames: 0);
 
         Assert.True(resources.Owner.ActiveInHierarchy);
         Assert.False(Find<GogglesTab>().Owner.ActiveInHierarchy);
@@ -110,7 +85,7 @@ public sealed class MenuPagesSceneTests : IDisposable
     public void The_page_named_at_start_opens_with_its_inner_tab(string name, string title, string? inner)
     {
         Start("--" + MenuPageOption.Name, name);
-        _driver!.Step(3);
+        Driver!.Step(3);
 
         var open = EngineScenes.FindAll<SwitchToggle>().Where(t => t.IsOn).Select(t => t.ShownWhenOn[0].Name).ToList();
         Assert.Equal([title], open);

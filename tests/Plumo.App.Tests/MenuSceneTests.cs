@@ -17,38 +17,18 @@ namespace Plumo.App.Tests;
 [Collection(DrawingWindowCollection.Name)]
 public sealed class MenuSceneTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-menu-scenes-").FullName;
-    private readonly HeadlessDriver _driver;
+    private readonly AppScenes _scenes = new("menu-scenes");
 
-    public MenuSceneTests()
-    {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments([]);
-        _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine);
-        GameScenes.RegisterAll(_driver.Engine.Scenes);
-        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(3);
-    }
+    private HeadlessDriver Driver => _scenes.Driver;
 
-    public void Dispose()
-    {
-        // The account lives for the process; the next test must not find this one's login.
-        Utils.UserManager.Instance.SignOut();
-        _driver.Dispose();
-        ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public MenuSceneTests() => _scenes.Start();
+
+    public void Dispose() => _scenes.Dispose();
 
     [Fact]
     public void Start_up_keeps_its_objects_and_opens_the_menu_with_the_wallet_scene()
     {
-        var kept = _driver.Engine.Scenes.Kept;
+        var kept = Driver.Engine.Scenes.Kept;
         Assert.Same(kept, EngineScenes.FindFirst<ExceptionManager>()!.Owner.Scene);
         Assert.Same(kept, EngineScenes.FindFirst<ApiErrorPresenter>()!.Owner.Scene);
         Assert.Same(kept, EngineScenes.FindFirst<DownloadingHandler>()!.Owner.Scene);
@@ -76,7 +56,7 @@ public sealed class MenuSceneTests : IDisposable
 
         // A stored signature is a login; the login manager reports it at its next physics step.
         Utils.UserManager.Instance.Signature = "0x" + new string('a', 130);
-        _driver.Step(2);
+        Driver.Step(2);
         Assert.All(tabs, t => Assert.True(t.Interactable));
         Click(tabs[1]);
 
@@ -86,7 +66,7 @@ public sealed class MenuSceneTests : IDisposable
 
         // Signing out goes back to the home page, and the tab bar says so.
         Utils.UserManager.Instance.SignOut();
-        _driver.Step(2);
+        Driver.Step(2);
         Assert.True(tabs[0].ShownWhenOn[0].ActiveSelf);
         Assert.True(tabs[0].IsOn);
         Assert.False(tabs[1].IsOn);
@@ -97,23 +77,23 @@ public sealed class MenuSceneTests : IDisposable
     {
         ChildLayout.RebuildNow(control.Owner.Root.Get<LayoutRect>()!);
         var centre = control.Get<LayoutRect>()!.Rect.Center;
-        _driver.Input.SetMousePosition(centre);
-        _driver.Input.SetMouseButton(0, true);
-        _driver.Step();
-        _driver.Input.SetMouseButton(0, false);
-        _driver.Step();
+        Driver.Input.SetMousePosition(centre);
+        Driver.Input.SetMouseButton(0, true);
+        Driver.Step();
+        Driver.Input.SetMouseButton(0, false);
+        Driver.Step();
     }
 
     [Fact]
     public void Loading_scene_covers_a_change_and_goes_away()
     {
-        _driver.Engine.Scenes.Register("Elsewhere", _ => new SceneObject("Target"));
+        Driver.Engine.Scenes.Register("Elsewhere", _ => new SceneObject("Target"));
         LevelLoader.LoadScene("Elsewhere");
-        _driver.Step(3);
+        Driver.Step(3);
         Assert.True(EngineScenes.GetByName(LoaderScene.Name).IsLoaded);
         Assert.False(EngineScenes.GetByName(GameScenes.Menu).IsLoaded);
 
-        _driver.Step(80);
+        Driver.Step(80);
         Assert.False(EngineScenes.GetByName(LoaderScene.Name).IsLoaded);
         Assert.Equal("Elsewhere", EngineScenes.ActiveScene?.Name);
     }

@@ -20,9 +20,9 @@ namespace Plumo.App.Tests;
 [Collection(DrawingWindowCollection.Name)]
 public sealed class PlacedComponentsSceneTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-placed-").FullName;
+    private readonly AppScenes _scenes = new("placed");
     private readonly IUrlLauncher _launcher = Application.UrlLauncher;
-    private HeadlessDriver? _driver;
+    private HeadlessDriver Driver => _scenes.Driver;
 
     private sealed class RecordingLauncher : IUrlLauncher
     {
@@ -40,30 +40,19 @@ public sealed class PlacedComponentsSceneTests : IDisposable
     {
         ChildLayout.RebuildNow(control.Owner.Root.Get<LayoutRect>()!);
         var centre = control.Owner.Get<LayoutRect>()!.Rect.Center;
-        _driver!.Input.SetMousePosition(centre);
-        _driver.Input.SetMouseButton(0, true);
-        _driver.Step();
-        _driver.Input.SetMouseButton(0, false);
-        _driver.Step();
+        Driver!.Input.SetMousePosition(centre);
+        Driver.Input.SetMouseButton(0, true);
+        Driver.Step();
+        Driver.Input.SetMouseButton(0, false);
+        Driver.Step();
     }
 
     private HeadlessDriver Start(params string[] args) => StartSized(540, 960, args);
 
     private int _firstSteps = 3;
 
-    private HeadlessDriver StartSized(int width, int height, params string[] args)
-    {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments(args);
-        _driver = new HeadlessDriver(width, height);
-        SceneServices.Install(_driver.Engine);
-        GameScenes.RegisterAll(_driver.Engine.Scenes);
-        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(_firstSteps);
-        return _driver;
-    }
+    private HeadlessDriver StartSized(int width, int height, params string[] args) =>
+        _scenes.Start(frames: _firstSteps, width: width, height: height, args: args);
 
     public void Dispose()
     {
@@ -71,14 +60,7 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         Plumo.Kit.SessionRunner.ShutdownAll(immediate: true);
         PowerUpItemsListView.SetCurrentItems([]);
         Application.UrlLauncher = _launcher;
-        Utils.UserManager.Instance.SignOut();
-        _driver?.Dispose();
-        Application.Arguments = new CommandLineArguments([]);
-        ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
+        _scenes.Dispose();
     }
 
     private static IEnumerable<T> InMenu<T>() where T : class =>
@@ -110,12 +92,7 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         Assert.Equal(2, icons.List.Count);
         Assert.All(icons.List, v => Assert.Same(icons.Owner, v.Owner.Parent));
         // The icons' art is made off the main thread, so the wait is in real time.
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (icons.List.Any(v => v.Image!.Color.A < 1f) && guard.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            driver.Step();
-            Thread.Yield();
-        }
+        _scenes.StepUntil(() => icons.List.All(v => v.Image!.Color.A >= 1f), frames: 0);
         Assert.All(icons.List, v => Assert.True(v.Owner.ActiveInHierarchy && v.Image!.Sprite is not null && v.Image.Color.A == 1f));
         ChildLayout.RebuildNow(page.Root.Get<LayoutRect>()!);
         var rowRect = row.Owner.Get<LayoutRect>()!.Rect;
@@ -226,13 +203,13 @@ public sealed class PlacedComponentsSceneTests : IDisposable
         var label = press.Target!;
         var rest = label.LocalPosition;
         ChildLayout.RebuildNow(play.Owner.Root.Get<LayoutRect>()!);
-        _driver!.Input.SetMousePosition(play.Owner.Get<LayoutRect>()!.Rect.Center);
-        _driver.Input.SetMouseButton(0, true);
-        _driver.Step();
+        Driver!.Input.SetMousePosition(play.Owner.Get<LayoutRect>()!.Rect.Center);
+        Driver.Input.SetMouseButton(0, true);
+        Driver.Step();
         Assert.Equal(rest + press.Offset, label.LocalPosition);
         Assert.True(press.Offset.Y < 0);
-        _driver.Input.SetMouseButton(0, false);
-        _driver.Step();
+        Driver.Input.SetMouseButton(0, false);
+        Driver.Step();
         Assert.Equal(rest, label.LocalPosition);
     }
 
@@ -317,12 +294,7 @@ public sealed class PlacedComponentsSceneTests : IDisposable
             },
         });
         // The stand-in art is made off the main thread, so the wait is in real time.
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (renderer.Background!.Sprite is null && guard.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            driver.Step();
-            Thread.Yield();
-        }
+        _scenes.StepUntil(() => renderer.Background!.Sprite is not null, frames: 0);
         Assert.True(renderer.DNA!.ActiveSelf);
         Assert.NotNull(renderer.Background.Sprite);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plumo.App.Scenes;
 using Plumo.Client.Game.Platformer;
 using Plumo.Engine;
@@ -5,6 +6,7 @@ using Plumo.Engine.UI;
 using Plumo.Kit;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;
+using Plumo.Testing;
 using EngineScenes = Plumo.Engine.Scenes;
 
 namespace Plumo.App.Tests;
@@ -17,40 +19,21 @@ namespace Plumo.App.Tests;
 [Collection(DrawingWindowCollection.Name)]
 public sealed class PlumoHopSceneTests : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-hop-scenes-").FullName;
-    private readonly HeadlessDriver _driver;
+    private readonly AppScenes _scenes = new("hop-scenes");
 
-    public PlumoHopSceneTests()
-    {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments([]);
-        _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine);
-        GameScenes.RegisterAll(_driver.Engine.Scenes);
-        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(2);
-    }
+    private HeadlessDriver Driver => _scenes.Driver;
+
+    public PlumoHopSceneTests() => _scenes.Start(frames: 2);
 
     public void Dispose()
     {
         SessionRunner.ShutdownAll(immediate: true);
-        _driver.Dispose();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
+        _scenes.Dispose();
     }
 
-    private void StepUntil(Func<bool> done)
-    {
-        for (int i = 0; i < 5000 && !done(); i++)
-        {
-            _driver.Step();
-        }
-        Assert.True(done(), "the game never got there");
-    }
+    /// <summary>Steps until <paramref name="done"/> holds, within 5000 frames of the game.</summary>
+    private void StepUntil(Func<bool> done, [CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        _scenes.StepUntil(done, 5000, TimeSpan.Zero, awaited: awaited);
 
     private static Button ButtonNamed(string name) =>
         EngineScenes.FindAll<Button>().Single(b => b.Owner.Name == name);
@@ -60,11 +43,11 @@ public sealed class PlumoHopSceneTests : IDisposable
     {
         var centre = ButtonNamed(name).Get<LayoutRect>()!.Rect.Center;
         // At the design size canvas units are window pixels, both counted from the bottom-left corner.
-        _driver.Input.SetMousePosition(centre);
-        _driver.Input.SetMouseButton(0, true);
-        _driver.Step();
-        _driver.Input.SetMouseButton(0, false);
-        _driver.Step();
+        Driver.Input.SetMousePosition(centre);
+        Driver.Input.SetMouseButton(0, true);
+        Driver.Step();
+        Driver.Input.SetMouseButton(0, false);
+        Driver.Step();
     }
 
     private static PlayerView? Player => EngineScenes.FindFirst<PlayerView>();
@@ -73,9 +56,9 @@ public sealed class PlumoHopSceneTests : IDisposable
     private string? PlayOneGame()
     {
         StepUntil(() => Player is not null && SessionRunner.Default is { Session.IsStarted: true });
-        _driver.Input.SetKey(Key.Right, true);
-        _driver.Step(5);
-        _driver.Input.SetKey(Key.Right, false);
+        Driver.Input.SetKey(Key.Right, true);
+        Driver.Step(5);
+        Driver.Input.SetKey(Key.Right, false);
         string? gameId = GameId();
         var frame = SessionRunner.Default!.Session.Frame<Frame>();
         var controller = frame.Get<PlatformerCharacterController>(Player!.EntityHandle);
@@ -94,9 +77,9 @@ public sealed class PlumoHopSceneTests : IDisposable
         Assert.NotNull(feet);
         // They hang from the bird, so they hide with it on a wrap and in death.
         Assert.Same(Player.Renderer!.Owner, feet.Owner.Parent);
-        _driver.Input.SetKey(Key.Right, true);
-        _driver.Step(5);
-        _driver.Input.SetKey(Key.Right, false);
+        Driver.Input.SetKey(Key.Right, true);
+        Driver.Step(5);
+        Driver.Input.SetKey(Key.Right, false);
         StepUntil(() => feet.Sprite is { } shown && Player.UpMovement.Contains(shown));
         StepUntil(() => feet.Sprite is { } shown && Player.DownMovement.Contains(shown));
         Assert.All(Player.UpMovement.Concat(Player.DownMovement), Assert.NotNull);
@@ -121,7 +104,7 @@ public sealed class PlumoHopSceneTests : IDisposable
 
         PlayOneGame();
         Click("Exit");
-        _driver.Step(2);
+        Driver.Step(2);
         Assert.True(EngineScenes.GetByName(GameScenes.Menu).IsLoaded);
         Assert.False(EngineScenes.GetByName(PlatformerAssets.MapScene).IsLoaded);
         Assert.NotNull(ButtonNamed("Start"));
@@ -138,13 +121,9 @@ public sealed class PlumoHopSceneTests : IDisposable
                 EngineScenes.Load(PlatformerScenes.GameLoader);
             StepUntil(() => SessionRunner.Default is { Session.IsStarted: true } && Player is not null);
             // The platforms' art is made off the loop thread.
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (EngineScenes.FindAll<PlatformAnimator>().Any(p => p.Sprite!.Owner.Get<SpriteDrawer>()!.Sprite is null)
-                && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                _driver.Step(0f);
-                Thread.Yield();
-            }
+            Steps.Until(() => Driver.Step(0f),
+                () => EngineScenes.FindAll<PlatformAnimator>().All(p => p.Sprite!.Owner.Get<SpriteDrawer>()!.Sprite is not null),
+                frames: 0, HeadlessApp.DefaultCap);
             var hint = EngineScenes.FindFirst<GameUIState>()!.StartPanel!;
             Assert.True(hint.ActiveInHierarchy);
             var hintRect = hint.Get<LayoutRect>()!.Rect;

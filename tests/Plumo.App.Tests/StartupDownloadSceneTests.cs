@@ -18,47 +18,22 @@ namespace Plumo.App.Tests;
 public sealed class StartupDownloadSceneTests : IDisposable
 {
     private const int BundleSize = 2 * 1024 * 1024;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-startup-download-").FullName;
+    private readonly AppScenes _scenes = new("startup-download");
     private readonly SemaphoreSlim _secondHalf = new(0);
-    private HeadlessDriver? _driver;
+    private HeadlessDriver Driver => _scenes.Driver;
 
-    private void Start(string contentServer)
-    {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Application.Arguments = new CommandLineArguments([]);
-        _driver = new HeadlessDriver();
-        SceneServices.Install(_driver.Engine, settings: Plumo.Client.ClientSettings.Unconfigured with { ContentServerBase = contentServer });
-        GameScenes.RegisterAll(_driver.Engine.Scenes);
-        _driver.Engine.Scenes.LoadAsync(GameScenes.First);
-        _driver.Step(3);
-    }
+    private void Start(string contentServer) =>
+        _scenes.Start(settings: Plumo.Client.ClientSettings.Unconfigured with { ContentServerBase = contentServer });
 
     public void Dispose()
     {
         _secondHalf.Release(4);
-        Utils.UserManager.Instance.SignOut();
-        _driver?.Dispose();
-        Application.Arguments = new CommandLineArguments([]);
-        ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
+        _scenes.Dispose();
     }
 
-    private void StepUntil(Func<bool> done)
-    {
-        // Only a guard against a hung test: the content comes over a real socket, so the wait is in real time.
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            _driver!.Step();
-            Thread.Yield();
-        }
-        Assert.True(done());
-    }
+    // The content comes over a real socket, so the wait is in real time.
+    private void StepUntil(Func<bool> done, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        _scenes.StepUntil(done, frames: 0, awaited: awaited);
 
     private static byte[] Bundle()
     {
@@ -103,7 +78,7 @@ public sealed class StartupDownloadSceneTests : IDisposable
         Assert.Equal(MessageDisplay.ShowAnimation, animation.CurrentState);
         Assert.True(display.Owner.ActiveInHierarchy);
         // Slid in, the message leaves the menu's tabs in reach.
-        _driver!.Step(30);
+        Driver!.Step(30);
         var tabBar = EngineScenes.GetByName(GameScenes.Menu).RootObjects.SelectMany(r => r.GetAllInChildren<LayoutRect>(includeInactive: true))
             .Single(r => r.Owner.Name == "TabBar").Rect;
         var message = display.Owner.Get<LayoutRect>()!.Rect;
@@ -129,7 +104,7 @@ public sealed class StartupDownloadSceneTests : IDisposable
         var find = AssetStore.Current!.FindLocations(DownloadingHandler.ProbeAddress);
         StepUntil(() => find.IsDone);
         Assert.Equal("placeholder", Assert.Single(find.Result!).ProviderName);
-        _driver!.Step(30);
+        Driver!.Step(30);
         Assert.Null(display.Get<LocationAnimation>()!.CurrentState);
         Assert.Equal("", display.Text);
     }

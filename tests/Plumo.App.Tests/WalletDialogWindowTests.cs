@@ -6,6 +6,7 @@ using Plumo.Engine;
 using Plumo.Engine.Raylib;
 using Plumo.Engine.Raylib.UI;
 using Plumo.Engine.UI;
+using Plumo.Testing;
 using Plumo.Wallet;
 using RL = Raylib_cs.Raylib;
 
@@ -22,27 +23,16 @@ public sealed class WalletDialogWindowTests : IDisposable
     private const string Spender = "0x00000000000000000000000000000000000000c3";
     private const string Token = "0x2791Bca1f2de4661ED88A30C99A7a9449Aa84174";
 
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-wallet-window-").FullName;
+    // A data folder and log of the test's own; the engine is the window's, started by the test.
+    private readonly HeadlessApp _app = new("wallet-window", start: false, logToFile: true);
 
-    public WalletDialogWindowTests()
-    {
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-    }
-
-    public void Dispose()
-    {
-        Log.CloseFile();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => _app.Dispose();
 
     [Fact]
     public void An_approval_is_asked_in_words_and_a_wallet_that_cannot_be_unlocked_says_so_with_one_button()
     {
         var key = EthECKey.GenerateKey();
-        var keystore = Path.Combine(_dataDir, "wallet.json");
+        var keystore = Path.Combine(_app.DataDir, "wallet.json");
         var light = new ScryptParams { N = 1024, R = 8, P = 1, Dklen = 32 };
         File.WriteAllText(keystore, new KeyStoreScryptService().EncryptAndGenerateKeyStoreAsJson("right", key.GetPrivateKeyAsBytes(), key.GetPublicAddress(), light));
         var asked = Path.Combine(AppContext.BaseDirectory, "wallet-dialog-approve.png");
@@ -74,12 +64,7 @@ public sealed class WalletDialogWindowTests : IDisposable
             var declineWhenAsked = PixelOf(asked, 80, 365);
 
             dialog.Answer(true);
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (dialog.Shown?.Kind != WalletRequestKind.Notice && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                engine.RunFrame(1f / 60f);
-                Thread.Yield();
-            }
+            Steps.Until(() => engine.RunFrame(1f / 60f), () => dialog.Shown?.Kind == WalletRequestKind.Notice, frames: 0, HeadlessApp.DefaultCap);
 
             Assert.Equal("The wallet could not be unlocked", dialog.TitleText.Content);
             Assert.True(send.IsFaulted);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumo.Engine.Raylib.Tests.Drawing;
+using Plumo.Testing;
 using RL = Raylib_cs.Raylib;
 
 namespace Plumo.Engine.Raylib.Tests;
@@ -59,16 +60,11 @@ public sealed class WindowInputTests
     /// Runs frames until the condition holds. The events are already queued at the server; a frame's end
     /// collects them, so a few frames suffice and the bound only keeps a broken path from running forever.
     /// </summary>
-    private static void RunUntil(Engine engine, Func<bool> condition)
+    private static void RunUntil(Engine engine, Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string awaited = "")
     {
-        for (var i = 0; i < 120; i++)
-        {
-            engine.RunFrame(1f / 60f);
-            if (condition())
-            {
-                return;
-            }
-        }
-        Assert.Fail("the input did not arrive within 120 frames");
+        // The state before a frame is the previous frame's: the first look comes after one.
+        engine.RunFrame(1f / 60f);
+        Steps.Until(() => engine.RunFrame(1f / 60f), condition, frames: 119, TimeSpan.Zero, awaited);
     }
 }

@@ -1,44 +1,34 @@
+using Plumo.Testing;
+
 namespace Plumo.Engine.Tests;
 
-/// <summary>Base of tests that run a headless engine with a private user data folder and a log recorder.</summary>
+/// <summary>
+/// Base of tests that run a headless engine (see <see cref="HeadlessApp"/>): a private user data folder, whose log
+/// file the log writes as a player's would, and a log recorder.
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
-    protected EngineTest()
-    {
-        DataDir = Path.Combine(Path.GetTempPath(), "plumo-engine-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        UserDataFolder.Override(DataDir);
-        Log.CloseFile();
-        StoredPreferences.Reopen();
-        Log.WriteToStderr = false;
-        Driver = new HeadlessDriver();
-        Log.MessageReceived += (message, stack, type) => Logged.Add((message, stack, type));
-        Events.Clear();
-    }
+    private readonly HeadlessApp _app = new("engine-tests", logToFile: true);
 
-    protected string DataDir { get; }
+    protected EngineTest() => Events.Clear();
 
-    protected HeadlessDriver Driver { get; }
+    protected string DataDir => _app.DataDir;
 
-    protected List<(string Message, string Stack, LogType Type)> Logged { get; } = new();
+    protected HeadlessDriver Driver => _app.Driver;
+
+    protected LogCapture Logged => _app.Log;
 
     /// <summary>What the probes recorded, in order.</summary>
     protected static List<string> Events => Probe.Events;
 
+    /// <summary>Steps until <paramref name="condition"/> holds (see <see cref="HeadlessApp.StepUntil"/>).</summary>
+    protected void StepUntil(Func<bool> condition, int frames = HeadlessApp.DefaultFrames,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string awaited = "") =>
+        _app.StepUntil(condition, frames, awaited: awaited);
+
     public virtual void Dispose()
     {
-        Driver.Dispose();
-        StoredPreferences.Reopen();
-        Log.CloseFile();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _app.Dispose();
         GC.SuppressFinalize(this);
     }
 }

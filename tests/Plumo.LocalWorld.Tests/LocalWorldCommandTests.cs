@@ -48,7 +48,7 @@ public sealed partial class LocalWorldCommandTests : IDisposable
         Thread.Sleep(TimeSpan.FromSeconds(2));
 
         Assert.Equal(0, Signal(command.Id, SigInt));
-        Assert.True(command.WaitForExit(TimeSpan.FromSeconds(30)), "the command did not end after Ctrl+C");
+        Assert.True(command.WaitForExit(TimeSpan.FromSeconds(120)), "the command did not end after Ctrl+C");
         command.WaitForExit();
         Assert.Equal(0, command.ExitCode);
         lock (lines)

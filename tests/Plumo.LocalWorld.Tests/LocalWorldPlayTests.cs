@@ -3,6 +3,7 @@ using Plumo.App.Scenes;
 using Plumo.App.Settings;
 using Plumo.Engine;
 using Plumo.Engine.UI;
+using Plumo.Testing;
 using Plumo.Wallet;
 using UI.Pages.History;
 using UI.Pages.Inventory;
@@ -123,11 +124,13 @@ public sealed class LocalWorldPlayTests : IDisposable
     private void StepUntilShown(string what, Func<bool> open, params string[] expected)
     {
         // The backend and the chain answer in real time, so the wait is on the wall clock.
-        var limit = DateTime.UtcNow.AddSeconds(45);
-        while (DateTime.UtcNow < limit && !(open() && expected.All(e => VisibleTexts().Any(t => t.Contains(e, StringComparison.Ordinal)))))
+        try
         {
-            _driver!.Step();
-            Thread.Sleep(1);
+            StepUntil(() => open() && expected.All(e => VisibleTexts().Any(t => t.Contains(e, StringComparison.Ordinal))), what);
+        }
+        catch (TimeoutException)
+        {
+            // The checks below say what is missing and what the backend answered.
         }
 
         var shown = VisibleTexts().ToList();
@@ -140,17 +143,13 @@ public sealed class LocalWorldPlayTests : IDisposable
         }
     }
 
-    private void StepUntil(Func<bool> done, string what)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(45);
-        while (!done() && DateTime.UtcNow < limit)
+    /// <summary>Runs frames until <paramref name="done"/> holds; the world answers in real time, so each frame lets a millisecond pass.</summary>
+    private void StepUntil(Func<bool> done, string what) =>
+        Steps.Until(() =>
         {
             _driver!.Step();
             Thread.Sleep(1);
-        }
-
-        Assert.True(done(), what + " did not finish");
-    }
+        }, done, frames: 0, TimeSpan.FromSeconds(45), what);
 
     /// <summary>Waits for the wallet's question of <paramref name="kind"/> and presses its confirm button.</summary>
     private void Confirm(WalletRequestKind kind)

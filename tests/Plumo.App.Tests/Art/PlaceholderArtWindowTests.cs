@@ -4,6 +4,7 @@ using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 using Plumo.Engine.Raylib;
+using Plumo.Testing;
 using RL = Raylib_cs.Raylib;
 
 namespace Plumo.App.Tests.Art;
@@ -69,12 +70,7 @@ public class PlaceholderArtWindowTests
         var birdOps = Birds.Select(b => BirdLayers(b).Select(store.LoadSprite).ToList()).ToList();
         var worldOps = World.Select(w => store.LoadSprite(w.Address)).ToList();
         var all = birdOps.SelectMany(o => o).Concat(worldOps).ToList();
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (!all.All(o => o.IsDone) && guard.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            store.Pump();
-            Thread.Yield();
-        }
+        Steps.Until(store.Pump, () => all.All(o => o.IsDone), frames: 0, HeadlessApp.DefaultCap);
         Assert.All(all, o => Assert.NotNull(o.Result));
 
         var list = new SpriteDrawList();

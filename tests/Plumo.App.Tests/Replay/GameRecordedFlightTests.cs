@@ -4,6 +4,7 @@ using Plumo.Client.Game;
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Replay;
 using Plumo.Engine;
+using Plumo.Testing;
 using EngineScenes = Plumo.Engine.Scenes;
 
 namespace Plumo.App.Tests.Replay;
@@ -16,23 +17,14 @@ namespace Plumo.App.Tests.Replay;
 [Collection(DrawingWindowCollection.Name)]
 public sealed class GameRecordedFlightTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("plumo-game-flight-").FullName;
+    // A data folder and log of this test's own; each flight starts its own engine.
+    private readonly HeadlessApp _app = new("game-flight", start: false);
     private readonly CommandLineArguments _previousArguments = Application.Arguments;
-
-    public GameRecordedFlightTests()
-    {
-        UserDataFolder.Override(_dir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-    }
 
     public void Dispose()
     {
         Application.Arguments = _previousArguments;
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dir, recursive: true);
+        _app.Dispose();
     }
 
     private static string PlayAndRecord(int pipesToPass, Func<int, int, int> relabel)
@@ -44,12 +36,7 @@ public sealed class GameRecordedFlightTests : IDisposable
         GameScenes.RegisterAll(driver.Engine.Scenes);
         driver.Engine.Scenes.LoadAsync(FlyingScene.Name);
         FlyingGameDriver? game = null;
-        for (int i = 0; i < 600 && game?.State != FlyingGameState.Playing; i++)
-        {
-            driver.Step();
-            game = EngineScenes.FindFirst<FlyingGameDriver>();
-        }
-        Assert.Equal(FlyingGameState.Playing, game?.State);
+        driver.StepUntil(() => (game = EngineScenes.FindFirst<FlyingGameDriver>())?.State == FlyingGameState.Playing, 600, TimeSpan.Zero);
         var bird = game!.Bird!;
         var pipes = game.Pipes!;
         int sinceTap = int.MaxValue;
@@ -63,8 +50,7 @@ public sealed class GameRecordedFlightTests : IDisposable
             driver.Step();
             driver.Input.SetKey(Key.Space, false);
         }
-        for (int i = 0; i < 600 && game.State != FlyingGameState.Finished; i++)
-            driver.Step();
+        driver.StepUntil(() => game.State == FlyingGameState.Finished, 600, TimeSpan.Zero);
         var request = game.Request!;
         Assert.True(request.Score >= pipesToPass, $"the player passed only {request.Score} pipes");
         return JsonSerializer.Serialize(new
@@ -81,8 +67,8 @@ public sealed class GameRecordedFlightTests : IDisposable
 
     private GameResult Validate(string flight)
     {
-        string input = Path.Combine(_dir, "flight.json");
-        string output = Path.Combine(_dir, "result.json");
+        string input = Path.Combine(_app.DataDir, "flight.json");
+        string output = Path.Combine(_app.DataDir, "result.json");
         File.WriteAllText(input, flight);
         Application.Arguments = new CommandLineArguments(["--inputPath", input, "--outputPath", output]);
         int exit = global::Plumo.App.Replay.ReplayValidatorRun.RunWithoutWindow(Application.Arguments.All, frames: 60 * 60 * 60);

@@ -4,6 +4,7 @@ using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Replay;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
+using Plumo.Testing;
 using Utils.Models.Responses;
 
 namespace Plumo.App.Tests.Replay;
@@ -12,23 +13,14 @@ namespace Plumo.App.Tests.Replay;
 [Collection(DrawingWindowCollection.Name)]
 public sealed class RecordedFlightTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("plumo-replay-").FullName;
+    // A data folder and log of this test's own; each flight starts its own engine.
+    private readonly HeadlessApp _app = new("replay", start: false);
     private readonly CommandLineArguments _previousArguments = Application.Arguments;
-
-    public RecordedFlightTests()
-    {
-        UserDataFolder.Override(_dir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-    }
 
     public void Dispose()
     {
         Application.Arguments = _previousArguments;
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dir, recursive: true);
+        _app.Dispose();
     }
 
     /// <summary>Twelve pipes whose gaps wander up and down, the same every run.</summary>
@@ -54,10 +46,8 @@ public sealed class RecordedFlightTests : IDisposable
             recorder.PipesToPass = pipesToPass;
         });
         driver.Engine.Scenes.LoadAsync("Record");
-        for (int i = 0; i < FrameBudget(pipesToPass) && recorder?.Finished != true; i++)
-            driver.Step();
-        Assert.True(recorder!.Finished, "the scripted flight never ended");
-        return recorder;
+        driver.StepUntil(() => recorder?.Finished == true, FrameBudget(pipesToPass), TimeSpan.Zero);
+        return recorder!;
     }
 
     // Two seconds a pipe (they come every 1.9 s) and two minutes more.
@@ -67,8 +57,8 @@ public sealed class RecordedFlightTests : IDisposable
 
     private GameResult Replay(string inputJson, int pipesPassed, params string[] extra)
     {
-        string input = Path.Combine(_dir, "flight.json");
-        string output = Path.Combine(_dir, "result.json");
+        string input = Path.Combine(_app.DataDir, "flight.json");
+        string output = Path.Combine(_app.DataDir, "result.json");
         File.WriteAllText(input, inputJson);
         Application.Arguments = new CommandLineArguments(["--inputPath", input, "--outputPath", output, .. extra]);
         using var driver = new HeadlessDriver();

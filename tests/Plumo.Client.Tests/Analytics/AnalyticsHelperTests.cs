@@ -106,13 +106,11 @@ public sealed class AnalyticsHelperTests : IDisposable
     /// <summary>The account, made over a private data folder, holding the signature it is made with as its login.</summary>
     private sealed class HeldSignature : IDisposable
     {
-        private readonly string _dir = Directory.CreateTempSubdirectory("plumo-analytics-").FullName;
+        private readonly Plumo.Testing.HeadlessApp _app = new("analytics", start: false);
         private readonly UserManager _account;
 
         public HeldSignature(string signature)
         {
-            Plumo.Engine.UserDataFolder.Override(_dir);
-            Plumo.Engine.StoredPreferences.Reopen();
             WalletConnect.BaseUserManager.SecretStore = new Plumo.Client.Tests.ChainClient.Support.MemorySecretStore();
             _account = new UserManager(ClientSettings.Unconfigured.Backend) { Signature = signature };
             Plumo.Engine.EngineServices.OfRunning.Set(_account);
@@ -123,10 +121,7 @@ public sealed class AnalyticsHelperTests : IDisposable
             Plumo.Engine.EngineServices.OfRunning.Remove(_account);
             Plumo.Engine.EngineServices.OfRunning.Remove<WalletConnect.BaseUserManager>(_account);
             WalletConnect.BaseUserManager.SecretStore = new Plumo.Wallet.EngineSecretStore();
-            Plumo.Engine.StoredPreferences.Reopen();
-            Plumo.Engine.UserDataFolder.Override(null);
-            Plumo.Engine.Log.FilterLevel = Plumo.Engine.LogType.Info;
-            Directory.Delete(_dir, recursive: true);
+            _app.Dispose();
         }
     }
 }

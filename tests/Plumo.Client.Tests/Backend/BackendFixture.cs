@@ -1,5 +1,6 @@
 using Plumo.Client.Account.Backend;
 using Plumo.TestBackend;
+using Plumo.Testing;
 
 namespace Plumo.Client.Tests.Backend;
 
@@ -39,6 +40,7 @@ public sealed class BackendFixture : IDisposable
 
     public BackendState State => Host.State;
 
+    /// <summary>Every log line since the fixture was made, across the tests of the collection.</summary>
     public LogCapture Log { get; } = new();
 
     /// <summary>
@@ -50,13 +52,14 @@ public sealed class BackendFixture : IDisposable
         State.Reset();
         Plumo.Engine.EngineServices.OfRunning.Set(ClientSettings);
         // Each engine has log handlers of its own; hook in to the running one before each test.
-        Plumo.Engine.Log.MessageReceived -= Capture;
-        Plumo.Engine.Log.MessageReceived += Capture;
+        Log.Attach();
     }
 
-    private void Capture(string message, string stackTrace, Plumo.Engine.LogType type) => Log.Record(message + "\n" + stackTrace);
-
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Log.Dispose();
+        Host.Dispose();
+    }
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]

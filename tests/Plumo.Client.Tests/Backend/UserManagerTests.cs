@@ -3,6 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 using Plumo.Client.Account.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Plumo.Wallet;
 using Utils;
 using Utils.Models.Responses;
@@ -19,14 +20,15 @@ public sealed class UserManagerTests : IDisposable
 {
     private const string Sig = BackendState.PlayerSignature;
     private readonly BackendFixture _backend;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-account-").FullName;
+    private readonly HeadlessApp _app;
     private readonly FakeTimeProvider _clock = new();
 
     public UserManagerTests(BackendFixture backend)
     {
         _backend = backend;
         backend.Reset();
-        UserDataFolder.Override(_dataDir);
+        // A data folder of the test's own; the account needs no engine.
+        _app = new HeadlessApp("account", start: false);
         Restart();
     }
 
@@ -57,14 +59,11 @@ public sealed class UserManagerTests : IDisposable
     public void Dispose()
     {
         _backend.Log.AssertNoneContains(Sig);
-        StoredPreferences.Reopen();
         ProtectedStore.Reopen();
         // The next test outside an engine starts from its own account.
         EngineServices.OfRunning.Remove(Account);
         EngineServices.OfRunning.Remove<BaseUserManager>(Account);
-        UserDataFolder.Override(null);
-        Log.FilterLevel = LogType.Info;
-        Directory.Delete(_dataDir, recursive: true);
+        _app.Dispose();
     }
 
     [Fact]
@@ -383,10 +382,10 @@ public sealed class UserManagerTests : IDisposable
             (account.AccountNumber, account.Signature, account.Id, account.GetSelectedBird()!.Id, account.SelectedGogglesId));
         Assert.True(account.IsAuthenticated);
         Assert.Same(account, BaseUserManager.BaseInstance);
-        var preferences = File.ReadAllText(Path.Combine(_dataDir, StoredPreferences.FileName));
+        var preferences = File.ReadAllText(Path.Combine(_app.DataDir, StoredPreferences.FileName));
         Assert.DoesNotContain(Sig, preferences);
         Assert.Contains("\"_id\":\"b1\",\"BirdId\":101", preferences.Replace("\\u0022", "\""));
-        var secrets = Path.Combine(_dataDir, ProtectedStore.FileName);
+        var secrets = Path.Combine(_app.DataDir, ProtectedStore.FileName);
         Assert.Contains(Sig, File.ReadAllText(secrets));
         if (!OperatingSystem.IsWindows())
         {
@@ -442,7 +441,7 @@ public sealed class UserManagerTests : IDisposable
     {
         Account.Signature = Sig;
         Log.FilterLevel = LogType.Info; // let the request traces through too
-        var before = _backend.Log.Lines.Count;
+        var before = _backend.Log.Lines().Count;
 
         await Account.Auth();
         await Account.GetLeaderboard();
@@ -450,7 +449,7 @@ public sealed class UserManagerTests : IDisposable
         _backend.State.SetReply(Routes.Backend, "GET", "v1/goggles", new CannedReply(200, "{broken"));
         await Account.GetGoggles();
 
-        var lines = _backend.Log.Lines.Skip(before).ToList();
+        var lines = _backend.Log.Lines().Skip(before).ToList();
         Assert.Contains(lines, l => l.StartsWith("Request POST"));
         Assert.Contains(lines, l => l.StartsWith("JsonException"));
         _backend.Log.AssertNoneContains(Sig);

@@ -76,25 +76,25 @@ public class WebUtilsFailureTests
     {
         string huge = "{\"data\":[],\"isSuccess\":true,\"padding\":\"" + new string('x', 20 << 20) + "\"}";
         _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", new CannedReply(200, huge));
-        var before = _backend.Log.Lines.Count;
+        var before = _backend.Log.Lines().Count;
 
         var get = await _backend.Web.GetBirds(Sig);
 
         Assert.False(get.isSuccess);
         Assert.Null(get.data);
-        Assert.Contains(_backend.Log.Lines.Skip(before), l => l.Contains("over the cap"));
-        Assert.DoesNotContain(_backend.Log.Lines.Skip(before), l => l.Contains("xxxxxxxxxx"));
+        Assert.Contains(_backend.Log.Lines().Skip(before), l => l.Contains("over the cap"));
+        Assert.DoesNotContain(_backend.Log.Lines().Skip(before), l => l.Contains("xxxxxxxxxx"));
     }
 
     [Fact]
     public async Task Parse_failures_are_logged_as_exceptions_with_their_stack()
     {
         _backend.State.SetReply(Routes.Backend, "GET", "v1/birds", new CannedReply(200, "{oops"));
-        var before = _backend.Log.Lines.Count;
+        var before = _backend.Log.Lines().Count;
 
         await _backend.Web.GetBirds(Sig);
 
-        Assert.Contains(_backend.Log.Lines.Skip(before), l => l.StartsWith("JsonException") && l.Contains("WebUtils"));
+        Assert.Contains(_backend.Log.Lines().Skip(before), l => l.StartsWith("JsonException") && l.Contains("WebUtils"));
     }
 
     public static TheoryData<string> Unreachable => new() { "refused", "unresolvable" };
@@ -137,13 +137,13 @@ public class WebUtilsFailureTests
     [InlineData("  ")]
     public async Task Post_without_signature_is_not_sent_and_fails(string? sign)
     {
-        var before = _backend.Log.Lines.Count;
+        var before = _backend.Log.Lines().Count;
 
         var reply = await _backend.Web.CompleteGame(new(), sign);
 
         Assert.False(reply.isSuccess);
         Assert.Empty(_backend.State.Requests);
-        Assert.Contains(_backend.Log.Lines.Skip(before), l => l.Contains("not sent"));
+        Assert.Contains(_backend.Log.Lines().Skip(before), l => l.Contains("not sent"));
     }
 
     [Fact]

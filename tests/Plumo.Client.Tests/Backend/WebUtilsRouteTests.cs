@@ -1,5 +1,6 @@
 using Plumo.Client.Account.Backend;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Utils.Models.Requests;
 using Utils.Models.Responses;
 
@@ -133,12 +134,12 @@ public class WebUtilsRouteTests
     [MemberData(nameof(UnusableIds))]
     public async Task A_dot_or_missing_id_in_a_path_is_never_sent(string name, Func<WebUtils, Task<bool>> call)
     {
-        var before = _backend.Log.Lines.Count;
+        var before = _backend.Log.Lines().Count;
 
         Assert.False(await call(_backend.Web), name);
 
         Assert.Empty(_backend.State.Requests);
-        Assert.Single(_backend.Log.Lines.Skip(before));
+        Assert.Single(_backend.Log.Lines().Skip(before));
     }
 
     [Fact]
@@ -164,12 +165,7 @@ public class WebUtilsRouteTests
         }
 
         var task = Read();
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!task.IsCompleted && DateTime.UtcNow < deadline)
-        {
-            driver.Step();
-            Thread.Yield();
-        }
+        driver.StepUntil(() => task.IsCompleted, frames: 0, HeadlessApp.DefaultCap);
 
         Assert.True(task.IsCompletedSuccessfully);
         Assert.Equal(loopThread, resumedOn);

@@ -5,6 +5,7 @@ using Plumo.Client.Game.Flying;
 using Plumo.Client.Game.Hud;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
+using Plumo.Testing;
 using Utils.Models.Responses;
 
 namespace Plumo.Client.Tests.Flying;
@@ -15,36 +16,36 @@ namespace Plumo.Client.Tests.Flying;
 /// </summary>
 public abstract class FlyingTest : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("plumo-flying-").FullName;
+    private readonly HeadlessApp _app = new("flying");
 
     protected FlyingTest()
     {
-        UserDataFolder.Override(_dir);
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Driver = new HeadlessDriver();
-        Log.MessageReceived += (message, _, type) => Logged.Add((message, type));
         Store = new AssetStore(new AssetStoreSettings { Placeholders = new PlaceholderProvider() });
         Store.AttachTo(Driver.Engine);
         PowerUpItemsListView.SetCurrentItems(new List<Items>());
         EngineRandom.Seed(1);
     }
 
-    protected HeadlessDriver Driver { get; }
+    protected HeadlessDriver Driver => _app.Driver;
 
     protected AssetStore Store { get; }
 
-    protected List<(string Message, LogType Type)> Logged { get; } = new();
+    protected LogCapture Logged => _app.Log;
+
+    /// <summary>
+    /// Steps frames of <paramref name="delta"/> until <paramref name="done"/> holds; the stand-in art is drawn off
+    /// the loop thread, so this waits on real time too (see <see cref="Steps.StepUntil"/>).
+    /// </summary>
+    protected void StepUntil(Func<bool> done, float delta = HeadlessDriver.DefaultDelta,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        Driver.StepUntil(done, frames: 0, HeadlessApp.DefaultCap, delta: delta, awaited: awaited);
 
     public virtual void Dispose()
     {
-        Driver.Dispose();
+        _app.Stop();
         Store.Dispose();
         PowerUpItemsListView.SetCurrentItems(new List<Items>());
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dir, recursive: true);
+        _app.Dispose();
         GC.SuppressFinalize(this);
     }
 

@@ -14,13 +14,7 @@ public sealed class ShieldRendererTests : FlyingTest
         var bird = Bird();
         var shield = bird.GetInChildren<ShieldRenderer>()!;
         // The stand-in art is drawn off the loop thread: give it real time, one frame at a time.
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!shield.IsLoaded && DateTime.UtcNow < deadline)
-        {
-            Driver.Step(0.01f);
-            Thread.Yield();
-        }
-        Assert.True(shield.IsLoaded);
+        StepUntil(() => shield.IsLoaded, delta: 0.01f);
         return (bird, shield, shield.SpriteRenderer!);
     }
 
@@ -60,12 +54,7 @@ public sealed class ShieldRendererTests : FlyingTest
         bird.CanStart = true;
 
         bird.Jump();
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!shield.IsLoaded && DateTime.UtcNow < deadline)
-        {
-            Driver.Step(0.01f);
-            Thread.Yield();
-        }
+        StepUntil(() => shield.IsLoaded, delta: 0.01f);
         Driver.Step(10, 0.05f);
 
         Assert.Equal(StillAddress(Items.GuardiansShield), shield.SpriteRenderer!.Sprite?.Texture.Address);

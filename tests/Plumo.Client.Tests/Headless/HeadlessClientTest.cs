@@ -20,13 +20,6 @@ public abstract class HeadlessClientTest : EngineScope
 
     protected AssetStore Store { get; }
 
-    /// <summary>
-    /// Steps frames until <paramref name="done"/> holds. Loads finish off the main thread, so the number of frames
-    /// is not fixed; game time stands still meanwhile (unless <paramref name="frozen"/> is off), so timed routines
-    /// are where they were when the wait began.
-    /// </summary>
-    protected void LoadUntil(Func<bool> done, bool frozen = true) => DriverSteps.Until(Driver, done, frozen);
-
     /// <summary>The texture the store made for <paramref name="address"/>, or null when it made none.</summary>
     protected Texture? TextureOf(string address) =>
         DrawingLayer.For(Driver.Engine).Textures.TryGet(address, out var texture) ? texture : null;

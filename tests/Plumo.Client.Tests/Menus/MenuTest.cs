@@ -1,10 +1,11 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Plumo.Client.Game;
 using Plumo.Client.Game.Hud;
 using Plumo.Client.Tests.Backend;
-using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Plumo.Wallet;
 using Utils;
 using Utils.Models.Responses;
@@ -22,24 +23,26 @@ public abstract class MenuTest : IDisposable
 {
     protected const string Signature = BackendState.PlayerSignature;
 
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-menu-").FullName;
-
     protected MenuTest(BackendFixture backend)
     {
         Backend = backend;
         backend.Reset();
-        UserDataFolder.Override(_dataDir);
-        StoredPreferences.Reopen();
+        App = new HeadlessApp("menu", start: false);
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        Driver = new HeadlessDriver();
+        App.Start();
         // A new engine has its own log handlers and no settings: the fixture's capture and settings join it.
         backend.Reset();
     }
 
     protected BackendFixture Backend { get; }
 
-    protected HeadlessDriver Driver { get; }
+    protected HeadlessApp App { get; }
+
+    protected HeadlessDriver Driver => App.Driver;
+
+    /// <summary>What was logged since the test began.</summary>
+    protected LogCapture Logged => App.Log;
 
     protected UserManager Account => UserManager.Instance;
 
@@ -51,8 +54,13 @@ public abstract class MenuTest : IDisposable
     protected static BirdModel BirdOf(string id) =>
         JsonSerializer.Deserialize<BirdModel>(Fixtures.Birds[id], Plumo.Client.Account.Backend.Json.BackendJson.Rest)!;
 
-    /// <summary>Steps frames until <paramref name="done"/> holds (see <see cref="DriverSteps.Until"/>).</summary>
-    protected void StepUntil(Func<bool> done, bool frozen = true) => DriverSteps.Until(Driver, done, frozen);
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds (see <see cref="HeadlessApp.StepUntil"/>). Replies come in
+    /// off the main thread; game time stands still meanwhile unless <paramref name="frozen"/> is off, so timed
+    /// routines are where they were when the wait began.
+    /// </summary>
+    protected void StepUntil(Func<bool> done, bool frozen = true, [CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        App.StepUntil(done, freezeTime: frozen, awaited: awaited);
 
     protected void StepSeconds(float seconds)
     {
@@ -62,23 +70,14 @@ public abstract class MenuTest : IDisposable
 
     public virtual void Dispose()
     {
-        Driver.Dispose();
+        App.Stop();
         PowerUpItemsListView.SetCurrentItems(new());
         PowerUpItemsListView.CurrentPowerUpIds = new();
         GameSettings.Shared.GameType = GameType.Free;
         GameSettings.Shared.TournamentHistory = null;
-        StoredPreferences.Reopen();
         ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.FilterLevel = LogType.Info;
+        App.Dispose();
         Backend.Log.AssertNoneContains(Signature);
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
+        GC.SuppressFinalize(this);
     }
 }

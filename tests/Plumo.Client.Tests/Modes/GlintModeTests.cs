@@ -2,7 +2,6 @@ using Plumo.Client.Game.Art.Placeholder;
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Flying.Results;
 using Plumo.Client.Tests.Backend;
-using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
 using Plumo.Engine.Assets;
 using Plumo.TestBackend;
@@ -206,17 +205,17 @@ public class GlintModeTests : ModeTest
 
         Assert.True(mode.NoChargesLeft);
         // The renderer drew no bird of its own: with the goggles off it shows the default bird's eyes.
-        DriverSteps.Until(Driver, () => eyes.Sprite is { } s
+        StepUntil(() => eyes.Sprite is { } s
             && DrawingLayer.For(Driver.Engine).Textures.TryGet("Assets/AddressableSprites/Default/Bird/Eyes.png", out var t)
             && ReferenceEquals(s.Texture, t));
         var later = store.LoadSprite("Assets/Sprites/Resources/Goggles/Gameplay/Tier1.png");
-        DriverSteps.Until(Driver, () => later.IsDone);
+        StepUntil(() => later.IsDone);
         Driver.Step();
         Assert.DoesNotContain("Goggles", eyes.Sprite!.Texture.Address);
     }
 
     private void WaitForGoggles(SpriteDrawer eyes, string image) =>
-        DriverSteps.Until(Driver, () => eyes.Sprite is { } s
+        StepUntil(() => eyes.Sprite is { } s
             && DrawingLayer.For(Driver.Engine).Textures.TryGet("Assets/Sprites/Resources/Goggles/Gameplay/" + image + ".png", out var t)
             && ReferenceEquals(s.Texture, t));
 }

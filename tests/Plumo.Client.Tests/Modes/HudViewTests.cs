@@ -98,7 +98,7 @@ public class HudViewTests : EngineScope
         Assert.Equal(0f, image.Color.A);
         Assert.Null(image.Sprite);
 
-        DriverSteps.Until(Driver, () => image.Sprite is not null);
+        LoadUntil(() => image.Sprite is not null);
         Assert.Equal(Color.White, image.Color);
     }
 
@@ -112,7 +112,7 @@ public class HudViewTests : EngineScope
         view.RenderItems([Items.WoodenShield]);
         var image = view.List[0].Image!;
 
-        DriverSteps.Until(Driver, () => Logged.Any(l => l.Type == LogType.Error));
+        LoadUntil(() => Logged.Any(l => l.Type == LogType.Error));
 
         Assert.Equal(0f, image.Color.A);
         Assert.Null(image.Sprite);

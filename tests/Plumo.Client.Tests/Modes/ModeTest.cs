@@ -1,15 +1,12 @@
+using Plumo.App.Scenes;
 using Plumo.Client.Game.Flying;
-using Plumo.Client.Game.Flying.Gameplay;
 using Plumo.Client.Game.Flying.Modes;
 using Plumo.Client.Game.Flying.Results;
-using Plumo.Client.Game.Render;
 using Plumo.Client.Tests.Backend;
 using Plumo.Client.Tests.Menus;
 using Plumo.Engine;
 using Plumo.Engine.UI;
 using Plumo.TestBackend;
-using UI.Pages.History;
-using UI.Pages.Quests;
 
 namespace Plumo.Client.Tests.Modes;
 
@@ -25,18 +22,8 @@ public abstract class ModeTest : MenuTest
         Account.Signature = Signature;
         Account.SetSelectedBird(BirdOf("b2"));
         Factory = BuildFactory();
-        Log.MessageReceived += Record;
-    }
-
-    /// <summary>What was logged since the test began.</summary>
-    protected List<(string Message, LogType Type)> Logged { get; } = new();
-
-    private void Record(string message, string stackTrace, LogType type) => Logged.Add((message, type));
-
-    public override void Dispose()
-    {
-        Log.MessageReceived -= Record;
-        base.Dispose();
+        // What the test body logs, not the setting up.
+        Logged.Clear();
     }
 
     protected GameModeFactory Factory { get; }
@@ -58,79 +45,22 @@ public abstract class ModeTest : MenuTest
 
     protected static T Part<T>(string name) where T : Component, new() => new SceneObject(name).Add<T>();
 
+    /// <summary>
+    /// The flying scene's mode factory with its views as the scene builds them, over a bare bird and pipes; the end
+    /// screen is open, as at the end of a game, where the modes fill it in.
+    /// </summary>
     private static GameModeFactory BuildFactory()
     {
-        var factory = Part<GameModeFactory>("Factory");
-        var quests = Part<QuestList>("Quests");
-        quests.Owner.Add<CanvasGroup>();
-        factory.QuestList = quests;
-        factory.SatietyView = Part<BirdSelectorBirdView>("Satiety");
-        factory.FeedMessage = new SceneObject("Feed");
-        factory.RestartButton = Part<Button>("Restart");
-        factory.PayForTournamentAccessButton = Part<Button>("Pay");
-        factory.PayForTournamentAccessButton.Owner.SetActive(false);
-        var attempts = Part<AttemptsView>("Attempts");
-        attempts.AttemptsText = new SceneObject("AttemptsText", attempts.Owner).Add<UiText>();
-        attempts.RefreshButton = new SceneObject("Refresh", attempts.Owner).Add<Button>();
-        attempts.Owner.SetActive(false);
-        factory.AttemptsView = attempts;
-        factory.Score = Part<Score>("Score");
-        factory.BirdRenderer = Part<BirdRenderer>("BirdRenderer");
-        factory.BirdMovement = Part<BirdMovement>("Bird");
-        factory.PipesLoader = Part<PipesMovement>("Pipes");
-        factory.RewardsView = RewardsView();
-        factory.RentedRewardsView = RentedRewardsView();
-        factory.GogglesCharges = [ChargesView("Charges1"), ChargesView("Charges2")];
+        var (factory, end) = FlyingGameScene.BuildModes(Part<BirdMovement>("Bird"), Part<PipesMovement>("Pipes"));
+        end.SetActive(true);
         return factory;
     }
 
-    private static GlintRewardsView RewardsView()
+    /// <summary>The value a result row shows (its label beside it is the scene's).</summary>
+    protected static string TextOf(Component row) => row switch
     {
-        var view = Part<GlintRewardsView>("Rewards");
-        view.UsdcRewardView = Row<GlintRewardRowView>("Usdc", view.Owner);
-        view.ChargesSpentView = Row<GlintRewardRowView>("Charges", view.Owner);
-        var loot = new SceneObject("Loot", view.Owner).Add<HistoryLootList>();
-        loot.ViewTemplate = SceneObject.CreateTemplate("LootItem").Add<HistoryLootItemView>();
-        loot.Container = loot.Transform;
-        view.LootList = loot;
-        view.Owner.SetActive(false);
-        return view;
-    }
-
-    private static GlintRentedRewardsView RentedRewardsView()
-    {
-        var view = Part<GlintRentedRewardsView>("RentedRewards");
-        view.PlmRewardView = Row<GlintRentedRewardRowView>("Plm", view.Owner);
-        view.DirectChargesSpentView = Row<GlintRentedRewardRowView>("Direct", view.Owner);
-        view.PublicChargesSpentView = Row<GlintRentedRewardRowView>("Public", view.Owner);
-        view.Owner.SetActive(false);
-        return view;
-    }
-
-    private static T Row<T>(string name, SceneObject parent) where T : Behaviour, new()
-    {
-        var row = new SceneObject(name, parent).Add<T>();
-        var text = new SceneObject(name + "Text", row.Owner).Add<UiText>();
-        switch (row)
-        {
-            case GlintRewardRowView glint:
-                glint.Value = text;
-                break;
-            case GlintRentedRewardRowView rented:
-                rented.Value = text;
-                break;
-        }
-        return row;
-    }
-
-    private static GogglesChargesView ChargesView(string name)
-    {
-        var view = Part<GogglesChargesView>(name);
-        view.Image = new SceneObject(name + "Image", view.Owner).Add<UiImage>();
-        view.Value = new SceneObject(name + "Text", view.Owner).Add<UiText>();
-        view.Owner.SetActive(false);
-        return view;
-    }
-
-    protected static string TextOf(Component row) => row.GetInChildren<UiText>(includeInactive: true)!.Content ?? "";
+        GlintRewardRowView glint => glint.Value!.Content ?? "",
+        GlintRentedRewardRowView rented => rented.Value!.Content ?? "",
+        _ => row.GetInChildren<UiText>(includeInactive: true)!.Content ?? "",
+    };
 }

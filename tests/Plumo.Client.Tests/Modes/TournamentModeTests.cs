@@ -184,6 +184,8 @@ public class TournamentModeTests : ModeTest
     [Fact]
     public void Refreshing_the_attempts_brings_the_restart_back_until_the_mode_is_disposed()
     {
+        // The scene's own listener on the button stays; the mode's goes with it.
+        int sceneListeners = Factory.AttemptsView!.RefreshButton!.Clicked.Count;
         var mode = Mode(Tournament(bid: 5));
         Await(mode.Create());
         FinishAnswer(attempts: 0);
@@ -202,6 +204,6 @@ public class TournamentModeTests : ModeTest
         Assert.Contains("th1", RequestsTo("GET", "v1/tournaments/my-tournaments")[0].Query);
 
         mode.Dispose();
-        Assert.Equal(0, refresh.Clicked.Count);
+        Assert.Equal(sceneListeners, refresh.Clicked.Count);
     }
 }

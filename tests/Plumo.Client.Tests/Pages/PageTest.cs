@@ -1,4 +1,4 @@
-using System.Numerics;
+using Plumo.App.Scenes;
 using Plumo.Client.Tests.Backend;
 using Plumo.Client.Tests.SharedHelpers;
 using Plumo.Engine;
@@ -13,8 +13,9 @@ using PlaceholderProvider = Plumo.Client.Game.Art.Placeholder.PlaceholderProvide
 namespace Plumo.Client.Tests.Pages;
 
 /// <summary>
-/// A headless engine with the placeholder art, a fresh account signed in as the fixture player, and the loopback
-/// backend. Pages read through the account, so the tests step frames until the awaited reads have come back.
+/// A headless engine with the placeholder art, a fresh account signed in as the fixture player, the loopback backend
+/// and a canvas as the menu's. The pages are the menu's own, made by its page builders (see <see cref="Closed"/>).
+/// Pages read through the account, so the tests step frames until the awaited reads have come back.
 /// </summary>
 public abstract class PageTest : EngineScope
 {
@@ -29,9 +30,7 @@ public abstract class PageTest : EngineScope
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
         Account.Signature = Sig;
-        CanvasObject = new SceneObject("Canvas");
-        CanvasObject.Add<LayoutRect>();
-        CanvasObject.Add<Canvas>();
+        CanvasObject = SceneUi.Canvas("Canvas");
         Driver.Step();
     }
 
@@ -53,58 +52,28 @@ public abstract class PageTest : EngineScope
 
     protected void Fail(string path) => Reply(path, """{"message":"down"}""", 500);
 
-    /// <summary>
-    /// Steps frames until <paramref name="done"/> holds. Replies come in off the main thread, so the number of frames
-    /// is not fixed; game time stands still meanwhile, so countdowns are where they were when the wait began.
-    /// </summary>
-    protected void LoadUntil(Func<bool> done)
-    {
-        var time = Driver.Engine.Time;
-        var scale = time.TimeScale;
-        time.TimeScale = 0f;
-        try
-        {
-            var guard = System.Diagnostics.Stopwatch.StartNew();
-            while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
-            {
-                Driver.Step();
-                Thread.Yield();
-            }
-        }
-        finally
-        {
-            time.TimeScale = scale;
-        }
-        Assert.True(done(), "the awaited work did not finish");
-    }
-
     /// <summary>Advances game time by a little more than <paramref name="seconds"/>, a frame at a time.</summary>
     protected void Seconds(float seconds) => Driver.Step((int)Math.Ceiling(seconds * 60) + 1);
 
-    protected static SceneObject Child(string name, SceneObject parent) => new(name, parent);
+    /// <summary>
+    /// A page or tab made by the app's own builder, closed until the test opens it. The builder works under a closed
+    /// parent filling the screen, as the menu's pages are built, so nothing of it wakes before the test opens it.
+    /// </summary>
+    protected SceneObject Closed(Func<SceneObject, SceneObject> build)
+    {
+        var rect = LayoutRect.Create("page holder", CanvasObject);
+        rect.Stretch();
+        var holder = rect.Owner;
+        holder.SetActive(false);
+        var built = build(holder);
+        built.SetActive(false);
+        holder.SetActive(true);
+        return built;
+    }
 
     protected static UiText Text(string name, SceneObject parent) => new SceneObject(name, parent).Add<UiText>();
 
     protected static UiImage Image(string name, SceneObject parent) => new SceneObject(name, parent).Add<UiImage>();
-
-    /// <summary>A scroll grid tall enough to show every card of these tests, with <paramref name="template"/> as its cell.</summary>
-    protected RecyclingScrollGrid Grid(SceneObject parent, SceneObject template)
-    {
-        var gridObject = new SceneObject("grid", parent);
-        var rect = gridObject.Add<LayoutRect>();
-        rect.Size = new Vector2(400, 2000);
-        var content = new SceneObject("content", gridObject).Add<LayoutRect>();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Size = Vector2.Zero;
-        var scroll = gridObject.Add<ScrollView>();
-        scroll.Content = content;
-        var grid = gridObject.Add<RecyclingScrollGrid>();
-        grid.Columns = 2;
-        grid.CellTemplate = template;
-        grid.CellSize = new Vector2(200, 100);
-        return grid;
-    }
 
     /// <summary>The cell views a grid has bound now, in item order.</summary>
     protected static List<T> Cells<T>(RecyclingScrollList grid) where T : class =>

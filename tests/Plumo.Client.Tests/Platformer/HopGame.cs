@@ -7,6 +7,7 @@ using Plumo.Engine.UI;
 using Plumo.Kit;
 using Plumo.Simulation;
 using Plumo.Simulation.Model;
+using Plumo.Testing;
 using UI.Pages.Quests;
 using Utils.Models.Responses;
 
@@ -70,20 +71,10 @@ internal sealed unsafe class HopGame : IDisposable
 
     public void Step(int frames = 1) => Driver.Step(frames);
 
-    /// <summary>Steps until <paramref name="done"/> holds; the guard only stops a hung test, it is no time limit.</summary>
-    public void StepUntil(Func<bool> done, int maxFrames = 20000)
-    {
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < maxFrames && !done() && guard.Elapsed < TimeSpan.FromSeconds(60); i++)
-        {
-            Driver.Step();
-            if (!done())
-            {
-                Thread.Yield();
-            }
-        }
-        Assert.True(done(), "the game never got there");
-    }
+    /// <summary>Steps until <paramref name="done"/> holds, within <paramref name="maxFrames"/> frames of the game.</summary>
+    public void StepUntil(Func<bool> done, int maxFrames = 20000,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        Driver.StepUntil(done, maxFrames, TimeSpan.Zero, awaited: awaited);
 
     public void Steer(float axis)
     {

@@ -9,6 +9,7 @@ using Plumo.Simulation;
 using Plumo.Simulation.Model;
 using Plumo.Simulation.Systems;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Plumo.Wallet;
 using UI.Pages.Quests;
 using Utils;
@@ -25,13 +26,14 @@ namespace Plumo.Client.Tests.Platformer;
 public sealed unsafe class PlatformerSessionTests : IDisposable
 {
     private readonly BackendFixture _backend;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-hop-").FullName;
+    private readonly HeadlessApp _app;
     private readonly HopGame _game;
 
     public PlatformerSessionTests(BackendFixture backend)
     {
         _backend = backend;
-        UserDataFolder.Override(_dataDir);
+        // The data folder and log are the shared harness's; the game's engine is the one it builds.
+        _app = new HeadlessApp("hop", start: false);
         _game = new HopGame();
         backend.Reset();
         StoredPreferences.Reopen();
@@ -42,11 +44,8 @@ public sealed unsafe class PlatformerSessionTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        StoredPreferences.Reopen();
         ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.FilterLevel = LogType.Info;
-        Directory.Delete(_dataDir, recursive: true);
+        _app.Dispose();
     }
 
     private Frame Frame => _game.Frame;

@@ -95,7 +95,8 @@ public sealed class DownloadingHandlerTests : EngineScope
         _store.AttachTo(Driver.Engine);
     }
 
-    private void StepUntilReal(Func<bool> done) => DriverSteps.Until(Driver, done, frozen: false);
+    private void StepUntilReal(Func<bool> done, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        LoadUntil(done, frozen: false, awaited);
 
     public override void Dispose()
     {

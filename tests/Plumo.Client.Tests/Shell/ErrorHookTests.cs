@@ -1,5 +1,5 @@
-using System.Numerics;
 using Plumo.Analytics;
+using Plumo.App.Scenes;
 using Plumo.Client.Menus.Shell;
 using Plumo.Client.Tests.Headless;
 using Plumo.Engine;
@@ -15,7 +15,7 @@ public sealed class ErrorHookTests : HeadlessClientTest
 {
     private const string WalletFrame = "Plumo.Wallet.WalletClient.Send() (at /src/platform/Plumo.Wallet/Client/WalletClient.cs:12)\n";
     private const string AssetFrame = "Plumo.Engine.Assets.AssetStore.Fail() (at /src/platform/Plumo.Engine/Assets/AssetStore.cs:40)\n";
-    private const string GameFrame = "UI.MainMenuUI.OnCreated() (at /src/src/Plumo.Client/menus/MainMenuUI.cs:9)\n";
+    private const string GameFrame = "UI.MainMenuUI.OnCreated() (at /src/src/Plumo.Client/Menus/MainMenuUI.cs:9)\n";
     // The login manager lives in the wallet project's folder but in the game's own namespace.
     private const string WalletFolderOnly = "WalletConnect.WalletAuthenticationManager.Disconnect() (at /src/platform/Plumo.Wallet/Login/WalletAuthenticationManager.cs:80)\n";
 
@@ -189,21 +189,8 @@ public sealed class ErrorHookTests : HeadlessClientTest
         Assert.Equal("", banner.Text);
     }
 
-    private MessageDisplay Banner()
-    {
-        var root = new SceneObject("Banner");
-        root.Add<LayoutRect>();
-        var presenter = root.Add<ApiErrorPresenter>();
-        var strip = LayoutRect.Create("Strip", root);
-        var text = LayoutRect.Create("Text", strip.Owner).Owner.Add<UiText>();
-        var animation = strip.Owner.Add<LocationAnimation>();
-        animation.SetState(MessageDisplay.ShowAnimation, new Vector2(0, -50), 0f);
-        animation.SetState(MessageDisplay.HideAnimation, new Vector2(0, 50), 0f);
-        var display = strip.Owner.Add<MessageDisplay>();
-        display._message = text;
-        presenter._messageDisplay = display;
-        return display;
-    }
+    /// <summary>The error banner as the start-up scene builds it.</summary>
+    private static MessageDisplay Banner() => StartupScene.ErrorBanner().Get<ApiErrorPresenter>()!._messageDisplay!;
 
     private void StepSeconds(float seconds)
     {

@@ -12,19 +12,8 @@ namespace Plumo.Client.Tests.Shell;
 /// run would.
 /// </summary>
 [Collection(EngineCollection.Name)]
-public sealed class NewEngineTests : IDisposable
+public sealed class NewEngineTests : EngineScope
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-new-engine-").FullName;
-    private HeadlessDriver _driver;
-
-    public NewEngineTests()
-    {
-        UserDataFolder.Override(_dataDir);
-        StoredPreferences.Reopen();
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        _driver = new HeadlessDriver();
-    }
 
     /// <summary>Leaves something on the first engine and gives the check that the second engine is free of it.</summary>
     public sealed record Case(string Name, Func<HeadlessDriver, Func<HeadlessDriver, bool>> Leave)
@@ -88,30 +77,11 @@ public sealed class NewEngineTests : IDisposable
     [MemberData(nameof(LeftBehind))]
     public void A_new_engine_starts_without_what_the_last_one_held(Case c)
     {
-        var isClean = c.Leave(_driver);
-        _driver.Step();
-        _driver.Dispose();
-        StoredPreferences.Reopen();
+        var isClean = c.Leave(Driver);
+        Driver.Step();
 
-        _driver = new HeadlessDriver();
+        App.Restart();
 
-        Assert.True(isClean(_driver), c.Name);
-    }
-
-    public void Dispose()
-    {
-        _driver.Dispose();
-        StoredPreferences.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.FilterLevel = LogType.Info;
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
+        Assert.True(isClean(Driver), c.Name);
     }
 }

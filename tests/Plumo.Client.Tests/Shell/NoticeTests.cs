@@ -1,8 +1,7 @@
-using System.Numerics;
+using Plumo.App.Scenes;
 using Plumo.Client.Menus.Shell;
 using Plumo.Client.Tests.Backend;
 using Plumo.Client.Tests.Menus;
-using Plumo.Engine;
 using Plumo.Engine.UI;
 
 namespace Plumo.Client.Tests.Shell;
@@ -13,22 +12,8 @@ public sealed class NoticeTests : MenuTest
 {
     public NoticeTests(BackendFixture backend) : base(backend) => PlayerNotices.Clear();
 
-    private MessageDisplay Strip()
-    {
-        var root = new SceneObject("Notices");
-        root.Add<LayoutRect>();
-        var presenter = root.Add<NoticePresenter>();
-        var strip = LayoutRect.Create("Strip", root);
-        var text = LayoutRect.Create("Text", strip.Owner).Owner.Add<UiText>();
-        var animation = strip.Owner.Add<LocationAnimation>();
-        animation.SetState(MessageDisplay.ShowAnimation, new Vector2(0, -50), 0f);
-        animation.SetState(MessageDisplay.HideAnimation, new Vector2(0, 50), 0f);
-        var display = strip.Owner.Add<MessageDisplay>();
-        display._message = text;
-        // As the scene does it: the display is given after the presenter was added.
-        presenter._messageDisplay = display;
-        return display;
-    }
+    /// <summary>The notices' strip as the start-up scene builds it (the display is given after the presenter was added).</summary>
+    private static MessageDisplay Strip() => StartupScene.Notices().Get<NoticePresenter>()!._messageDisplay!;
 
     [Fact]
     public void Notices_show_one_after_another_and_one_posted_before_the_strip_is_not_lost()

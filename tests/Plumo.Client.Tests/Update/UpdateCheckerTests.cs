@@ -179,12 +179,7 @@ public sealed class UpdateCheckerTests : EngineScope, IClassFixture<UpdateChecke
         var dialog = BuildDialog();
         var checker = new SceneObject("checker").Add<UpdateChecker>();
         checker._modal = dialog.Modal;
-        var limit = DateTime.UtcNow.AddSeconds(30);
-        while (checker.Check is not { IsCompleted: true } && DateTime.UtcNow < limit)
-        {
-            Driver.Step();
-            Thread.Yield();
-        }
+        StepUntil(() => checker.Check is { IsCompleted: true }, maxFrames: 0);
 
         Assert.True(server.State.Requests.Count == 1, string.Join(" | ", Logged.Select(l => l.Message)));
         Assert.Equal(status, server.State.Requests[0].Status);

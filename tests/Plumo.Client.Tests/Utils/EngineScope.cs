@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Plumo.Engine;
+using Plumo.Testing;
 
 namespace Plumo.Client.Tests.SharedHelpers;
 
@@ -10,60 +12,40 @@ public sealed class EngineCollection
 }
 
 /// <summary>
-/// A headless engine over a fresh user data folder, with the log captured instead of written. Each test gets its own.
+/// A headless engine over a fresh user data folder, with the log captured instead of written (see
+/// <see cref="HeadlessApp"/>). Each test gets its own.
 /// </summary>
 public abstract class EngineScope : IDisposable
 {
-    private readonly LogMessageHandler _capture;
+    protected EngineScope() => App = new HeadlessApp("client");
 
-    protected EngineScope()
-    {
-        DataDir = Directory.CreateTempSubdirectory("plumo-client-helpers-").FullName;
-        UserDataFolder.Override(DataDir);
-        StoredPreferences.Reopen();
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
-        Driver = new HeadlessDriver();
-        _capture = (message, stack, type) => Logged.Add((message, type));
-        Log.MessageReceived += _capture;
-    }
+    protected HeadlessApp App { get; }
 
-    protected string DataDir { get; }
+    protected string DataDir => App.DataDir;
 
-    protected HeadlessDriver Driver { get; }
+    protected HeadlessDriver Driver => App.Driver;
 
-    protected List<(string Message, LogType Type)> Logged { get; } = new();
+    protected LogCapture Logged => App.Log;
 
     /// <summary>
     /// Steps frames until <paramref name="done"/> holds (at least <paramref name="maxFrames"/> of them before giving
-    /// up). Replies are read on pool threads, so between frames the test yields its thread, and past the frame cap it
-    /// keeps stepping while that work may still be on its way (a guard against a hung test, not a time limit).
+    /// up; see <see cref="HeadlessApp.StepUntil"/>).
     /// </summary>
-    protected void StepUntil(Func<bool> done, int maxFrames = 600)
-    {
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; !done() && (i < maxFrames || guard.Elapsed < TimeSpan.FromSeconds(20)); i++)
-        {
-            Driver.Step();
-            Thread.Yield();
-        }
-        Assert.True(done(), "the awaited work did not finish");
-    }
+    protected void StepUntil(Func<bool> done, int maxFrames = HeadlessApp.DefaultFrames,
+        [CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        App.StepUntil(done, maxFrames, awaited: awaited);
+
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds. Replies and loads finish off the main thread, so the number
+    /// of frames is not fixed; game time stands still meanwhile (unless <paramref name="frozen"/> is off), so
+    /// countdowns and timed routines are where they were when the wait began.
+    /// </summary>
+    protected void LoadUntil(Func<bool> done, bool frozen = true, [CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        App.StepUntil(done, freezeTime: frozen, awaited: awaited);
 
     public virtual void Dispose()
     {
-        Log.MessageReceived -= _capture;
-        Driver.Dispose();
-        StoredPreferences.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        try
-        {
-            Directory.Delete(DataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
+        App.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -2,6 +2,7 @@ using Plumo.Client.Account.Wallet;
 using Plumo.Client.Tests.Backend;
 using Plumo.Engine;
 using Plumo.TestBackend;
+using Plumo.Testing;
 using Plumo.Wallet;
 using Utils;
 using WalletConnect;
@@ -19,28 +20,29 @@ public sealed class WalletLoginTests : IDisposable
     private const float Frame = 1f / 60f;
 
     private readonly BackendFixture _backend;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-wallet-login-").FullName;
+    private readonly HeadlessApp _app = new("wallet-login", start: false);
     private readonly SignerWallet _wallet = new(Fixtures.PlayerWallet, BackendState.PlayerSignature);
-    private HeadlessDriver _driver;
 
     public WalletLoginTests(BackendFixture backend)
     {
         _backend = backend;
-        UserDataFolder.Override(_dataDir);
-        _driver = Start();
+        Start();
     }
+
+    private HeadlessDriver Driver => _app.Driver;
 
     private static WalletAuthenticationManager Login => WalletAuthenticationManager.Instance!;
 
     private int AuthRequests => _backend.State.Requests.Count(r => r.Path == "v1/users/user/auth");
 
     /// <summary>A run of the game: fresh stores read from disk, a fresh account, the wallet scene's objects.</summary>
-    private HeadlessDriver Start()
+    private void Start()
     {
+        _app.Stop();
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        var driver = new HeadlessDriver();
+        var driver = _app.Start();
         SynchronizationContext.SetSynchronizationContext(driver.Engine.Context);
         _backend.Reset(); // hooks the log capture into the new engine
         WalletObjects.Configure(driver.Engine, LoginText, new DesktopWalletSettings());
@@ -50,7 +52,6 @@ public sealed class WalletLoginTests : IDisposable
             DefaultWalletId = SignerWallet.Id,
         });
         WalletObjects.Build();
-        return driver;
     }
 
     /// <summary>
@@ -58,23 +59,23 @@ public sealed class WalletLoginTests : IDisposable
     /// still and the loop only turns, because what is awaited then is a reply from the loopback backend, which takes
     /// real time no virtual clock can shorten.
     /// </summary>
-    private void StepUntil(Func<bool> condition)
+    private void StepUntil(Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string awaited = "")
     {
-        for (var i = 0; i < 30 && !condition(); i++)
+        var loop = Driver.Engine.Context;
+        int frame = 0;
+        Steps.Until(() =>
         {
-            _driver.Step(Frame);
-        }
+            if (frame++ < 30)
+            {
+                Driver.Step(Frame);
+                return;
+            }
 
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        var loop = _driver.Engine.Context;
-        while (!condition() && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
             // Turn the loop once the reply's continuation has been posted to it.
             SpinWait.SpinUntil(() => loop.PendingCount > 0, TimeSpan.FromSeconds(1));
-            _driver.Step(0f);
-        }
-
-        Assert.True(condition(), "the condition did not come true in time");
+            Driver.Step(0f);
+        }, condition, frames: 30, TimeSpan.FromSeconds(10), awaited);
     }
 
     /// <summary>
@@ -83,25 +84,23 @@ public sealed class WalletLoginTests : IDisposable
     /// </summary>
     private void WaitUntilReady()
     {
-        SynchronizationContext.SetSynchronizationContext(_driver.Engine.Context);
+        SynchronizationContext.SetSynchronizationContext(Driver.Engine.Context);
         StepUntil(() => Login.CurrentState == WalletAuthenticationManager.State.ReadyToConnect);
     }
 
     private string ReadPreferencesFile()
     {
         StoredPreferences.Save();
-        return File.ReadAllText(Path.Combine(_dataDir, StoredPreferences.FileName));
+        return File.ReadAllText(Path.Combine(_app.DataDir, StoredPreferences.FileName));
     }
 
     public void Dispose()
     {
-        _driver.Dispose();
+        _app.Stop();
         _backend.Log.AssertNoneContains(BackendState.PlayerSignature);
         StoredPreferences.Reopen();
         ProtectedStore.Reopen();
-        UserDataFolder.Override(null);
-        Log.FilterLevel = LogType.Info;
-        Directory.Delete(_dataDir, recursive: true);
+        _app.Dispose();
     }
 
     [Fact]
@@ -125,9 +124,8 @@ public sealed class WalletLoginTests : IDisposable
         Assert.True(ProtectedStore.Has(SessionStore.Key));
         var birdId = account.GetSelectedBird()!.Id;
 
-        _driver.Dispose();
-        _driver = Start();
-        _driver.Step(Frame);
+        Start();
+        Driver.Step(Frame);
 
         Assert.Equal(WalletAuthenticationManager.State.Authenticated, Login.CurrentState);
         StepUntil(() => AuthRequests == 1);

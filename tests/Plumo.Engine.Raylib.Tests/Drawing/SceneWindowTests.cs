@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumo.Testing;
 using RL = Raylib_cs.Raylib;
 
 namespace Plumo.Engine.Raylib.Tests.Drawing;
@@ -8,21 +9,10 @@ namespace Plumo.Engine.Raylib.Tests.Drawing;
 public sealed class SceneWindowTests : IDisposable
 {
     private const int Size = 240; // camera size 6: 20 pixels per unit, world (0, 0) at the centre
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "plumo-window-tests", Guid.NewGuid().ToString("N"));
+    // A data folder and log of the test's own; the engine is the window's, started by each test.
+    private readonly HeadlessApp _app = new("window-tests", start: false, logToFile: true);
 
-    public SceneWindowTests()
-    {
-        Directory.CreateDirectory(_dataDir);
-        UserDataFolder.Override(_dataDir);
-        Log.WriteToStderr = false;
-    }
-
-    public void Dispose()
-    {
-        Log.CloseFile();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-    }
+    public void Dispose() => _app.Dispose();
 
     private static Sprite Solid(Color color, int pixels = 40) =>
         Sprite.WholeTexture(RaylibTextureFactory.Solid(pixels, pixels, color), new Vector2(0.5f, 0.5f), 20f);
@@ -87,7 +77,7 @@ public sealed class SceneWindowTests : IDisposable
     [Fact]
     public void Downloaded_png_bytes_become_one_native_texture_per_address()
     {
-        var file = Path.Combine(_dataDir, "checker.png");
+        var file = Path.Combine(_app.DataDir, "checker.png");
         RaylibWindow.Open(new WindowOptions { Width = 64, Height = 64, Pacing = false, Title = "texture test" });
         try
         {

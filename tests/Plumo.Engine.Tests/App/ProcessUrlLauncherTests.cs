@@ -1,3 +1,5 @@
+using Plumo.Testing;
+
 namespace Plumo.Engine.Tests.App;
 
 /// <summary>The browser opener is a program of the desktop's choosing: it gets the address, never the secrets.</summary>
@@ -31,9 +33,8 @@ public sealed class ProcessUrlLauncherTests : IDisposable
         Environment.SetEnvironmentVariable("PLUMO_DATA_DIR_PROBE", "kept");
 
         Assert.True(new ProcessUrlLauncher().Launch(new Uri("https://plumo.invalid/bird/1")));
-        var until = DateTime.UtcNow.AddSeconds(30);
-        while (!File.Exists(seen) && DateTime.UtcNow < until)
-            Thread.Sleep(10);
+        // The opener runs as its own process: there is nothing to step, only the wall clock to wait on.
+        Steps.Until(() => Thread.Sleep(10), () => File.Exists(seen), frames: 0, HeadlessApp.DefaultCap);
 
         string environment = File.ReadAllText(seen);
         Assert.Contains("https://plumo.invalid/bird/1", environment);

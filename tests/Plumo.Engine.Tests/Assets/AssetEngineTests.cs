@@ -1,6 +1,7 @@
 using System.Collections;
 using Plumo.Engine.Assets;
 using Plumo.Engine.Tests.Drawing;
+using Plumo.Testing;
 
 namespace Plumo.Engine.Tests.Assets;
 
@@ -21,17 +22,6 @@ public class AssetEngineTests : EngineTest
     {
         _store.Dispose();
         base.Dispose();
-    }
-
-    private void StepUntil(Func<bool> done)
-    {
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && guard.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Driver.Step();
-            Thread.Yield();
-        }
-        Assert.True(done());
     }
 
     [Fact]
@@ -187,12 +177,7 @@ public class AssetEngineTests : EngineTest
         var factory = new RecordingTextureFactory(Driver.Engine);
         using var store = new AssetStore(new AssetStoreSettings { Textures = new TextureCache(new TextureLoader(factory)), Placeholders = new StandInArt() });
         var op = store.LoadSprite("Assets/AddressableSprites/NewSprites/BirdGen2/beak/beak_Short.png");
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (!op.IsDone && guard.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            store.Pump();
-            Thread.Yield();
-        }
+        Steps.Until(store.Pump, () => op.IsDone, HeadlessApp.DefaultFrames, HeadlessApp.DefaultCap);
 
         Assert.NotNull(op.Result);
         Assert.Equal(["decode off the loop", "upload on the loop"], factory.Calls);

@@ -1,4 +1,5 @@
 using Plumo.Engine.Assets;
+using Plumo.Testing;
 
 namespace Plumo.Engine.Tests.Assets;
 
@@ -119,8 +120,7 @@ public class AssetStoreTests
         string? stack = null;
         using var store = new AssetStore(new AssetStoreSettings { Placeholders = new StandInArt() }, _ => stack = Environment.StackTrace);
         var op = store.LoadSprite(Unknown);
-        while (!op.IsDone)
-            store.Pump();
+        Steps.Until(store.Pump, () => op.IsDone, frames: 0, HeadlessApp.DefaultCap);
         Assert.Contains("Plumo.Engine.Assets.", stack);
     }
 

@@ -1,4 +1,5 @@
 using Plumo.Engine.Assets;
+using Plumo.Testing;
 
 namespace Plumo.Engine.Tests.Assets;
 
@@ -20,18 +21,13 @@ internal sealed class AssetTestKit : IDisposable
     /// Runs frames until <paramref name="done"/> holds. Work runs on pool threads, so between frames the test
     /// yields its thread instead of advancing a clock; the frame count stays the only measure of progress.
     /// </summary>
-    public void RunUntil(Func<bool> done)
+    public void RunUntil(Func<bool> done, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(done))] string awaited = "")
     {
-        // Only a guard against a hung test, not a time limit on the code.
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && guard.Elapsed < TimeSpan.FromSeconds(60))
+        Steps.Until(() =>
         {
             Store.Pump();
             Frames++;
-            if (!done())
-                Thread.Yield();
-        }
-        Assert.True(done(), "the operation never finished");
+        }, done, frames: 0, TimeSpan.FromSeconds(60), awaited);
     }
 
     public void Run(AssetOperation op) => RunUntil(() => op.IsDone);

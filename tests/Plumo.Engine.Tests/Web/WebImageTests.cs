@@ -25,16 +25,8 @@ public class WebImageTests : EngineTest
         var worker = new Thread(() => gate.SetResult());
         worker.Start();
         worker.Join();
-        // Images decode on pool threads: past the frame cap the test keeps stepping while that may still be on its
-        // way (a guard against a hung test, not a time limit).
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        for (var frame = 0; !task.IsCompleted && (frame < 100 || guard.Elapsed < TimeSpan.FromSeconds(20)); frame++)
-        {
-            Driver.Step();
-            Thread.Yield();
-        }
-
-        Assert.True(task.IsCompleted);
+        // Images decode on pool threads: the wait yields between frames while that may still be on its way.
+        StepUntil(() => task.IsCompleted, frames: 100);
         return (task.Result, handler);
     }
 

@@ -31,12 +31,7 @@ public class WebReplyReadingTests : EngineTest
             if (got is null && readOnLoop is null)
                 _ = Run();
         });
-        var guard = System.Diagnostics.Stopwatch.StartNew();
-        while (resumedOnLoop is null && guard.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Driver.Step();
-            Thread.Yield();
-        }
+        StepUntil(() => resumedOnLoop is not null, frames: 0);
         Assert.Equal("{\"a\":1}", got);
         Assert.False(readOnLoop);
         Assert.True(resumedOnLoop);

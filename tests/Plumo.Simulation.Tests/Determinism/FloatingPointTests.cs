@@ -1,8 +1,9 @@
 namespace Plumo.Simulation.Tests.Determinism;
 
 /// <summary>
-/// The simulation computes the same bits on every machine only while it never touches floating point. The
-/// banned-API list cannot see arithmetic, so this reads the compiled assemblies themselves.
+/// The simulation computes the same bits on every machine only while it never touches floating point. The build's
+/// own analyzer refuses a float or double in the source; this reads the compiled assemblies themselves, so it also
+/// sees what the compiler emits.
 /// </summary>
 public class FloatingPointTests
 {

@@ -1,26 +1,21 @@
 using Plumo.Engine;
+using Plumo.Testing;
 using WalletConnect;
 
 namespace Plumo.Wallet.Tests.Account;
 
 public sealed class BaseUserManagerTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("plumo-base-account-").FullName;
+    // A data folder of the test's own; the account needs no engine.
+    private readonly HeadlessApp _app = new("base-account", start: false);
     private readonly MemorySecrets _secrets = new();
 
-    public BaseUserManagerTests()
-    {
-        UserDataFolder.Override(_dir);
-        StoredPreferences.Reopen();
-        BaseUserManager.SecretStore = _secrets;
-    }
+    public BaseUserManagerTests() => BaseUserManager.SecretStore = _secrets;
 
     public void Dispose()
     {
-        StoredPreferences.Reopen();
-        UserDataFolder.Override(null);
+        _app.Dispose();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        Directory.Delete(_dir, recursive: true);
     }
 
     [Theory]

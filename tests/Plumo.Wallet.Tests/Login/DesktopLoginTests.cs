@@ -57,28 +57,13 @@ public sealed class DesktopLoginTests : WalletEngineTest
     /// <summary>Runs frames until the dialog asks <paramref name="kind"/>; unlocking the key takes a moment of real time.</summary>
     private void AwaitQuestion(WalletRequestKind kind)
     {
-        var limit = DateTime.UtcNow.AddSeconds(20);
-        while (_dialog.Shown?.Kind != kind && DateTime.UtcNow < limit)
-        {
-            Driver.Step(Frame);
-            Thread.Sleep(1);
-        }
-
+        StepUntilReal(() => _dialog.Shown?.Kind == kind);
         Assert.Equal(kind, _dialog.Shown?.Kind);
     }
 
     /// <summary>Runs frames, waiting on the real clock too, until <paramref name="condition"/> holds.</summary>
-    private void AwaitReal(Func<bool> condition)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(20);
-        while (!condition() && DateTime.UtcNow < limit)
-        {
-            Driver.Step(Frame);
-            Thread.Sleep(1);
-        }
-
-        Assert.True(condition(), "the condition did not come true in time");
-    }
+    private void AwaitReal(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string awaited = "") =>
+        StepUntilReal(condition, awaited);
 
     public override void Dispose()
     {

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Plumo.Engine;
+using Plumo.Testing;
 using WalletConnect;
 
 namespace Plumo.Wallet.Tests.Support;
@@ -17,29 +19,25 @@ public sealed class WalletEngineCollection
 [Collection(WalletEngineCollection.Name)]
 public abstract class WalletEngineTest : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessDriver.DefaultDelta;
 
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-wallet-").FullName;
+    private readonly HeadlessApp _app = new("wallet", start: false);
     private readonly List<string> _secrets = new();
     private string _loginText = "";
 
     protected WalletEngineTest()
     {
-        UserDataFolder.Override(_dataDir);
-        StoredPreferences.Reopen();
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
         BaseUserManager.SecretStore = Secrets;
-        Driver = StartEngine();
+        StartEngine();
     }
 
-    protected HeadlessDriver Driver { get; private set; }
+    protected HeadlessDriver Driver => _app.Driver;
 
     protected ScriptableWallet Wallet { get; } = new();
 
     protected MemorySecrets Secrets { get; } = new();
 
-    protected List<(string Message, string Stack, LogType Type)> Logged { get; } = new();
+    protected LogCapture Logged => _app.Log;
 
     protected WalletClient Client => WalletClient.Instance!;
 
@@ -49,9 +47,8 @@ public abstract class WalletEngineTest : IDisposable
     /// <summary>A new engine with the wallet set up, as a fresh run of the game would have.</summary>
     protected HeadlessDriver StartEngine()
     {
-        var driver = new HeadlessDriver();
+        var driver = _app.Started ? _app.Restart() : _app.Start();
         UseLoopContext(driver);
-        Log.MessageReceived += (message, stack, type) => Logged.Add((message, stack, type));
         driver.Engine.Services.Set(new WalletClientSettings
         {
             LoginText = _loginText,
@@ -70,12 +67,7 @@ public abstract class WalletEngineTest : IDisposable
     }
 
     /// <summary>Ends this run (every object goes, the stores stay) and starts the next one.</summary>
-    protected void Restart()
-    {
-        Driver.Dispose();
-        StoredPreferences.Reopen();
-        Driver = StartEngine();
-    }
+    protected void Restart() => StartEngine();
 
     protected WalletClient AddClient()
     {
@@ -90,15 +82,20 @@ public abstract class WalletEngineTest : IDisposable
     protected static void UseLoopContext(HeadlessDriver driver) => SynchronizationContext.SetSynchronizationContext(driver.Engine.Context);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="seconds"/> of game time.</summary>
-    protected void StepUntil(Func<bool> condition, float seconds = 5)
-    {
-        for (var t = 0f; t < seconds && !condition(); t += Frame)
+    protected void StepUntil(Func<bool> condition, float seconds = 5,
+        [CallerArgumentExpression(nameof(condition))] string awaited = "") =>
+        Driver.StepUntil(condition, (int)MathF.Ceiling(seconds / Frame), TimeSpan.Zero, delta: Frame, awaited: awaited);
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, waiting on the real clock too (work such as unlocking a
+    /// key takes a moment of real time); each frame lets a millisecond pass, so game time stays near the real one.
+    /// </summary>
+    protected void StepUntilReal(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string awaited = "") =>
+        Steps.Until(() =>
         {
             Driver.Step(Frame);
-        }
-
-        Assert.True(condition(), "the condition did not come true in time");
-    }
+            Thread.Sleep(1);
+        }, condition, frames: 0, TimeSpan.FromSeconds(20), awaited);
 
     /// <summary>The result of a task that must have finished by now (the engine's awaits only resume in frames).</summary>
     protected static T ResultOf<T>(Task<T> task)
@@ -112,13 +109,8 @@ public abstract class WalletEngineTest : IDisposable
 
     public virtual void Dispose()
     {
-        Driver.Dispose();
-        StoredPreferences.Reopen();
+        _app.Dispose();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
         foreach (var secret in _secrets)
         {
             Assert.DoesNotContain(Logged, l => (l.Message + l.Stack).Contains(secret, StringComparison.OrdinalIgnoreCase));

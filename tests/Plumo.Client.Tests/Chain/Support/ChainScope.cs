@@ -1,7 +1,9 @@
+using System.Runtime.CompilerServices;
 using Plumo.Analytics;
 using Plumo.Client.Chain;
 using Plumo.Engine;
 using Plumo.LocalChain;
+using Plumo.Testing;
 using Plumo.Wallet;
 using Utils;
 using WalletConnect;
@@ -16,20 +18,14 @@ namespace Plumo.Client.Tests.ChainClient.Support;
 [Collection(ChainCollection.Name)]
 public abstract class ChainScope : IDisposable
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("plumo-chain-").FullName;
-    private readonly LogMessageHandler _capture;
+    private readonly HeadlessApp _app = new("chain", start: false);
     private readonly UserManager _account;
     private ClientSettings _settings;
-    private HeadlessDriver? _driver;
 
     protected ChainScope(ChainFixture chain, DevAccount player)
     {
         Chain = chain;
         Player = player;
-        UserDataFolder.Override(_dataDir);
-        StoredPreferences.Reopen();
-        Log.WriteToStderr = false;
-        Log.WriteToFile = false;
         BaseUserManager.SecretStore = new MemorySecretStore();
         _settings = ClientSettings.Unconfigured with
         {
@@ -40,9 +36,6 @@ public abstract class ChainScope : IDisposable
         Install(EngineServices.OfRunning);
         AnalyticsService.Reset();
         AnalyticsService.Initialize(Analytics);
-
-        _capture = (message, _, type) => Logged.Add((message, type));
-        Log.MessageReceived += _capture;
     }
 
     /// <summary>An endpoint that refuses every connection at once: nothing listens on port 1 of the loopback address.</summary>
@@ -54,13 +47,13 @@ public abstract class ChainScope : IDisposable
 
     protected RecordingSink Analytics { get; } = new();
 
-    protected List<(string Message, LogType Type)> Logged { get; } = new();
+    protected LogCapture Logged => _app.Log;
 
     protected IEnumerable<string> Exceptions => Logged.Where(l => l.Type == LogType.Exception).Select(l => l.Message);
 
     protected DevKeyWallet Wallet { get; private set; } = null!;
 
-    protected HeadlessDriver Driver => _driver ?? throw new InvalidOperationException("No engine started.");
+    protected HeadlessDriver Driver => _app.Driver;
 
     /// <summary>Changes the chain settings the client reads, on the running engine or outside any.</summary>
     protected void UseChain(Func<ChainClientSettings, ChainClientSettings> change)
@@ -83,14 +76,12 @@ public abstract class ChainScope : IDisposable
     /// </summary>
     protected void StartEngine(bool withConnectionManager = true, IWalletApp? app = null)
     {
-        _driver = new HeadlessDriver();
-        Install(_driver.Engine.Services);
-        SynchronizationContext.SetSynchronizationContext(_driver.Engine.Context);
-        Log.MessageReceived -= _capture;
-        Log.MessageReceived += _capture;
+        _app.Start();
+        Install(Driver.Engine.Services);
+        SynchronizationContext.SetSynchronizationContext(Driver.Engine.Context);
         // Without a local chain the wallet points nowhere; such tests only reach the failure paths.
         Wallet = new DevKeyWallet(Player, AnvilNode.WhyUnavailable(ChainFixture.FixtureDir) == null ? Chain.Url : Unreachable);
-        _driver.Engine.Services.Set(new WalletClientSettings
+        Driver.Engine.Services.Set(new WalletClientSettings
         {
             Apps = { [DevKeyWallet.Id] = app ?? Wallet },
             DefaultWalletId = DevKeyWallet.Id,
@@ -107,38 +98,25 @@ public abstract class ChainScope : IDisposable
     /// Runs engine frames until <paramref name="task"/> ends and gives its result. The chain answers in real time,
     /// so this waits on the wall clock too, with a generous limit that only a hung call reaches.
     /// </summary>
-    protected T Run<T>(Task<T> task)
+    protected T Run<T>(Task<T> task, [CallerArgumentExpression(nameof(task))] string caller = "")
     {
-        StepUntil(() => task.IsCompleted);
+        StepUntil(() => task.IsCompleted, "the chain call " + caller);
         return task.GetAwaiter().GetResult();
     }
 
-    protected void Run(Task task)
+    protected void Run(Task task, [CallerArgumentExpression(nameof(task))] string caller = "")
     {
-        StepUntil(() => task.IsCompleted);
+        StepUntil(() => task.IsCompleted, "the chain call " + caller);
         task.GetAwaiter().GetResult();
     }
 
     /// <summary>Runs engine frames until <paramref name="done"/> holds, on the same generous wall-clock limit.</summary>
-    protected void StepUntil(Func<bool> done)
-    {
-        var limit = DateTime.UtcNow.AddSeconds(60);
-        while (!done() && DateTime.UtcNow < limit)
-        {
-            Driver.Step();
-            if (!done())
-            {
-                Thread.Yield();
-            }
-        }
-
-        Assert.True(done(), "the chain operation did not finish");
-    }
+    protected void StepUntil(Func<bool> done, [CallerArgumentExpression(nameof(done))] string awaited = "") =>
+        Driver.StepUntil(done, frames: 0, TimeSpan.FromSeconds(60), awaited: awaited);
 
     public virtual void Dispose()
     {
-        Log.MessageReceived -= _capture;
-        _driver?.Dispose();
+        _app.Stop();
         SynchronizationContext.SetSynchronizationContext(null);
         // Later tests outside an engine must not find the chain client pointed at a node that is gone, nor this account.
         var outside = EngineServices.OfRunning;
@@ -149,11 +127,7 @@ public abstract class ChainScope : IDisposable
         Log.FilterLevel = LogType.Info;
         AnalyticsService.Reset();
         BaseUserManager.SecretStore = new EngineSecretStore();
-        StoredPreferences.Reopen();
-        UserDataFolder.Override(null);
-        Log.WriteToStderr = true;
-        Log.WriteToFile = true;
-        Directory.Delete(_dataDir, recursive: true);
+        _app.Dispose();
         GC.SuppressFinalize(this);
     }
 }
