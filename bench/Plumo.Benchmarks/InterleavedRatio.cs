@@ -7,7 +7,8 @@ namespace Plumo.Benchmarks;
 /// one process so both share the machine's noise: rounds of the figure then a plain copy, each timed over a batch;
 /// prints both medians and the median of the per-round ratios. Run with <c>--copy-ratio [rounds]</c> (the frame
 /// copy), <c>--update-ratio [rounds]</c> (one runner update, an engine frame) or <c>--checksum-ratio [rounds]</c>
-/// (the frame's checksum, serialising included).
+/// (the frame's checksum, serialising included), or <c>--build-ratio [rounds]</c> (one level built into a frame that
+/// holds level 0, set afresh before each build and outside the timing, so each round times one build).
 /// </summary>
 public static class InterleavedRatio
 {
@@ -17,6 +18,11 @@ public static class InterleavedRatio
     {
         var bench = new SimulationBenchmarks();
         bench.Setup();
+        if (figure == "level build")
+        {
+            RunBuild(bench, rounds);
+            return;
+        }
         Action measured = figure switch
         {
             "runner update" => bench.RunnerUpdate,
@@ -44,6 +50,30 @@ public static class InterleavedRatio
         bench.Cleanup();
         Console.WriteLine($"{figure} median {Median(timed):F2} us, plain copy median {Median(plain):F2} us, " +
             $"ratio median {Median(ratio):F3} over {rounds} rounds of {Batch}");
+    }
+
+    private static void RunBuild(SimulationBenchmarks bench, int rounds)
+    {
+        var timed = new double[rounds];
+        var plain = new double[rounds];
+        var ratio = new double[rounds];
+        for (int round = -20; round < rounds; round++)
+        {
+            bench.FreshFrame();
+            long start = Stopwatch.GetTimestamp();
+            bench.BuildLevel();
+            double build = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            double copy = Time(bench.PlainMemoryCopy);
+            if (round >= 0)
+            {
+                timed[round] = build;
+                plain[round] = copy;
+                ratio[round] = build / copy;
+            }
+        }
+        bench.Cleanup();
+        Console.WriteLine($"level build median {Median(timed):F2} us, plain copy median {Median(plain):F2} us, " +
+            $"ratio median {Median(ratio):F3} over {rounds} rounds of one build");
     }
 
     private static double Time(Action action)

@@ -426,6 +426,26 @@ public abstract unsafe partial class KitFrame : IDisposable
         return SetResult.ComponentAdded;
     }
 
+    /// <summary>
+    /// <see cref="Set{T}"/> for an entity being built from a prototype: the value is passed by reference, and the
+    /// checks an outside caller needs are one test of the record (a type the entity has already, say one a prototype
+    /// lists twice, or an entity a callback destroyed, go the general way).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void SetOnNew<T>(EntityHandle entity, ref T value) where T : unmanaged, IComponent
+    {
+        int id = ComponentTypeId<T>.Id;
+        EntityRecord* record = Record(entity.Index);
+        if (id == 0 || record->Version != entity.Version || (record->Mask & ((1UL << id) | AliveBit)) != AliveBit)
+        {
+            Set(entity, value);
+            return;
+        }
+        byte* target = AddSlot(id, entity, record);
+        *(T*)target = value;
+        RaiseAdded(id, entity, target);
+    }
+
     /// <summary>Adds a cleared component; an entity that has one keeps it unchanged.</summary>
     public SetResult Add<T>(EntityHandle entity) where T : unmanaged, IComponent
     {
@@ -593,6 +613,9 @@ public abstract unsafe partial class KitFrame : IDisposable
     /// Makes room for a component the live entity does not have yet: claims the singleton, makes sure the chunk
     /// exists and sets the mask bit. The caller writes the value and then raises the add callbacks.
     /// </summary>
+    // Runs for every component a level build adds (some 13,000 in one tick, long before tiering would promote it):
+    // optimised at once, like the add path that calls it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private byte* AddSlot(int id, EntityHandle entity, EntityRecord* record)
     {
         ulong bit = 1UL << id;

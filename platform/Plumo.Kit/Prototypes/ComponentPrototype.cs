@@ -54,7 +54,7 @@ public abstract class ComponentPrototype<T> : ComponentPrototype where T : unman
     {
         T record = default;
         Materialize(frame, ref record, context);
-        frame.Set(entity, record);
+        frame.SetOnNew(entity, ref record);
     }
 }
 

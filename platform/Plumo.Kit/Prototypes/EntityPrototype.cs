@@ -36,6 +36,7 @@ public sealed class EntityPrototype : AssetObject
         {
             components[i].AddToNewEntity(frame, entity, context);
         }
-        frame.Set(entity, new PrototypeLink { Prototype = Ref });
+        var link = new PrototypeLink { Prototype = Ref };
+        frame.SetOnNew(entity, ref link);
     }
 }
