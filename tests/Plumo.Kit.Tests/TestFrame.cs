@@ -48,7 +48,11 @@ public struct TestGlobals
 /// <summary>A minimal game frame over the kit, the way a game's frame glue uses it.</summary>
 public sealed unsafe class TestFrame : KitFrame
 {
-    public static readonly List<string> RemovedLog = [];
+    // Test classes run side by side and every frame shares the component table, so each test thread keeps its own log.
+    [ThreadStatic]
+    private static List<string>? _removedLog;
+
+    public static List<string> RemovedLog => _removedLog ??= [];
 
     private TestGlobals* _globals;
 
