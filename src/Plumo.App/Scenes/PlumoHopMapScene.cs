@@ -92,12 +92,7 @@ internal static class PlumoHopMapScene
             }
             if (oneTime)
             {
-                var frames = new Sprite[3];
-                for (int i = 0; i < frames.Length; i++)
-                {
-                    int frame = i;
-                    SceneArt.Load(GameArtAddresses.OneTimePlatformBreak(frame + 1), s => frames[frame] = s);
-                }
+                var frames = SceneArt.LoadFrames(3, GameArtAddresses.OneTimePlatformBreak);
                 var breaking = obj.Add<SpriteAnimator>();
                 breaking.SpriteRenderer = sprite;
                 breaking.Sprites = frames;
@@ -129,23 +124,12 @@ internal static class PlumoHopMapScene
             Vector3.One, BirdOrder - 1);
         feet.Owner.Transform.LocalPosition = new Vector3(0f, 0f, FootDrop);
         view.FootSpriteRenderer = feet;
-        view.UpMovement = FootFrames(up: true);
-        view.DownMovement = FootFrames(up: false);
+        view.UpMovement = SceneArt.LoadFrames(GameArtAddresses.FootFrames, frame => GameArtAddresses.Foot(up: true, frame));
+        view.DownMovement = SceneArt.LoadFrames(GameArtAddresses.FootFrames, frame => GameArtAddresses.Foot(up: false, frame));
     }
 
     /// <summary>How far under the bird's middle its legs start, in the bird's own units.</summary>
     private const float FootDrop = -0.3f;
-
-    private static Sprite[] FootFrames(bool up)
-    {
-        var frames = new Sprite[GameArtAddresses.FootFrames];
-        for (int i = 0; i < frames.Length; i++)
-        {
-            int frame = i;
-            SceneArt.Load(GameArtAddresses.Foot(up, frame + 1), s => frames[frame] = s);
-        }
-        return frames;
-    }
 
     private static ParticleEmitter Particles(SceneObject parent, string name, Color color, float size, float speed)
     {

@@ -45,6 +45,21 @@ internal static class SceneArt
         });
     }
 
+    /// <summary>
+    /// An animation's frames 1 to <paramref name="count"/>, each filled in as its load completes (a frame whose load
+    /// failed stays empty).
+    /// </summary>
+    public static Sprite[] LoadFrames(int count, Func<int, string> address)
+    {
+        var frames = new Sprite[count];
+        for (int i = 0; i < count; i++)
+        {
+            int frame = i;
+            Load(address(frame + 1), s => frames[frame] = s);
+        }
+        return frames;
+    }
+
     /// <summary>A sprite made here from pixels, once per engine and name (flat shapes the content has no art for).</summary>
     public static Sprite Generated(string name, PixelImage image, float pixelsPerUnit, Vector2? pivot = null)
     {
